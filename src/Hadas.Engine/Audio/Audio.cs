@@ -1,0 +1,52 @@
+namespace Hadas.Engine;
+
+/// <summary>One start or stop of a sound, as the host and the tests see it.</summary>
+public readonly record struct SoundEvent(long Frame, AudioSource Source, AudioClip? Clip, float Pitch, float Volume, bool Loop, bool Stop, bool Heard)
+{
+    public string ClipName => Clip?.Name ?? "";
+}
+
+/// <summary>
+/// What plays: every start and stop of a sound in order. The host drains the queue each frame and
+/// plays on its device; tests read the history.
+/// </summary>
+public static class Audio
+{
+    static readonly List<SoundEvent> history = new();
+    static readonly List<SoundEvent> queue = new();
+
+    /// <summary>Keep the history (tests); the host turns it off.</summary>
+    public static bool KeepHistory { get; set; } = true;
+
+    public static IReadOnlyList<SoundEvent> History => history;
+
+    /// <summary>Whether the scene's listener hears right now.</summary>
+    public static bool Hearing => AudioListener.Hearing;
+
+    internal static void Played(AudioSource s) => Add(new SoundEvent(Time.FrameCount, s, s.Clip, s.Pitch, s.Volume, s.Loop, false, AudioListener.Hearing));
+
+    internal static void Stopped(AudioSource s) => Add(new SoundEvent(Time.FrameCount, s, s.Clip, s.Pitch, s.Volume, s.Loop, true, AudioListener.Hearing));
+
+    static void Add(SoundEvent e)
+    {
+        if (KeepHistory) history.Add(e);
+        queue.Add(e);
+    }
+
+    /// <summary>Hands the host the starts and stops since the last call, then forgets them.</summary>
+    public static void Drain(List<SoundEvent> into)
+    {
+        into.AddRange(queue);
+        queue.Clear();
+    }
+
+    public static void ClearHistory() => history.Clear();
+
+    internal static void Reset()
+    {
+        history.Clear();
+        queue.Clear();
+        KeepHistory = true;
+        AudioListener.Reset();
+    }
+}

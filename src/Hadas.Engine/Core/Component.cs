@@ -1,0 +1,128 @@
+using System.Collections;
+
+namespace Hadas.Engine;
+
+/// <summary>
+/// A piece of behaviour attached to a scene object. The engine calls it when it is created, once
+/// when it starts (before its first frame), every frame while its object is shown and it is
+/// enabled, and when it is removed. Public fields are what a scene builder fills in.
+/// </summary>
+public abstract class Component
+{
+    internal long addSerial;
+    internal int indexOnObject;
+
+    public SceneObject SceneObject { get; private set; } = null!;
+    public Transform Transform => SceneObject.Transform;
+
+    /// <summary>Disabled components get no frame calls; a disabled renderer draws nothing.</summary>
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value) return;
+            enabled = value;
+            if (value) Runtime.StartMayBeDue();
+        }
+    }
+    bool enabled = true;
+
+    /// <summary>
+    /// Components that become due in the same frame start in ascending order of this value, then in
+    /// the order they were added. A scene sets it where one component must start before another.
+    /// </summary>
+    public int StartOrder { get; set; }
+
+    public bool IsCreated { get; internal set; }
+    public bool IsStarted { get; internal set; }
+    public bool IsRemoved { get; internal set; }
+
+    /// <summary>True when the component's object is shown and the component is enabled.</summary>
+    public bool IsActiveAndEnabled => enabled && !IsRemoved && SceneObject.ActiveInHierarchy;
+
+    protected virtual void OnCreated() { }
+    protected virtual void OnStart() { }
+    protected virtual void OnUpdate() { }
+    protected virtual void OnRemoved() { }
+
+    /// <summary>Called on the copy after a template was copied, with the template's component.</summary>
+    protected internal virtual void OnCopied(Component template) { }
+
+    internal void Attach(SceneObject owner, int index)
+    {
+        SceneObject = owner;
+        indexOnObject = index;
+        IsCreated = false;
+        IsStarted = false;
+        IsRemoved = false;
+    }
+
+    internal Component CloneRaw() => (Component)MemberwiseClone();
+
+    internal void RunCreated() => Guard("created", static c => c.OnCreated());
+    internal void RunStart() => Guard("start", static c => c.OnStart());
+    internal void RunUpdate() => Guard("frame", static c => c.OnUpdate());
+    internal void RunRemoved() => Guard("removed", static c => c.OnRemoved());
+
+    internal void Guard(string call, Action<Component> body)
+    {
+        try
+        {
+            body(this);
+        }
+        catch (Exception ex)
+        {
+            Runtime.ReportException(this, call, ex);
+        }
+    }
+
+    public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
+
+    // ---- timed sequences and delayed calls ----
+
+    /// <summary>Starts a timed sequence owned by this component; it runs at once up to its first wait.</summary>
+    public SequenceHandle StartSequence(IEnumerator routine) => Scheduler.Start(this, routine);
+
+    /// <summary>Starts the timed sequence that this component's own method of that name returns.</summary>
+    public SequenceHandle StartSequence(string methodName)
+    {
+        var method = MethodCache.Sequence(GetType(), methodName);
+        if (method is null)
+        {
+            Log.EngineError($"{GetType().Name} on '{SceneObject.Name}' has no sequence named '{methodName}'");
+            return default;
+        }
+        IEnumerator? routine;
+        try
+        {
+            routine = (IEnumerator?)method.Invoke(this, null);
+        }
+        catch (System.Reflection.TargetInvocationException ex)
+        {
+            Runtime.ReportException(this, methodName, ex.InnerException ?? ex);
+            return default;
+        }
+        return routine is null ? default : Scheduler.Start(this, routine);
+    }
+
+    public void StopSequence(SequenceHandle handle) => handle.Stop();
+
+    public void StopAllSequences() => Scheduler.StopAll(this);
+
+    /// <summary>Calls this component's own operation of that name after seconds of scaled time.</summary>
+    public void Invoke(string methodName, float seconds)
+    {
+        var method = MethodCache.Operation(GetType(), methodName);
+        if (method is null)
+        {
+            Log.EngineError($"{GetType().Name} on '{SceneObject.Name}' has no operation named '{methodName}'");
+            return;
+        }
+        Scheduler.CallLater(this, method, seconds);
+    }
+
+    public void CancelInvoke() => Scheduler.CancelCalls(this);
+
+    public override string ToString() => $"{GetType().Name} on '{SceneObject?.Name}'";
+}

@@ -1,0 +1,229 @@
+namespace Hadas.Engine;
+
+/// <summary>
+/// The frame. In order: input (already fed by the host), starts, physics, pointer events,
+/// every-frame calls, due sequences and delayed calls, then removals and a scene load.
+/// Drawing is the host's, after the frame.
+/// </summary>
+public static class Runtime
+{
+    static readonly List<Component> pendingStart = new();
+    static readonly List<Component> startBatch = new();
+    static readonly List<Component> updating = new();
+    static readonly List<Component> createdQueue = new();
+    static readonly List<SceneObject> removeQueue = new();
+    static int batchDepth;
+    static long serial;
+    static bool startDue;
+    static bool needsCompaction;
+
+    /// <summary>Exceptions caught in components' calls since boot.</summary>
+    public static int ExceptionCount { get; private set; }
+
+    /// <summary>The physics stage of the frame; the physics module sets it for a scene.</summary>
+    public static Action<float>? PhysicsStage { get; set; }
+
+    /// <summary>Live timed sequences (for measurements).</summary>
+    public static int LiveSequences => Scheduler.LiveSequences;
+
+    /// <summary>Puts every engine value back to its state at program start.</summary>
+    public static void Boot(BootOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        pendingStart.Clear();
+        startBatch.Clear();
+        updating.Clear();
+        createdQueue.Clear();
+        removeQueue.Clear();
+        batchDepth = 0;
+        serial = 0;
+        startDue = false;
+        needsCompaction = false;
+        ExceptionCount = 0;
+        PhysicsStage = null;
+        Log.Reset(options.LogFile, options.LogToConsole);
+        Rng.Reseed(options.Seed);
+        Time.Reset();
+        Screen.Reset();
+        Application.Reset();
+        Input.Reset();
+        Scheduler.Reset();
+        SceneManager.Reset();
+        Audio.Reset();
+        AudioListener.Reset();
+        PointerRouter.Reset();
+        Settings.Open(options.SettingsFolder);
+    }
+
+    /// <summary>Loads the first scene before the first frame.</summary>
+    public static bool LoadFirstScene(string name)
+    {
+        if (!SceneManager.IsRegistered(name))
+        {
+            Log.EngineError($"no scene named '{name}' is registered");
+            return false;
+        }
+        SceneManager.LoadNow(name);
+        return true;
+    }
+
+    /// <summary>Runs one frame of the given real duration.</summary>
+    public static void Frame(float unscaledDelta)
+    {
+        Time.BeginFrame(unscaledDelta);
+        Input.BeginFrame();
+        StartDue();
+        PhysicsStage?.Invoke(Time.DeltaTime);
+        PointerRouter.Process();
+        UpdateAll();
+        Scheduler.RunDue();
+        EndOfFrame();
+    }
+
+    static void StartDue()
+    {
+        // Components created by a start call start in the same frame, before any frame call.
+        for (int guard = 0; guard < 16 && startDue; guard++)
+        {
+            startDue = false;
+            startBatch.Clear();
+            for (int i = 0; i < pendingStart.Count; i++)
+            {
+                var c = pendingStart[i];
+                if (c.IsRemoved || c.IsStarted) { needsCompaction = true; continue; }
+                if (c.Enabled && c.SceneObject.ActiveInHierarchy) startBatch.Add(c);
+            }
+            if (startBatch.Count == 0) break;
+            SortBatch();
+            for (int i = 0; i < startBatch.Count; i++)
+            {
+                var c = startBatch[i];
+                if (c.IsRemoved || c.IsStarted || !c.IsActiveAndEnabled) continue;
+                c.IsStarted = true;
+                needsCompaction = true;
+                if (MethodCache.Lifecycle(c.GetType()).update) updating.Add(c);
+                c.RunStart();
+            }
+        }
+        if (needsCompaction) pendingStart.RemoveAll(static c => c.IsStarted || c.IsRemoved);
+    }
+
+    static void SortBatch()
+    {
+        // insertion sort: stable, no allocation, batches are small
+        for (int i = 1; i < startBatch.Count; i++)
+        {
+            var c = startBatch[i];
+            int j = i - 1;
+            while (j >= 0 && Before(c, startBatch[j]))
+            {
+                startBatch[j + 1] = startBatch[j];
+                j--;
+            }
+            startBatch[j + 1] = c;
+        }
+    }
+
+    static bool Before(Component a, Component b) =>
+        a.StartOrder != b.StartOrder ? a.StartOrder < b.StartOrder : a.addSerial < b.addSerial;
+
+    static void UpdateAll()
+    {
+        int count = updating.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = updating[i];
+            if (c.IsRemoved || !c.Enabled || !c.SceneObject.ActiveInHierarchy) continue;
+            c.RunUpdate();
+        }
+    }
+
+    static void EndOfFrame()
+    {
+        for (int i = 0; i < removeQueue.Count; i++) RemoveNow(removeQueue[i]);
+        removeQueue.Clear();
+        if (SceneManager.TakePending(out string name)) SceneManager.LoadNow(name);
+        if (needsCompaction)
+        {
+            updating.RemoveAll(static c => c.IsRemoved);
+            pendingStart.RemoveAll(static c => c.IsRemoved || c.IsStarted);
+            needsCompaction = false;
+        }
+    }
+
+    // ---- calls from objects and components ----
+
+    internal static void ObjectCreated(SceneObject o) { }
+
+    internal static void ObjectShown(SceneObject o) => startDue = true;
+
+    internal static void StartMayBeDue() => startDue = true;
+
+    internal static void ComponentAdded(Component c)
+    {
+        c.addSerial = ++serial;
+        if (batchDepth > 0) createdQueue.Add(c);
+        else Create(c);
+    }
+
+    static void Create(Component c)
+    {
+        if (c.IsRemoved) return;
+        c.IsCreated = true;
+        var (start, update) = MethodCache.Lifecycle(c.GetType());
+        if (start || update)
+        {
+            pendingStart.Add(c);
+            startDue = true;
+        }
+        c.RunCreated();
+    }
+
+    internal static void BeginBatch() => batchDepth++;
+
+    internal static void EndBatch()
+    {
+        if (--batchDepth > 0) return;
+        // created calls may add components of their own; those are created right away
+        for (int i = 0; i < createdQueue.Count; i++) Create(createdQueue[i]);
+        createdQueue.Clear();
+    }
+
+    internal static void RemoveAtEndOfFrame(SceneObject o)
+    {
+        if (!o.IsRemoved) removeQueue.Add(o);
+    }
+
+    internal static void RemoveNow(SceneObject o)
+    {
+        if (o.IsRemoved) return;
+        MarkRemoved(o);
+        if (o.Transform.Parent is null) o.Scene.RemoveRoot(o);
+        else o.Transform.DetachForRemoval();
+        needsCompaction = true;
+    }
+
+    static void MarkRemoved(SceneObject o)
+    {
+        o.IsRemoved = true;
+        var children = o.Transform.Children;
+        for (int i = 0; i < children.Count; i++) MarkRemoved(children[i].SceneObject);
+        var comps = o.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c.IsRemoved) continue;
+            c.IsRemoved = true;
+            if (c.IsCreated) c.RunRemoved();
+        }
+    }
+
+    internal static void CountException() => ExceptionCount++;
+
+    internal static void ReportException(Component c, string call, Exception ex)
+    {
+        ExceptionCount++;
+        string where = ex.StackTrace is { } st ? st.Split('\n', 2)[0].Trim() : "";
+        Log.EngineError($"{c.GetType().Name} on '{c.SceneObject?.Name}', {call}: {ex.GetType().Name}: {ex.Message} {where}".TrimEnd());
+    }
+}

@@ -1,0 +1,98 @@
+namespace Hadas.Engine;
+
+/// <summary>The objects of one loaded scene, or the kept objects that outlive scene loads.</summary>
+public sealed class Scene
+{
+    readonly List<SceneObject> roots = new();
+
+    internal Scene(string name, bool persistent = false)
+    {
+        Name = name;
+        IsPersistent = persistent;
+    }
+
+    public string Name { get; }
+    public bool IsPersistent { get; }
+    public IReadOnlyList<SceneObject> Roots => roots;
+
+    internal void AddRoot(SceneObject o) => roots.Add(o);
+    internal void RemoveRoot(SceneObject o) => roots.Remove(o);
+    internal int RootIndexOf(SceneObject o) => roots.IndexOf(o);
+
+    internal SceneObject? FindShown(string key, bool byTag)
+    {
+        for (int i = 0; i < roots.Count; i++)
+        {
+            var f = FindShown(roots[i], key, byTag);
+            if (f is not null) return f;
+        }
+        return null;
+    }
+
+    static SceneObject? FindShown(SceneObject o, string key, bool byTag)
+    {
+        if (!o.ActiveSelf || o.IsRemoved) return null;
+        if ((byTag ? o.Tag : o.Name) == key) return o;
+        var children = o.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var f = FindShown(children[i].SceneObject, key, byTag);
+            if (f is not null) return f;
+        }
+        return null;
+    }
+
+    internal void CollectShown(string tag, List<SceneObject> into)
+    {
+        for (int i = 0; i < roots.Count; i++) Collect(roots[i], tag, into);
+    }
+
+    static void Collect(SceneObject o, string tag, List<SceneObject> into)
+    {
+        if (!o.ActiveSelf || o.IsRemoved) return;
+        if (o.Tag == tag) into.Add(o);
+        var children = o.Transform.Children;
+        for (int i = 0; i < children.Count; i++) Collect(children[i].SceneObject, tag, into);
+    }
+
+    /// <summary>Any object with this name, shown or hidden (for tools and tests, not for the game).</summary>
+    public SceneObject? FindAny(string name)
+    {
+        for (int i = 0; i < roots.Count; i++)
+        {
+            var f = FindAny(roots[i], name);
+            if (f is not null) return f;
+        }
+        return null;
+    }
+
+    static SceneObject? FindAny(SceneObject o, string name)
+    {
+        if (o.IsRemoved) return null;
+        if (o.Name == name) return o;
+        var children = o.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var f = FindAny(children[i].SceneObject, name);
+            if (f is not null) return f;
+        }
+        return null;
+    }
+
+    /// <summary>Every object of the scene, depth first, in drawing order.</summary>
+    public IEnumerable<SceneObject> AllObjects()
+    {
+        for (int i = 0; i < roots.Count; i++)
+            foreach (var o in Walk(roots[i])) yield return o;
+    }
+
+    static IEnumerable<SceneObject> Walk(SceneObject o)
+    {
+        yield return o;
+        var children = o.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+            foreach (var c in Walk(children[i].SceneObject)) yield return c;
+    }
+
+    internal void ClearRoots() => roots.Clear();
+}

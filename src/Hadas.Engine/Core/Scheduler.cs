@@ -1,0 +1,188 @@
+using System.Collections;
+using System.Reflection;
+
+namespace Hadas.Engine;
+
+/// <summary>
+/// Timed sequences, delayed calls and delayed removals. All of them count scaled game time, so a
+/// time scale of 0 holds them; a wait never ends in the frame in which it began; those that belong
+/// to a removed component end with it.
+/// </summary>
+internal static class Scheduler
+{
+    // Clocks are kept in doubles; this absorbs the rounding of summing many frame steps.
+    const double Epsilon = 1e-6;
+
+    struct DelayedCall
+    {
+        public Component Owner;
+        public MethodInfo Method;
+        public double Due;
+        public long ReadyFrame;
+        public bool Cancelled;
+    }
+
+    struct DelayedRemoval
+    {
+        public SceneObject Target;
+        public double Due;
+        public long ReadyFrame;
+    }
+
+    static readonly List<Sequence> sequences = new();
+    static readonly Stack<Sequence> pool = new();
+    static readonly List<DelayedCall> calls = new();
+    static readonly List<DelayedRemoval> removals = new();
+
+    public static int LiveSequences => sequences.Count;
+
+    public static void Reset()
+    {
+        sequences.Clear();
+        calls.Clear();
+        removals.Clear();
+    }
+
+    public static SequenceHandle Start(Component owner, IEnumerator routine)
+    {
+        ArgumentNullException.ThrowIfNull(routine);
+        var s = pool.Count > 0 ? pool.Pop() : new Sequence();
+        s.Routine = routine;
+        s.Owner = owner;
+        s.Done = false;
+        s.WaitUntil = 0;
+        s.ReadyFrame = 0;
+        var handle = new SequenceHandle(s);
+        Step(s);
+        sequences.Add(s);
+        return handle;
+    }
+
+    public static void StopAll(Component owner)
+    {
+        for (int i = 0; i < sequences.Count; i++)
+            if (sequences[i].Owner == owner) sequences[i].Done = true;
+    }
+
+    public static void CallLater(Component owner, MethodInfo method, float seconds) =>
+        calls.Add(new DelayedCall { Owner = owner, Method = method, Due = Time.ClockPrecise + seconds, ReadyFrame = Time.FrameCount + 1 });
+
+    public static void CancelCalls(Component owner)
+    {
+        for (int i = 0; i < calls.Count; i++)
+        {
+            if (calls[i].Owner != owner) continue;
+            var c = calls[i];
+            c.Cancelled = true;
+            calls[i] = c;
+        }
+    }
+
+    public static void RemoveLater(SceneObject target, float seconds) =>
+        removals.Add(new DelayedRemoval { Target = target, Due = Time.ClockPrecise + seconds, ReadyFrame = Time.FrameCount + 1 });
+
+    static bool IsDue(double due, long readyFrame) => Time.FrameCount >= readyFrame && Time.ClockPrecise + Epsilon >= due;
+
+    /// <summary>Runs every sequence, delayed call and delayed removal that is due this frame.</summary>
+    public static void RunDue()
+    {
+        int count = sequences.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var s = sequences[i];
+            if (s.Done) continue;
+            if (s.Owner is { IsRemoved: true }) { s.Done = true; continue; }
+            if (!IsDue(s.WaitUntil, s.ReadyFrame)) continue;
+            Step(s);
+        }
+        Compact();
+
+        if (calls.Count > 0) RunCalls();
+        if (removals.Count > 0) RunRemovals();
+    }
+
+    static void Step(Sequence s)
+    {
+        bool more;
+        try
+        {
+            more = s.Routine!.MoveNext();
+        }
+        catch (Exception ex)
+        {
+            if (s.Owner is not null) Runtime.ReportException(s.Owner, "sequence", ex);
+            else Log.EngineError("sequence: " + ex);
+            more = false;
+        }
+        if (!more)
+        {
+            s.Done = true;
+            return;
+        }
+        s.ReadyFrame = Time.FrameCount + 1;
+        s.WaitUntil = s.Routine!.Current is WaitForSeconds w ? Time.ClockPrecise + w.Seconds : 0;
+    }
+
+    static void Compact()
+    {
+        int write = 0;
+        for (int read = 0; read < sequences.Count; read++)
+        {
+            var s = sequences[read];
+            if (s.Done)
+            {
+                s.Generation++;
+                s.Routine = null;
+                s.Owner = null;
+                pool.Push(s);
+                continue;
+            }
+            sequences[write++] = s;
+        }
+        if (write < sequences.Count) sequences.RemoveRange(write, sequences.Count - write);
+    }
+
+    static void RunCalls()
+    {
+        int count = calls.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = calls[i];
+            if (c.Cancelled || c.Owner.IsRemoved) { c.Cancelled = true; calls[i] = c; continue; }
+            if (!IsDue(c.Due, c.ReadyFrame)) continue;
+            c.Cancelled = true;
+            calls[i] = c;
+            var owner = c.Owner;
+            var method = c.Method;
+            try
+            {
+                method.Invoke(owner, null);
+            }
+            catch (TargetInvocationException ex)
+            {
+                Runtime.ReportException(owner, method.Name, ex.InnerException ?? ex);
+            }
+        }
+        calls.RemoveAll(static c => c.Cancelled);
+    }
+
+    static void RunRemovals()
+    {
+        int write = 0;
+        int count = removals.Count;
+        for (int read = 0; read < count; read++)
+        {
+            var r = removals[read];
+            if (r.Target.IsRemoved) continue;
+            if (IsDue(r.Due, r.ReadyFrame))
+            {
+                Runtime.RemoveAtEndOfFrame(r.Target);
+                continue;
+            }
+            removals[write++] = r;
+        }
+        // removals added while running stay after the kept ones
+        for (int read = count; read < removals.Count; read++) removals[write++] = removals[read];
+        removals.RemoveRange(write, removals.Count - write);
+    }
+}

@@ -1,0 +1,170 @@
+using System.Numerics;
+
+namespace Hadas.Engine;
+
+/// <summary>
+/// Position, rotation (degrees about the three axes) and scale of a scene object, local to its
+/// parent, with the world values derived through the parent chain.
+/// </summary>
+public sealed class Transform
+{
+    readonly List<Transform> children = new();
+    Quaternion localRotation = Quaternion.Identity;
+
+    internal Transform(SceneObject owner) => SceneObject = owner;
+
+    public SceneObject SceneObject { get; }
+    public Transform? Parent { get; private set; }
+    public IReadOnlyList<Transform> Children => children;
+    public int ChildCount => children.Count;
+
+    public Vector3 LocalPosition { get; set; }
+    public Vector3 LocalScale { get; set; } = Vector3.One;
+
+    public Quaternion LocalRotation
+    {
+        get => localRotation;
+        set => localRotation = Quaternion.Normalize(value);
+    }
+
+    /// <summary>Local rotation in degrees about x, y and z (applied z, then x, then y).</summary>
+    public Vector3 LocalEulerAngles
+    {
+        get => ToEuler(localRotation);
+        set => localRotation = FromEuler(value);
+    }
+
+    public Matrix4x4 LocalMatrix =>
+        Matrix4x4.CreateScale(LocalScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(LocalPosition);
+
+    public Matrix4x4 WorldMatrix => Parent is null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
+
+    public Vector3 Position
+    {
+        get => Parent is null ? LocalPosition : Vector3.Transform(LocalPosition, Parent.WorldMatrix);
+        set
+        {
+            if (Parent is null) { LocalPosition = value; return; }
+            Matrix4x4.Invert(Parent.WorldMatrix, out var inverse);
+            LocalPosition = Vector3.Transform(value, inverse);
+        }
+    }
+
+    public Quaternion Rotation
+    {
+        get => Parent is null ? localRotation : Quaternion.Concatenate(localRotation, Parent.Rotation);
+        set => LocalRotation = Parent is null ? value : Quaternion.Concatenate(value, Quaternion.Inverse(Parent.Rotation));
+    }
+
+    /// <summary>World rotation in degrees about x, y and z.</summary>
+    public Vector3 EulerAngles
+    {
+        get => ToEuler(Rotation);
+        set => Rotation = FromEuler(value);
+    }
+
+    /// <summary>The scale as seen in the world (the product of the chain's scales).</summary>
+    public Vector3 LossyScale => Parent is null ? LocalScale : LocalScale * Parent.LossyScale;
+
+    /// <summary>The object's own +x axis in the world.</summary>
+    public Vector3 Right => Vector3.Normalize(Vector3.Transform(Vector3.UnitX, Rotation));
+
+    public Vector3 Up => Vector3.Normalize(Vector3.Transform(Vector3.UnitY, Rotation));
+
+    public Transform Root
+    {
+        get
+        {
+            var t = this;
+            while (t.Parent is not null) t = t.Parent;
+            return t;
+        }
+    }
+
+    public Transform GetChild(int index) => children[index];
+
+    /// <summary>The first direct child with this name, shown or hidden; null when there is none.</summary>
+    public Transform? Find(string name)
+    {
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].SceneObject.Name == name) return children[i];
+        return null;
+    }
+
+    public int SiblingIndex => Parent is null ? SceneObject.RootIndex : Parent.children.IndexOf(this);
+
+    public void SetAsLastSibling()
+    {
+        if (Parent is null) return;
+        Parent.children.Remove(this);
+        Parent.children.Add(this);
+    }
+
+    public bool IsChildOf(Transform other)
+    {
+        for (var t = this; t is not null; t = t.Parent)
+            if (t == other) return true;
+        return false;
+    }
+
+    /// <summary>Re-parents the object; with keepWorld its world position, rotation and scale stay.</summary>
+    public void SetParent(Transform? parent, bool keepWorld = true)
+    {
+        if (parent == Parent) return;
+        if (parent is not null && parent.IsChildOf(this))
+            throw new InvalidOperationException($"'{SceneObject.Name}' cannot become a child of its own descendant '{parent.SceneObject.Name}'");
+        Vector3 position = Position;
+        Quaternion rotation = Rotation;
+        Vector3 scale = LossyScale;
+        bool wasRoot = Parent is null;
+        Parent?.children.Remove(this);
+        Parent = parent;
+        parent?.children.Add(this);
+        SceneObject.ParentChanged(wasRoot);
+        if (!keepWorld) return;
+        Position = position;
+        Rotation = rotation;
+        Vector3 parentScale = parent?.LossyScale ?? Vector3.One;
+        LocalScale = new Vector3(Div(scale.X, parentScale.X), Div(scale.Y, parentScale.Y), Div(scale.Z, parentScale.Z));
+    }
+
+    internal void DetachForRemoval()
+    {
+        Parent?.children.Remove(this);
+        Parent = null;
+    }
+
+    internal void CopyLocalFrom(Transform other)
+    {
+        LocalPosition = other.LocalPosition;
+        localRotation = other.localRotation;
+        LocalScale = other.LocalScale;
+    }
+
+    static float Div(float a, float b) => b == 0 ? a : a / b;
+
+    public static Quaternion FromEuler(Vector3 degrees)
+    {
+        const float k = MathF.PI / 180f;
+        return Quaternion.CreateFromYawPitchRoll(degrees.Y * k, degrees.X * k, degrees.Z * k);
+    }
+
+    public static Vector3 ToEuler(Quaternion q)
+    {
+        // Inverse of yaw (y), pitch (x), roll (z) applied roll first.
+        const float k = 180f / MathF.PI;
+        float sinPitch = 2f * (q.W * q.X - q.Y * q.Z);
+        float pitch = MathF.Abs(sinPitch) >= 1f ? MathF.CopySign(MathF.PI / 2, sinPitch) : MathF.Asin(sinPitch);
+        float yaw = MathF.Atan2(2f * (q.W * q.Y + q.X * q.Z), 1f - 2f * (q.X * q.X + q.Y * q.Y));
+        float roll = MathF.Atan2(2f * (q.W * q.Z + q.X * q.Y), 1f - 2f * (q.X * q.X + q.Z * q.Z));
+        return new Vector3(Norm(pitch * k), Norm(yaw * k), Norm(roll * k));
+    }
+
+    static float Norm(float degrees)
+    {
+        degrees %= 360f;
+        if (degrees < 0) degrees += 360f;
+        float r = MathF.Round(degrees, 3);
+        return r >= 360f ? 0f : r;
+    }
+}

@@ -1,0 +1,56 @@
+using System.Numerics;
+
+namespace Hadas.Engine;
+
+/// <summary>An orthographic camera looking at the world; the scene's main camera draws the sprites.</summary>
+public sealed class Camera : Component
+{
+    static readonly List<Camera> cameras = new();
+
+    /// <summary>Half of the visible height, in world units.</summary>
+    public float OrthographicSize = 3.6f;
+
+    public Color Background = Color.Hex("#2B1B4D");
+
+    /// <summary>The first shown, enabled camera of the scene (the one on "Main Camera" first).</summary>
+    public static Camera? Main
+    {
+        get
+        {
+            Camera? any = null;
+            for (int i = 0; i < cameras.Count; i++)
+            {
+                var c = cameras[i];
+                if (!c.IsActiveAndEnabled) continue;
+                if (c.SceneObject.Name == "Main Camera") return c;
+                any ??= c;
+            }
+            return any;
+        }
+    }
+
+    protected override void OnCreated() => cameras.Add(this);
+    protected override void OnRemoved() => cameras.Remove(this);
+
+    internal static void Reset() => cameras.Clear();
+
+    /// <summary>Canvas units per world unit at this camera's zoom.</summary>
+    public float UnitsToCanvas => Screen.DesignSize.Y * 0.5f / OrthographicSize;
+
+    public Vector2 WorldToCanvas(Vector3 world)
+    {
+        var p = Transform.Position;
+        return new Vector2(world.X - p.X, world.Y - p.Y) * UnitsToCanvas;
+    }
+
+    public Vector3 CanvasToWorld(Vector2 canvas)
+    {
+        var p = Transform.Position;
+        var w = canvas / UnitsToCanvas;
+        return new Vector3(p.X + w.X, p.Y + w.Y, 0);
+    }
+
+    public Vector3 ScreenToWorld(Vector2 screen) => CanvasToWorld(Screen.ToCanvas(screen));
+
+    public Vector2 WorldToScreen(Vector3 world) => Screen.FromCanvas(WorldToCanvas(world));
+}

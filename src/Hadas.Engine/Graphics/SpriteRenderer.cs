@@ -1,0 +1,16 @@
+namespace Hadas.Engine;
+
+/// <summary>Draws a picture in the world at its object's transform; disabled, it draws nothing.</summary>
+public sealed class SpriteRenderer : Component
+{
+    /// <summary>World units per picture unit: a 100-unit picture is one metre wide.</summary>
+    public const float PixelsPerUnit = 100f;
+
+    public Picture? Sprite;
+    public Color Color = Color.White;
+
+    /// <summary>Drawing order: higher draws over lower; equal orders keep the scene's order.</summary>
+    public int Order;
+
+    public bool FlipX;
+}

@@ -1,0 +1,176 @@
+using System.Numerics;
+
+namespace Hadas.Engine.Testing;
+
+/// <summary>
+/// Runs the engine headless for tests: boots with a seed and a settings folder, loads a scene, steps
+/// frames of 1/60 s, clicks and drags shown objects by name through the pointer path, presses keys,
+/// and reads back the log, the settings and the sounds played.
+/// </summary>
+public sealed class Harness : IDisposable
+{
+    public const float Step = 1f / 60f;
+
+    readonly bool ownsFolder;
+
+    Harness(string settingsFolder, bool ownsFolder)
+    {
+        SettingsFolder = settingsFolder;
+        this.ownsFolder = ownsFolder;
+    }
+
+    public string SettingsFolder { get; }
+
+    /// <summary>Boots the engine, registers the scenes and loads the first one (before the first frame).</summary>
+    public static Harness Start(Action registerScenes, string scene, int seed = 1, string? settingsFolder = null)
+    {
+        ArgumentNullException.ThrowIfNull(registerScenes);
+        bool owns = settingsFolder is null;
+        settingsFolder ??= Path.Combine(Path.GetTempPath(), "hadas-test-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(settingsFolder);
+        var h = new Harness(settingsFolder, owns);
+        h.Boot(registerScenes, scene, seed);
+        return h;
+    }
+
+    /// <summary>A second run of the program on the same settings folder.</summary>
+    public void Restart(Action registerScenes, string scene, int seed = 1) => Boot(registerScenes, scene, seed);
+
+    void Boot(Action registerScenes, string scene, int seed)
+    {
+        Runtime.Boot(new BootOptions { Seed = seed, SettingsFolder = SettingsFolder, LogToConsole = false });
+        SceneManager.ClearRegistry();
+        registerScenes();
+        if (!Runtime.LoadFirstScene(scene)) throw new ArgumentException($"no scene named '{scene}'", nameof(scene));
+    }
+
+    public string Scene => SceneManager.Current.Name;
+    public IReadOnlyList<string> Log => Engine.Log.Lines;
+
+    /// <summary>The game's own lines, without the engine's.</summary>
+    public IReadOnlyList<string> GameLines => Engine.Log.Lines.Where(l => !l.StartsWith(Engine.Log.EngineMark, StringComparison.Ordinal)).ToList();
+
+    public IReadOnlyList<string> EngineErrors => Engine.Log.Lines.Where(l => l.StartsWith(Engine.Log.EngineMark + "error", StringComparison.Ordinal)).ToList();
+
+    public IReadOnlyList<SoundEvent> Sounds => Audio.History;
+
+    /// <summary>Names of the clips started (not stopped), in order.</summary>
+    public IReadOnlyList<string> SoundsStarted => Audio.History.Where(e => !e.Stop).Select(e => e.ClipName).ToList();
+
+    public void Frames(int count = 1)
+    {
+        for (int i = 0; i < count; i++) Runtime.Frame(Step);
+    }
+
+    /// <summary>Runs frames covering this many seconds of real time.</summary>
+    public void Seconds(float seconds) => Frames((int)MathF.Ceiling(seconds / Step - 1e-4f));
+
+    /// <summary>Runs frames until the condition holds; false when it did not within the limit.</summary>
+    public bool RunUntil(Func<bool> condition, int maxFrames = 6000)
+    {
+        ArgumentNullException.ThrowIfNull(condition);
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return true;
+            Frames();
+        }
+        return condition();
+    }
+
+    public SceneObject? Find(string name) => SceneObject.Find(name);
+
+    /// <summary>An object by name, shown or hidden.</summary>
+    public SceneObject? FindAny(string name) => SceneManager.Current.FindAny(name) ?? SceneManager.Persistent.FindAny(name);
+
+    public SceneObject Get(string name) => FindAny(name) ?? throw new InvalidOperationException($"no object named '{name}' in '{Scene}'");
+
+    public T Component<T>(string objectName) where T : class =>
+        Get(objectName).GetComponent<T>() ?? throw new InvalidOperationException($"'{objectName}' has no {typeof(T).Name}");
+
+    public bool IsShown(string name) => FindAny(name)?.ActiveInHierarchy ?? false;
+
+    /// <summary>The window point where a shown object takes the pointer, or null.</summary>
+    public static Vector2? PointOf(SceneObject o)
+    {
+        ArgumentNullException.ThrowIfNull(o);
+        if (o.GetComponent<UIRect>() is { } rect) return Screen.FromCanvas(rect.Centre);
+        if (o.GetComponent<Collider2D>() is { } col && Camera.Main is { } cam)
+        {
+            var c = col.WorldCentre;
+            return cam.WorldToScreen(new Vector3(c.X, c.Y, 0));
+        }
+        return null;
+    }
+
+    /// <summary>Presses and releases on a shown object in one frame; false (and an engine error) when it is not shown.</summary>
+    public bool Click(string name)
+    {
+        var o = SceneObject.Find(name);
+        var point = o is null ? null : PointOf(o);
+        if (point is null)
+        {
+            Engine.Log.EngineError($"click: no shown object named '{name}' that takes the pointer");
+            Frames();
+            return false;
+        }
+        Input.FeedTap(point.Value);
+        Frames();
+        return true;
+    }
+
+    /// <summary>Taps a point of the canvas (design units).</summary>
+    public void TapCanvas(Vector2 canvas)
+    {
+        Input.FeedTap(Screen.FromCanvas(canvas));
+        Frames();
+    }
+
+    /// <summary>Presses on a shown object, drags it to a canvas point over a few frames and releases there.</summary>
+    public bool Drag(string name, Vector2 toCanvas, int steps = 4)
+    {
+        var o = SceneObject.Find(name);
+        var start = o is null ? null : PointOf(o);
+        if (start is null)
+        {
+            Engine.Log.EngineError($"drag: no shown object named '{name}' that takes the pointer");
+            Frames();
+            return false;
+        }
+        var end = Screen.FromCanvas(toCanvas);
+        Input.FeedPointer(start.Value, true);
+        Frames();
+        for (int i = 1; i <= steps; i++)
+        {
+            Input.FeedPointer(Vector2.Lerp(start.Value, end, i / (float)steps), true);
+            Frames();
+        }
+        Input.FeedPointer(end, false);
+        Frames();
+        return true;
+    }
+
+    /// <summary>A key down for one frame.</summary>
+    public void Press(Key key)
+    {
+        Input.FeedKeyPress(key);
+        Frames();
+    }
+
+    /// <summary>A key held for a number of frames, then released.</summary>
+    public void Hold(Key key, int frames)
+    {
+        Input.FeedKey(key, true);
+        Frames(frames);
+        Input.FeedKey(key, false);
+        Frames();
+    }
+
+    public void Dispose()
+    {
+        Engine.Log.Close();
+        if (!ownsFolder) return;
+        try { Directory.Delete(SettingsFolder, recursive: true); }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+    }
+}

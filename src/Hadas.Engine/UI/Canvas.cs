@@ -1,0 +1,43 @@
+using System.Numerics;
+
+namespace Hadas.Engine;
+
+/// <summary>
+/// The root of a screen's user interface. Its children are laid out in design units with the origin
+/// at the centre and y up; later children draw over earlier ones.
+/// </summary>
+public sealed class Canvas : Component
+{
+    static readonly List<Canvas> canvases = new();
+
+    /// <summary>Canvases with a higher order draw over, and take the pointer before, lower ones.</summary>
+    public int SortOrder;
+
+    public Vector2 DesignSize => Screen.DesignSize;
+
+    /// <summary>Every live canvas, in creation order.</summary>
+    public static IReadOnlyList<Canvas> All => canvases;
+
+    protected override void OnCreated() => canvases.Add(this);
+    protected override void OnRemoved() => canvases.Remove(this);
+
+    internal static void Reset() => canvases.Clear();
+
+    /// <summary>Live canvases in drawing order (sort order, then creation), into a list the caller owns.</summary>
+    public static void InDrawOrder(List<Canvas> into)
+    {
+        into.Clear();
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            var c = canvases[i];
+            int j = into.Count;
+            into.Add(c);
+            while (j > 0 && into[j - 1].SortOrder > c.SortOrder)
+            {
+                into[j] = into[j - 1];
+                j--;
+            }
+            into[j] = c;
+        }
+    }
+}

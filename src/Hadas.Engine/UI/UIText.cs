@@ -1,0 +1,22 @@
+namespace Hadas.Engine;
+
+public enum TextAlign
+{
+    Left,
+    Center,
+    Right,
+}
+
+/// <summary>A text of the user interface, wrapped within its rectangle.</summary>
+public sealed class UIText : UIRect
+{
+    public UIText() => RaycastTarget = false;
+
+    public string Text = "";
+    public Color Color = Color.Hex("#3A2A4D");
+    public float FontSize = 40;
+    public TextAlign Align = TextAlign.Center;
+
+    /// <summary>A soft outline drawn around the letters; Clear for none.</summary>
+    public Color Outline = Color.Clear;
+}

@@ -1,0 +1,61 @@
+using Hadas.Engine;
+
+namespace Hadas.Game.Art;
+
+/// <summary>The game's colours: one hand for every screen.</summary>
+public static class Palette
+{
+    public static readonly Color NightTop = Color.Hex("#2B1B4D");
+    public static readonly Color NightBottom = Color.Hex("#5B3A8C");
+    public static readonly Color DayTop = Color.Hex("#8FD3FF");
+    public static readonly Color DayBottom = Color.Hex("#E8F7FF");
+    public static readonly Color Meadow = Color.Hex("#6CC86B");
+    public static readonly Color Forest = Color.Hex("#3E8E4A");
+    public static readonly Color SeaTop = Color.Hex("#3BA7D9");
+    public static readonly Color SeaBottom = Color.Hex("#14507A");
+    public static readonly Color ButtonFace = Color.Hex("#FFF4E0");
+    public static readonly Color ButtonRim = Color.Hex("#FFB84D");
+    public static readonly Color Shadow = Color.Hex("#00000040");
+    public static readonly Color PrimaryFace = Color.Hex("#FF7AA8");
+    public static readonly Color PrimaryRim = Color.Hex("#C94477");
+    public static readonly Color TextOnLight = Color.Hex("#3A2A4D");
+    public static readonly Color TextOnDark = Color.Hex("#FFF8E8");
+    public static readonly Color Danger = Color.Hex("#E8473F");
+    public static readonly Color Gold = Color.Hex("#FFD35C");
+
+    public static readonly Color Velisa = Color.Hex("#FF7AA8");
+    public static readonly Color Tobrin = Color.Hex("#4FB0FF");
+    public static readonly Color Sylvi = Color.Hex("#7ED957");
+    public static readonly Color Quimo = Color.Hex("#FFC93C");
+    public static readonly Color Doravel = Color.Hex("#FF8A3D");
+    public static readonly Color Fenwa = Color.Hex("#A779FF");
+    public static readonly Color Brisel = Color.Hex("#3FD6C6");
+
+    /// <summary>The seven fairies in the game's fixed order, with their colours and hair.</summary>
+    public static readonly IReadOnlyList<FairyLook> Fairies =
+    [
+        new("Velisa", Velisa, Color.Hex("#F6C445"), HairStyle.Long),
+        new("Tobrin", Tobrin, Color.Hex("#8A5A2B"), HairStyle.ShortCap),
+        new("Sylvi", Sylvi, Color.Hex("#7B4A22"), HairStyle.Long),
+        new("Quimo", Quimo, Color.Hex("#C0632A"), HairStyle.Curly),
+        new("Doravel", Doravel, Color.Hex("#D2412B"), HairStyle.Bob),
+        new("Fenwa", Fenwa, Color.Hex("#2A2233"), HairStyle.Long),
+        new("Brisel", Brisel, Color.Hex("#F4F1EA"), HairStyle.Bob),
+    ];
+
+    public static FairyLook Fairy(string name) => Fairies.First(f => f.Name == name);
+}
+
+public enum HairStyle
+{
+    Long,
+    ShortCap,
+    Curly,
+    Bob,
+}
+
+/// <summary>What sets a fairy apart: her name, her colour, her hair.</summary>
+public sealed record FairyLook(string Name, Color Colour, Color Hair, HairStyle Style)
+{
+    public Color Skin { get; init; } = Color.Hex("#FFE0C7");
+}

@@ -1,0 +1,91 @@
+using Hadas.Engine;
+
+namespace Hadas.Game.Sound;
+
+/// <summary>Every sound of the game, made by code once and shared.</summary>
+public static class GameSounds
+{
+    static readonly Lazy<AudioClip> click = new(() => Make("click", 0.09f, b => Synth.Tone(b, 0, 0.06f, 660, 990, 1, 40)));
+
+    static readonly Lazy<AudioClip> choose = new(() => Make("choose", 0.7f, b =>
+    {
+        Synth.Tone(b, 0, 0.6f, 784, 784, 0.8f, 6, 0.3f);
+        Synth.Tone(b, 0.09f, 0.6f, 1175, 1175, 0.7f, 6, 0.3f);
+    }));
+
+    static readonly Lazy<AudioClip> type1 = new(() => Make("type1", 0.05f, b =>
+    {
+        Synth.Noise(b, 0, 0.03f, 0.6f, 160, 0.5f, 1);
+        Synth.Tone(b, 0, 0.03f, 1800, 1500, 0.5f, 120);
+    }));
+
+    static readonly Lazy<AudioClip> type2 = new(() => Make("type2", 0.05f, b =>
+    {
+        Synth.Noise(b, 0, 0.03f, 0.6f, 160, 0.5f, 2);
+        Synth.Tone(b, 0, 0.03f, 2100, 1750, 0.5f, 120);
+    }));
+
+    static readonly Lazy<AudioClip> splash = new(() => Make("splash", 0.25f, b =>
+    {
+        Synth.Noise(b, 0, 0.25f, 1, 14, 0.18f, 3);
+        Synth.Tone(b, 0, 0.12f, 420, 160, 0.4f, 25);
+    }));
+
+    static readonly Lazy<AudioClip> bubbles = new(() => Make("bubbles", 2.4f, b =>
+    {
+        var rnd = new Random(5);
+        float t = 0.05f;
+        while (t < 2.3f)
+        {
+            float f = 180 + (float)rnd.NextDouble() * 160;
+            Synth.Tone(b, t, 0.09f, f, f * 1.8f, 0.5f + 0.4f * (float)rnd.NextDouble(), 30, 0.05f);
+            t += 0.12f + (float)rnd.NextDouble() * 0.3f;
+        }
+    }));
+
+    static readonly Lazy<AudioClip> success = new(() => Make("success", 0.8f, b =>
+    {
+        int[] steps = [3, 7, 10, 15];
+        for (int i = 0; i < steps.Length; i++) Synth.Tone(b, i * 0.1f, 0.4f, Synth.Note(steps[i]), Synth.Note(steps[i]), 0.7f, 7, 0.25f);
+    }));
+
+    static readonly Lazy<AudioClip> loss = new(() => Make("loss", 1.0f, b =>
+    {
+        Synth.Tone(b, 0, 0.5f, Synth.Note(-2), Synth.Note(-3), 0.6f, 3, 0.1f);
+        Synth.Tone(b, 0.45f, 0.55f, Synth.Note(-7), Synth.Note(-8), 0.6f, 3, 0.1f);
+    }));
+
+    static readonly Lazy<AudioClip> ready = new(() => Make("ready", 0.5f, b =>
+    {
+        Synth.Tone(b, 0, 0.3f, Synth.Note(7), Synth.Note(7), 0.5f, 8, 0.3f);
+        Synth.Tone(b, 0.08f, 0.35f, Synth.Note(14), Synth.Note(14), 0.5f, 8, 0.3f);
+    }));
+
+    static readonly Lazy<AudioClip> music = new(() => Make("music", 9.6f, b =>
+    {
+        // C major pentatonic, a calm walk of four bars at 100 beats a minute, quiet under everything else
+        int[] melody = [3, 5, 7, 10, 7, 5, 3, 0, 5, 7, 10, 12, 10, 7, 5, 3];
+        int[] bass = [-21, -16, -14, -21];
+        float beat = 0.6f;
+        for (int i = 0; i < melody.Length; i++) Synth.Tone(b, i * beat, beat * 1.4f, Synth.Note(melody[i]), Synth.Note(melody[i]), 0.5f, 2.2f, 0.2f);
+        for (int i = 0; i < bass.Length; i++) Synth.Tone(b, i * beat * 4, beat * 4, Synth.Note(bass[i]), Synth.Note(bass[i]), 0.35f, 0.8f, 0.1f);
+    }, peak: 0.2f));
+
+    public static AudioClip Click => click.Value;
+    public static AudioClip Choose => choose.Value;
+    public static AudioClip Type1 => type1.Value;
+    public static AudioClip Type2 => type2.Value;
+    public static AudioClip Splash => splash.Value;
+    public static AudioClip Bubbles => bubbles.Value;
+    public static AudioClip Success => success.Value;
+    public static AudioClip Loss => loss.Value;
+    public static AudioClip Ready => ready.Value;
+    public static AudioClip Music => music.Value;
+
+    static AudioClip Make(string name, float seconds, Action<float[]> fill, float peak = Synth.Peak)
+    {
+        var buf = Synth.Silence(seconds);
+        fill(buf);
+        return new AudioClip(name, Synth.Normalise(buf, peak), Synth.Rate);
+    }
+}

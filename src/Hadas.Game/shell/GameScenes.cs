@@ -1,0 +1,36 @@
+using Hadas.Engine;
+using Hadas.Game.Dressup;
+using Hadas.Game.Platformer;
+using Hadas.Game.Potions;
+using Hadas.Game.Trivia;
+
+namespace Hadas.Game.Shell;
+
+/// <summary>The registry of the game's eighteen scenes, each with the builder that makes it.</summary>
+public static class GameScenes
+{
+    /// <summary>The screen a child sees first.</summary>
+    public const string FirstScene = SceneNames.Menu;
+
+    public static void Register()
+    {
+        SceneManager.Register(SceneNames.Menu, ShellScenes.Menu);
+        SceneManager.Register(SceneNames.MenuPlataformero, ShellScenes.MenuPlataformero);
+        SceneManager.Register(SceneNames.Quehada, ShellScenes.Quehada);
+        SceneManager.Register(SceneNames.Trivia, TriviaScene.Build);
+        SceneManager.Register(SceneNames.Creditos, ShellScenes.Creditos);
+        SceneManager.Register(SceneNames.PocionInstruc, ShellScenes.PocionInstruc);
+        SceneManager.Register(SceneNames.PocionesInstrucciones2, ShellScenes.PocionesInstrucciones2);
+        SceneManager.Register(SceneNames.JuegoPociones, PotionsScene.Build);
+        SceneManager.Register(SceneNames.VestirInstruc, ShellScenes.VestirInstruc);
+        SceneManager.Register(SceneNames.VestirJuego, DressupScene.Build);
+        SceneManager.Register(SceneNames.IntroBosque, ShellScenes.IntroBosque);
+        SceneManager.Register(SceneNames.InstrucBosque, ShellScenes.InstrucBosque);
+        SceneManager.Register(SceneNames.InstrucBosque2, ShellScenes.InstrucBosque2);
+        SceneManager.Register(SceneNames.PlatformerNivel1, PlatformerScenes.Forest);
+        SceneManager.Register(SceneNames.IntroMar, ShellScenes.IntroMar);
+        SceneManager.Register(SceneNames.InstrucMar, ShellScenes.InstrucMar);
+        SceneManager.Register(SceneNames.InstrucMar2, ShellScenes.InstrucMar2);
+        SceneManager.Register(SceneNames.PlatformerLevel2, PlatformerScenes.Sea);
+    }
+}

@@ -1,0 +1,11 @@
+using Hadas.Engine.Testing;
+using Hadas.Game.Shell;
+
+namespace Hadas.Game.Tests;
+
+/// <summary>The harness with the game's scenes registered.</summary>
+public static class GameHarness
+{
+    public static Harness Start(string scene, int seed = 1, string? settingsFolder = null) =>
+        Harness.Start(GameScenes.Register, scene, seed, settingsFolder);
+}
