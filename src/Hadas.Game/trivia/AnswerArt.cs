@@ -252,6 +252,7 @@ public static class AnswerArt
                 Leaf(d, 28, 98, 18, Palette.Quimo, -60);
                 break;
             case "invierno":
+                Scene(d, Color.Hex("#CFEAFF"));
                 d.Circle(64, 94, 28, Color.White, Color.Hex("#9FC8E8"), 4);
                 d.Circle(64, 50, 20, Color.White, Color.Hex("#9FC8E8"), 4);
                 d.Circle(57, 46, 3, Eye);

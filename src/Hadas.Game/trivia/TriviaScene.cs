@@ -15,10 +15,11 @@ public static class TriviaScene
 {
     // Question view, top to bottom: the progress stars with "n/9", the question, the arrow.
     static readonly Vector2 NumAt = new(0, 262);
-    static readonly Vector2 QuestionAt = new(0, 70);
-    static readonly Vector2 QuestionSize = new(1080, 240);
+    static readonly Vector2 QuestionAt = new(0, 100);
+    static readonly Vector2 QuestionSize = new(1080, 200);
     public const float QuestionFont = 64;
-    static readonly Vector2 NextAt = new(0, -200);
+    static readonly Vector2 FacesAt = new(0, -55);
+    static readonly Vector2 NextAt = new(0, -210);
     public static readonly Vector2 NextSize = new(320, 170);
 
     // Answer view: the question again, small, at the top, and the answers below it.
@@ -46,7 +47,9 @@ public static class TriviaScene
             string number = n.ToString(CultureInfo.InvariantCulture);
             var num = k.Image("num" + number, TriviaArt.Progress(n), NumAt, new Vector2(9 * TriviaArt.StarStep, 64));
             OnDark(k.Text("Cuenta", number + "/9", new Vector2(9 * TriviaArt.StarStep / 2f + 70, 0), new Vector2(130, 64), 48, parent: num.SceneObject));
-            OnDark(k.Text($"preg{number}text", questions[n - 1].Text, QuestionAt, QuestionSize, QuestionFont));
+            var text = k.Text($"preg{number}text", questions[n - 1].Text, QuestionAt, QuestionSize, QuestionFont);
+            OnDark(text);
+            Faces(k, text.SceneObject, FacesAt - QuestionAt);
             k.Button(n == 1 ? "Next1" : "next" + number, Icons.Get("next"), "¡Vamos!", NextAt, NextSize, ButtonStyle.Primary)
                 .Bind(quiz, "IraRespuesta" + number)
                 .Bind(click, nameof(AudioSource.Play));
@@ -125,6 +128,16 @@ public static class TriviaScene
         var sound = reset.SceneObject.AddComponent<AudioSource>();
         sound.Clip = GameSounds.Click;
         reset.Bind(sound, nameof(AudioSource.Play));
+    }
+
+    // The seven fairies in a row under the question: the quiz is about which one the child is like.
+    static void Faces(ScreenKit k, SceneObject parent, Vector2 at)
+    {
+        var row = new SceneObject("Hadas", parent);
+        row.Transform.LocalPosition = new Vector3(at, 0);
+        var fairies = Palette.Fairies;
+        for (int i = 0; i < fairies.Count; i++)
+            k.Image(fairies[i].Name, FairyArt.Face(fairies[i]), new Vector2((i - 3) * 100, 0), new Vector2(84, 84), row);
     }
 
     static AudioSource Sound(string name, AudioClip clip)
