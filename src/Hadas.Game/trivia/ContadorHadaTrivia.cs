@@ -56,12 +56,9 @@ public sealed class ContadorHadaTrivia : Component
         Hide(SosVelisa, "SosVelisa");
         Hide(SosQuimo, "SosQuimo");
 
-        for (int n = 1; n <= 9; n++)
-        {
-            Pregunta(n) = SceneObject.Find($"preg{n}text")!;
-            Num(n) = SceneObject.Find($"num{n}")!;
-            Next(n) = SceneObject.Find(n == 1 ? "Next1" : $"next{n}")!;
-        }
+        for (int n = 1; n <= 9; n++) Pregunta(n) = SceneObject.Find($"preg{n}text")!;
+        for (int n = 1; n <= 9; n++) Num(n) = SceneObject.Find($"num{n}")!;
+        for (int n = 1; n <= 9; n++) Next(n) = SceneObject.Find(n == 1 ? "Next1" : $"next{n}")!;
         for (int n = 1; n <= 9; n++)
             for (int a = 1; a <= AnswerCount[n - 1]; a++)
                 Respuesta(n * 10 + a) = SceneObject.Find((n * 10 + a).ToString(CultureInfo.InvariantCulture))!;
