@@ -50,9 +50,10 @@ public static class TriviaScene
             var text = k.Text($"preg{number}text", questions[n - 1].Text, QuestionAt, QuestionSize, QuestionFont);
             OnDark(text);
             Faces(k, text.SceneObject, FacesAt - QuestionAt);
-            k.Button(n == 1 ? "Next1" : "next" + number, Icons.Get("next"), "¡Vamos!", NextAt, NextSize, ButtonStyle.Primary)
+            var next = k.Button(n == 1 ? "Next1" : "next" + number, Icons.Get("next"), "¡Vamos!", NextAt, NextSize, ButtonStyle.Primary)
                 .Bind(quiz, "IraRespuesta" + number)
                 .Bind(click, nameof(AudioSource.Play));
+            Grow(num.SceneObject, text.SceneObject, next.SceneObject);
         }
 
         for (int n = 1; n <= questions.Count; n++)
@@ -68,6 +69,7 @@ public static class TriviaScene
                     .Bind(quiz, TriviaContent.AfterTally(n))
                     .Bind(n == questions.Count ? success : choose, nameof(AudioSource.Play));
                 // Shown and hidden with the answers, so the child always knows what is being asked.
+                Grow(button.SceneObject);
                 if (a == 1) OnDark(k.Text(ReminderName, q.Text, ReminderAt - at, new Vector2(940, 100), ReminderFont, parent: button.SceneObject));
             }
         }
@@ -117,6 +119,7 @@ public static class TriviaScene
     {
         var look = Palette.Fairy(result.Fairy);
         var panel = k.Panel("Sos" + result.Fairy, new Vector2(0, -30), new Vector2(960, 596), face: look.Colour.Lighter(0.82f), rim: look.Colour.Darker(0.15f)).SceneObject;
+        Grow(panel);
         k.Image("Brillo", TriviaArt.Glow(look), new Vector2(-255, 0), new Vector2(400, 400), panel);
         k.Image("Hada", FairyArt.Figure(look), new Vector2(-255, -8), new Vector2(300, 450), panel);
         k.Text("Nombre", result.Heading, new Vector2(190, 185), new Vector2(520, 100), 64, Palette.TextOnLight, panel);
@@ -138,6 +141,11 @@ public static class TriviaScene
         var fairies = Palette.Fairies;
         for (int i = 0; i < fairies.Count; i++)
             k.Image(fairies[i].Name, FairyArt.Face(fairies[i]), new Vector2((i - 3) * 100, 0), new Vector2(84, 84), row);
+    }
+
+    static void Grow(params SceneObject[] objects)
+    {
+        foreach (var o in objects) o.AddComponent<Crecer>();
     }
 
     static AudioSource Sound(string name, AudioClip clip)

@@ -15,7 +15,8 @@ public class TriviaLayoutTests
     static (Vector2 min, Vector2 max) Box(SceneObject o)
     {
         var r = o.GetComponent<UIRect>()!;
-        var half = r.ScaledSize / 2;
+        // the laid-out size: a view that has just appeared is still growing into it
+        var half = r.Size / 2;
         return (r.Centre - half, r.Centre + half);
     }
 
@@ -74,5 +75,25 @@ public class TriviaLayoutTests
             var reset = h.Get(sos).Child(Game.Trivia.TriviaScene.ResetName)!;
             Inside(Box(reset), "reset on " + sos);
         }
+    }
+
+    [Fact]
+    public void What_appears_grows_into_place_each_time_it_is_shown()
+    {
+        var (h, quiz) = Start();
+        using var __ = h;
+        h.Click("Next1");
+        h.Frames(1);
+        float first = h.Get("11").Transform.LocalScale.X;
+        Assert.InRange(first, 0.8f, 0.99f);
+        h.Seconds(0.2f);
+        Assert.Equal(1f, h.Get("11").Transform.LocalScale.X);
+
+        h.Click("11");
+        h.Frames(2);
+        Assert.True(h.Get("next2").Transform.LocalScale.X < 1f);
+        quiz.IraRespuesta1();
+        h.Frames(2);
+        Assert.True(h.Get("11").Transform.LocalScale.X < 1f);
     }
 }
