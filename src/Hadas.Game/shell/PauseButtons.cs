@@ -33,12 +33,23 @@ public static class PauseButtons
 {
     public const int CanvasOrder = 20;
 
+    static readonly Picture[] veils = new Picture[2];
+
+    static Picture VeilPicture(bool portrait)
+    {
+        int i = portrait ? 1 : 0;
+        return veils[i] ??= Picture.Draw("pause-veil" + (portrait ? "-portrait" : ""), portrait ? 720 : 1280, portrait ? 1280 : 720,
+            d => d.Rect(0, 0, portrait ? 720 : 1280, portrait ? 1280 : 720, Palette.NightTop.WithAlpha(0.55f)));
+    }
+
     public static PauseButtonSet Build(ScreenKit kit, string menuAction, string resetAction, string pauseName = "pausa")
     {
         ArgumentNullException.ThrowIfNull(kit);
         if (kit.Loader is null) throw new InvalidOperationException("the pause-button set needs a screen with a scene loader");
         var layer = new SceneObject("CanvasPausa");
         layer.AddComponent<Canvas>().SortOrder = CanvasOrder;
+        var veil = kit.Image("Velo", VeilPicture(kit.Portrait), System.Numerics.Vector2.Zero, kit.Size, layer, raycastTarget: true);
+        veil.SceneObject.SetActive(false);
 
         var pausa = kit.Button(pauseName, Icons.Get("pause"), "", kit.TopRight(), new Vector2(110, 110), parent: layer);
         var sacarpausa = kit.Button("sacarpausa", Icons.Get("play"), "Seguir", new Vector2(0, 90), new Vector2(300, 190), ButtonStyle.Primary, layer);
@@ -51,6 +62,9 @@ public static class PauseButtons
         reset.SceneObject.SetActive(false);
         exit.SceneObject.SetActive(false);
         sacarpausa.SceneObject.SetActive(false);
+        var follow = layer.AddComponent<PauseVeil>();
+        follow.menu = menu.SceneObject;
+        follow.veil = veil.SceneObject;
         return new PauseButtonSet(menu.SceneObject, reset.SceneObject, exit.SceneObject, sacarpausa.SceneObject, pausa.SceneObject);
     }
 }

@@ -7,7 +7,7 @@ namespace Hadas.Game.Shell;
 /// <summary>The menus, the credits and the instruction and introduction screens.</summary>
 public static class ShellScenes
 {
-    static readonly Vector2 Main = new(230, 180);
+    static readonly Vector2 Main = new(250, 180);
 
     public static void Menu()
     {
@@ -47,7 +47,7 @@ public static class ShellScenes
             "Hadas es un juego para niñas y niños. No te pide tu nombre ni guarda nada tuyo: solo recuerda que " +
             "aceptaste estas condiciones. Algunas pantallas pueden mostrar anuncios. " +
             "Pide a una persona mayor que lo lea contigo.",
-            new Vector2(0, 40), new Vector2(820, 220), 32, Palette.TextOnLight, layer);
+            new Vector2(0, 40), new Vector2(840, 240), 29, Palette.TextOnLight, layer);
         var accept = k.Button("objectToDisable04", Icons.Get("check"), "¡Acepto!", new Vector2(0, -170), new Vector2(300, 160), ButtonStyle.Primary, layer);
 
         var terms = layer.AddComponent<TermsAndConditions>();
@@ -127,25 +127,25 @@ public static class ShellScenes
         k.BackButton(g.Back, "Volver");
         k.Fairy(g.Fairy, Palette.Fairy(g.Fairy), new Vector2(-470, -60), 200);
 
-        k.Panel("Globo", new Vector2(110, 120), new Vector2(860, 230));
-        k.TypedText("Texto", g.Text, new Vector2(110, 124), new Vector2(800, 190), 34);
+        k.Panel("Globo", new Vector2(110, 105), new Vector2(880, 220));
+        k.TypedText("Texto", g.Text, new Vector2(110, 109), new Vector2(820, 186), 30);
 
         int n = g.Steps.Length;
-        const float cardW = 170, gapW = 28;
+        const float cardW = 160, gapW = 22;
         float span = n * cardW + (n - 1) * gapW;
-        float left = 60 - span / 2 + cardW / 2;
+        float left = -5 - span / 2 + cardW / 2;
         for (int i = 0; i < n; i++)
         {
             var (icon, caption) = g.Steps[i];
-            var at = new Vector2(left + i * (cardW + gapW), -150);
+            var at = new Vector2(left + i * (cardW + gapW), -140);
             var card = k.Image("Paso" + (i + 1), Backgrounds.Panel((int)cardW, 170, Palette.ButtonFace.WithAlpha(0.95f), Palette.ButtonRim), at, new Vector2(cardW, 170));
             k.Image("Dibujo", Icons.Get(icon), new Vector2(0, 22), new Vector2(96, 96), card.SceneObject);
-            k.Text("Leyenda", caption, new Vector2(0, -54), new Vector2(cardW - 16, 40), 26, Palette.TextOnLight, card.SceneObject);
+            k.Text("Leyenda", caption, new Vector2(0, -54), new Vector2(cardW - 12, 40), 22, Palette.TextOnLight, card.SceneObject);
         }
 
         var nextAt = k.BottomRight();
         k.SceneButton("Siguiente", Icons.Get(g.NextPlays ? "play" : "next"), g.NextPlays ? "¡Jugar!" : "Sigue", nextAt, g.Next, style: g.NextPlays ? ButtonStyle.Primary : ButtonStyle.Plain);
-        k.FadingHint("Pista", g.NextPlays ? "¡Toca para jugar!" : "Toca la flecha para seguir", nextAt + new Vector2(-10, 110), new Vector2(300, 40));
+        k.FadingHint("Pista", g.NextPlays ? "Toca «¡Jugar!» cuando quieras" : "Toca la flecha para seguir", new Vector2(40, -290), new Vector2(600, 40), 26);
     }
 
     public static void PocionInstruc() => Build(new Guide("Pociones", Backdrop.Night, "Fenwa",

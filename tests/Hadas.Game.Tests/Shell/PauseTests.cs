@@ -30,6 +30,8 @@ public class PauseTests
         Assert.True(h.Click("pausa"));
         AssertLayout(h, endButtons: true, resume: true, pause: false);
         Assert.Equal(0f, Time.Scale);
+        h.Frames(1);
+        Assert.True(h.IsShown("Velo"));
         var held = floating.LocalPosition;
         h.Frames(30);
         Assert.Equal(held, floating.LocalPosition);
@@ -43,6 +45,7 @@ public class PauseTests
         AssertLayout(h, endButtons: false, resume: false, pause: true);
         Assert.Equal(1f, Time.Scale);
         h.Frames(10);
+        Assert.False(h.IsShown("Velo"));
         Assert.NotEqual(held, floating.LocalPosition);
         Assert.Empty(h.EngineErrors);
     }
