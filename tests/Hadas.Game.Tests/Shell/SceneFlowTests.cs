@@ -97,7 +97,7 @@ public class SceneFlowTests
     }
 
     [Fact]
-    public void The_scene_actions_and_their_sequences_are_the_eighteen_of_the_table()
+    public void Each_of_the_eighteen_actions_loads_its_own_scene_from_a_frozen_screen()
     {
         string[] actions =
         [

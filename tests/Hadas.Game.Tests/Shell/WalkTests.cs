@@ -49,7 +49,6 @@ public class WalkTests
     [MemberData(nameof(Routes))]
     public void A_child_walks_from_the_menu_with_the_mouse_alone(string route, string[] steps)
     {
-        _ = route;
         using var h = GameHarness.Start(SceneNames.Menu);
         h.Frames(2);
         Assert.True(h.Click("objectToDisable04"));
@@ -58,7 +57,7 @@ public class WalkTests
             if (steps[i + 1].Length == 0)
             {
                 // a button that changes the screen's layout, not the scene
-                Assert.True(h.Click(steps[i]), $"'{steps[i]}' is not shown on '{h.Scene}'");
+                Assert.True(h.Click(steps[i]), $"{route}: '{steps[i]}' is not shown on '{h.Scene}'");
                 continue;
             }
             Go(h, steps[i], steps[i + 1]);
