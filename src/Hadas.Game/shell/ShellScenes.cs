@@ -48,7 +48,7 @@ public static class ShellScenes
             "aceptaste estas condiciones. Algunas pantallas pueden mostrar anuncios. " +
             "Pide a una persona mayor que lo lea contigo.",
             new Vector2(0, 40), new Vector2(840, 240), 29, Palette.TextOnLight, layer);
-        var accept = k.Button("objectToDisable04", Icons.Get("check"), "¡Acepto!", new Vector2(0, -170), new Vector2(300, 160), ButtonStyle.Primary, layer);
+        var accept = k.Button("objectToDisable04", Icons.Get("check"), "¡Acepto!", new Vector2(0, -170), new Vector2(340, 160), ButtonStyle.Primary, layer);
 
         var terms = layer.AddComponent<TermsAndConditions>();
         terms.objectToDisable01 = veil;
