@@ -168,7 +168,7 @@ public static class Runtime
 
     static void Create(Component c)
     {
-        if (c.IsRemoved) return;
+        if (c.IsRemoved || c.IsCreated) return;
         c.IsCreated = true;
         var (start, update) = MethodCache.Lifecycle(c.GetType());
         if (start || update)
@@ -184,9 +184,14 @@ public static class Runtime
     internal static void EndBatch()
     {
         if (--batchDepth > 0) return;
-        // created calls may add components of their own; those are created right away
-        for (int i = 0; i < createdQueue.Count; i++) Create(createdQueue[i]);
+        if (createdQueue.Count == 0) return;
+        // The batch is taken out of the queue before its created calls run: a created call that
+        // copies a template ends a batch of its own inside this loop, and must neither create this
+        // batch's components a second time nor leave its copy uncreated when Instantiate returns.
+        // Components that created calls add outside a batch are created right away.
+        var batch = createdQueue.ToArray();
         createdQueue.Clear();
+        for (int i = 0; i < batch.Length; i++) Create(batch[i]);
     }
 
     internal static void RemoveAtEndOfFrame(SceneObject o)
