@@ -13,17 +13,19 @@ namespace Hadas.Game.Trivia;
 /// </summary>
 public static class TriviaScene
 {
-    // Question view, top to bottom: the progress stars with "n/9", the question, the arrow.
-    static readonly Vector2 NumAt = new(0, 262);
-    static readonly Vector2 QuestionAt = new(0, 100);
-    static readonly Vector2 QuestionSize = new(1080, 200);
+    // Above every view: the screen's title. Question view, top to bottom: the progress stars with
+    // "n/9", the question, the seven fairies, the arrow.
+    static readonly Vector2 TitleAt = new(0, 294);
+    static readonly Vector2 NumAt = new(0, 206);
+    static readonly Vector2 QuestionAt = new(0, 66);
+    static readonly Vector2 QuestionSize = new(1080, 176);
     public const float QuestionFont = 64;
-    static readonly Vector2 FacesAt = new(0, -55);
-    static readonly Vector2 NextAt = new(0, -210);
+    static readonly Vector2 FacesAt = new(0, -80);
+    static readonly Vector2 NextAt = new(0, -226);
     public static readonly Vector2 NextSize = new(320, 170);
 
     // Answer view: the question again, small, at the top, and the answers below it.
-    static readonly Vector2 ReminderAt = new(0, 268);
+    static readonly Vector2 ReminderAt = new(0, 214);
     public const float ReminderFont = 44;
 
     /// <summary>Name of the text that repeats the question above its answers (a child of the question's first answer).</summary>
@@ -34,6 +36,8 @@ public static class TriviaScene
     public static void Build()
     {
         var k = ScreenKit.Begin(Backdrop.Night);
+        var title = k.Title("¿Qué hada eres?", TitleAt.Y, 48);
+        title.Size = new Vector2(900, 64);
         k.BackButton();
 
         var quiz = new SceneObject(nameof(ContadorHadaTrivia)).AddComponent<ContadorHadaTrivia>();
@@ -70,7 +74,7 @@ public static class TriviaScene
                     .Bind(n == questions.Count ? success : choose, nameof(AudioSource.Play));
                 // Shown and hidden with the answers, so the child always knows what is being asked.
                 Grow(button.SceneObject);
-                if (a == 1) OnDark(k.Text(ReminderName, q.Text, ReminderAt - at, new Vector2(940, 100), ReminderFont, parent: button.SceneObject));
+                if (a == 1) OnDark(k.Text(ReminderName, q.Text, ReminderAt - at, new Vector2(940, 64), ReminderFont, parent: button.SceneObject));
             }
         }
 
@@ -84,18 +88,18 @@ public static class TriviaScene
         if (count == 7)
         {
             var size = new Vector2(250, 210);
-            for (int i = 0; i < 4; i++) list.Add((new Vector2((i - 1.5f) * 290, 80), size));
-            for (int i = 0; i < 3; i++) list.Add((new Vector2((i - 1f) * 290, -158), size));
+            for (int i = 0; i < 4; i++) list.Add((new Vector2((i - 1.5f) * 290, 70), size));
+            for (int i = 0; i < 3; i++) list.Add((new Vector2((i - 1f) * 290, -175), size));
         }
         else if (count == 4)
         {
             var size = new Vector2(260, 300);
-            for (int i = 0; i < 4; i++) list.Add((new Vector2((i - 1.5f) * 300, -30), size));
+            for (int i = 0; i < 4; i++) list.Add((new Vector2((i - 1.5f) * 300, -40), size));
         }
         else if (count == 3)
         {
             var size = new Vector2(300, 320);
-            for (int i = 0; i < 3; i++) list.Add((new Vector2((i - 1f) * 360, -30), size));
+            for (int i = 0; i < 3; i++) list.Add((new Vector2((i - 1f) * 360, -40), size));
         }
         else throw new ArgumentOutOfRangeException(nameof(count), count, "a question offers 3, 4 or 7 answers");
         return list;
@@ -118,13 +122,13 @@ public static class TriviaScene
     static void ResultPanel(ScreenKit k, ContadorHadaTrivia quiz, TriviaResult result)
     {
         var look = Palette.Fairy(result.Fairy);
-        var panel = k.Panel("Sos" + result.Fairy, new Vector2(0, -30), new Vector2(960, 596), face: look.Colour.Lighter(0.82f), rim: look.Colour.Darker(0.15f)).SceneObject;
+        var panel = k.Panel("Sos" + result.Fairy, new Vector2(0, -38), new Vector2(960, 580), face: look.Colour.Lighter(0.82f), rim: look.Colour.Darker(0.15f)).SceneObject;
         Grow(panel);
         k.Image("Brillo", TriviaArt.Glow(look), new Vector2(-255, 0), new Vector2(400, 400), panel);
         k.Image("Hada", FairyArt.Figure(look), new Vector2(-255, -8), new Vector2(300, 450), panel);
-        k.Text("Nombre", result.Heading, new Vector2(190, 185), new Vector2(520, 100), 64, Palette.TextOnLight, panel);
-        k.Text("Frase1", result.Line1, new Vector2(190, 70), new Vector2(520, 100), 36, Palette.TextOnLight, panel);
-        k.Text("Frase2", result.Line2, new Vector2(190, -40), new Vector2(520, 100), 36, Palette.TextOnLight, panel);
+        k.Text("Nombre", result.Heading, new Vector2(190, 180), new Vector2(520, 90), 64, Palette.TextOnLight, panel);
+        k.Text("Frase1", result.Line1, new Vector2(190, 65), new Vector2(520, 100), 36, Palette.TextOnLight, panel);
+        k.Text("Frase2", result.Line2, new Vector2(190, -45), new Vector2(520, 100), 36, Palette.TextOnLight, panel);
         // Inside the panel, so it can only be pressed once a result is shown.
         var reset = k.Button(ResetName, Icons.Get("home"), "Menú", new Vector2(190, -185), new Vector2(300, 150), ButtonStyle.Primary, panel)
             .Bind(quiz, nameof(ContadorHadaTrivia.ResetGame));

@@ -39,6 +39,8 @@ public class TriviaLayoutTests
         var (h, _) = Start();
         using var __ = h;
         var back = Box(h, "Volver");
+        var title = Box(h, "Titulo");
+        Apart(back, title, 0, "back button and title");
 
         for (int n = 1; n <= 9; n++)
         {
@@ -50,6 +52,7 @@ public class TriviaLayoutTests
             Inside(Box(h, Num(n)), Num(n));
             Apart(back, Box(h, Text(n)), 0, "back button and question text");
             Apart(back, Box(h, Num(n)), 0, "back button and number");
+            Apart(title, Box(h, Num(n)), 0, "title and number");
             Apart(Box(h, Text(n)), next, 0, "question text and next control");
 
             var answers = Answers(n).Select(a => (a, box: Box(h, a))).ToList();
@@ -57,6 +60,7 @@ public class TriviaLayoutTests
             Assert.True(reminder.GetComponent<UIText>()!.FontSize >= 44);
             Inside(Box(reminder), "question above answers " + n);
             Apart(back, Box(reminder), 0, "back button and question above the answers");
+            Apart(title, Box(reminder), 0, "title and question above the answers");
             foreach (var (name, box) in answers)
             {
                 Assert.True(box.max.X - box.min.X >= Smallest && box.max.Y - box.min.Y >= Smallest, $"answer {name} is small");
@@ -72,6 +76,7 @@ public class TriviaLayoutTests
         {
             Inside(Box(h, sos), sos);
             Apart(back, Box(h, sos), 0, "back button and " + sos);
+            Apart(title, Box(h, sos), 0, "title and " + sos);
             var reset = h.Get(sos).Child(Game.Trivia.TriviaScene.ResetName)!;
             Inside(Box(reset), "reset on " + sos);
         }
