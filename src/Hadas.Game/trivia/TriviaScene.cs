@@ -125,7 +125,7 @@ public static class TriviaScene
         var panel = k.Panel("Sos" + result.Fairy, new Vector2(0, -38), new Vector2(960, 580), face: look.Colour.Lighter(0.82f), rim: look.Colour.Darker(0.15f)).SceneObject;
         Grow(panel);
         k.Image("Brillo", TriviaArt.Glow(look), new Vector2(-255, 0), new Vector2(400, 400), panel);
-        k.Image("Hada", FairyArt.Figure(look), new Vector2(-255, -8), new Vector2(300, 450), panel);
+        k.Fairy("Hada", look, new Vector2(-255, -8), 300, parent: panel);
         k.Text("Nombre", result.Heading, new Vector2(190, 180), new Vector2(520, 90), 64, Palette.TextOnLight, panel);
         k.Text("Frase1", result.Line1, new Vector2(190, 65), new Vector2(520, 100), 36, Palette.TextOnLight, panel);
         k.Text("Frase2", result.Line2, new Vector2(190, -45), new Vector2(520, 100), 36, Palette.TextOnLight, panel);
