@@ -15,6 +15,9 @@ public sealed class Scene
     public bool IsPersistent { get; }
     public IReadOnlyList<SceneObject> Roots => roots;
 
+    /// <summary>True once another scene has replaced this one.</summary>
+    public bool IsUnloaded { get; internal set; }
+
     internal void AddRoot(SceneObject o) => roots.Add(o);
     internal void RemoveRoot(SceneObject o) => roots.Remove(o);
     internal int RootIndexOf(SceneObject o) => roots.IndexOf(o);

@@ -16,6 +16,9 @@ internal static class Scheduler
     struct DelayedCall
     {
         public Component Owner;
+        // What the call ends with: the owner itself, another component, or a scene.
+        public Component? Holder;
+        public Scene? HolderScene;
         public MethodInfo Method;
         public double Due;
         public long ReadyFrame;
@@ -64,8 +67,14 @@ internal static class Scheduler
             if (sequences[i].Owner == owner) sequences[i].Done = true;
     }
 
-    public static void CallLater(Component owner, MethodInfo method, float seconds) =>
-        calls.Add(new DelayedCall { Owner = owner, Method = method, Due = Time.ClockPrecise + seconds, ReadyFrame = Time.FrameCount + 1 });
+    public static void CallLater(Component owner, MethodInfo method, float seconds, Component? holder = null, Scene? holderScene = null) =>
+        calls.Add(new DelayedCall
+        {
+            Owner = owner, Holder = holder ?? (holderScene is null ? owner : null), HolderScene = holderScene, Method = method,
+            Due = Time.ClockPrecise + seconds, ReadyFrame = Time.FrameCount + 1,
+        });
+
+    static bool Ended(in DelayedCall c) => c.Holder is { IsRemoved: true } || c.HolderScene is { IsUnloaded: true };
 
     public static void CancelCalls(Component owner)
     {
@@ -148,7 +157,7 @@ internal static class Scheduler
         for (int i = 0; i < count; i++)
         {
             var c = calls[i];
-            if (c.Cancelled || c.Owner.IsRemoved) { c.Cancelled = true; calls[i] = c; continue; }
+            if (c.Cancelled || Ended(c)) { c.Cancelled = true; calls[i] = c; continue; }
             if (!IsDue(c.Due, c.ReadyFrame)) continue;
             c.Cancelled = true;
             calls[i] = c;
