@@ -6,7 +6,8 @@ namespace Hadas.Engine;
 /// <summary>
 /// Timed sequences, delayed calls and delayed removals. All of them count scaled game time, so a
 /// time scale of 0 holds them; a wait never ends in the frame in which it began; those that belong
-/// to a removed component end with it.
+/// to a removed component end with it. A sequence yields null (one frame), a WaitForSeconds, or the
+/// handle of another sequence (until that one has ended).
 /// </summary>
 internal static class Scheduler
 {
@@ -55,6 +56,7 @@ internal static class Scheduler
         s.Done = false;
         s.WaitUntil = 0;
         s.ReadyFrame = 0;
+        s.WaitingFor = default;
         var handle = new SequenceHandle(s);
         Step(s);
         sequences.Add(s);
@@ -101,7 +103,7 @@ internal static class Scheduler
             var s = sequences[i];
             if (s.Done) continue;
             if (s.Owner is { IsRemoved: true }) { s.Done = true; continue; }
-            if (!IsDue(s.WaitUntil, s.ReadyFrame)) continue;
+            if (!IsDue(s.WaitUntil, s.ReadyFrame) || s.WaitingFor.IsRunning) continue;
             Step(s);
         }
         Compact();
@@ -119,7 +121,7 @@ internal static class Scheduler
         }
         catch (Exception ex)
         {
-            if (s.Owner is not null) Runtime.ReportException(s.Owner, "sequence", ex);
+            if (s.Owner is not null) Runtime.ReportException(s.Owner, "sequence " + NameOf(s.Routine!), ex);
             else Log.EngineError("sequence: " + ex);
             more = false;
         }
@@ -129,7 +131,17 @@ internal static class Scheduler
             return;
         }
         s.ReadyFrame = Time.FrameCount + 1;
-        s.WaitUntil = s.Routine!.Current is WaitForSeconds w ? Time.ClockPrecise + w.Seconds : 0;
+        var current = s.Routine!.Current;
+        s.WaitUntil = current is WaitForSeconds w ? Time.ClockPrecise + w.Seconds : 0;
+        s.WaitingFor = current is SequenceHandle h ? h : default;
+    }
+
+    // The method an iterator was made from: the compiler names its class "<Method>d__N".
+    static string NameOf(IEnumerator routine)
+    {
+        string n = routine.GetType().Name;
+        int open = n.IndexOf('<', StringComparison.Ordinal), close = n.IndexOf('>', StringComparison.Ordinal);
+        return open >= 0 && close > open + 1 ? n[(open + 1)..close] : n;
     }
 
     static void Compact()
