@@ -109,7 +109,7 @@ public sealed class Harness : IDisposable
     /// A window point where the pointer reaches a shown object: on the object itself, on one of its
     /// children, or on a parent that takes the pointer for it; never on something drawn over it. The
     /// centre is tried first, then points spread over the object. Null when every point is covered;
-    /// <paramref name="coveredBy"/> then names what the centre reaches instead.
+    /// <paramref name="coveredBy"/> then says what the centre reaches instead.
     /// </summary>
     public static Vector2? ReachablePointOf(SceneObject o, out string? coveredBy)
     {
@@ -124,7 +124,7 @@ public sealed class Harness : IDisposable
                 var p = c + Samples[i] * h;
                 var hit = PointerRouter.HitTest(p);
                 if (Related(hit, o)) return Screen.FromCanvas(p);
-                if (i == 0) coveredBy = hit?.Name ?? "(nothing takes the pointer there)";
+                if (i == 0) coveredBy = hit is null ? "nothing takes the pointer there" : $"covered by '{hit.Name}'";
             }
             return null;
         }
@@ -135,15 +135,15 @@ public sealed class Harness : IDisposable
             var ui = PointerRouter.HitTest(Screen.ToCanvas(screen));
             if (ui is not null)
             {
-                coveredBy = ui.Name;
+                coveredBy = $"covered by '{ui.Name}'";
                 return null;
             }
             var hit = PointerRouter.WorldHitTest(new Vector2(w.X, w.Y));
             if (Related(hit, o)) return screen;
-            coveredBy = hit?.Name ?? "(nothing takes the pointer there)";
+            coveredBy = hit is null ? "nothing takes the pointer there" : $"covered by '{hit.Name}'";
             return null;
         }
-        coveredBy = "(it has no rectangle or collision shape)";
+        coveredBy = "it has no rectangle or collision shape";
         return null;
     }
 
