@@ -155,3 +155,52 @@ public class RngTests
         Assert.Equal(3, Rng.Range(3, 3));
     }
 }
+
+public class ParticleTests
+{
+    [Theory]
+    [InlineData(ParticleLook.Sparkles)]
+    [InlineData(ParticleLook.Bubbles)]
+    public void A_flowing_effect_emits_while_playing_on_scaled_time_and_its_particles_fade_after_stop(ParticleLook look)
+    {
+        using var h = TestScenes.Start(() =>
+        {
+            var fx = new SceneObject("Brillo").AddComponent<ParticleEffect>();
+            fx.Look = look;
+            fx.PlayOnStart = false;
+            fx.Rate = 30;
+            fx.Lifetime = 0.5f;
+        });
+        var fx = h.Component<ParticleEffect>("Brillo");
+        h.Frames(10);
+        Assert.Equal(0, fx.AliveCount);
+        fx.Play();
+        h.Frames(30);
+        Assert.True(fx.IsPlaying);
+        Assert.InRange(fx.AliveCount, 5, 30);
+        Time.Scale = 0;
+        int frozen = fx.AliveCount;
+        h.Frames(60);
+        Assert.Equal(frozen, fx.AliveCount);
+        Time.Scale = 1;
+        fx.Stop();
+        Assert.False(fx.IsPlaying);
+        h.Frames(60);
+        Assert.Equal(0, fx.AliveCount);
+    }
+
+    [Fact]
+    public void A_burst_emits_all_its_particles_at_once()
+    {
+        using var h = TestScenes.Start(() =>
+        {
+            var fx = new SceneObject("Explosion").AddComponent<ParticleEffect>();
+            fx.Look = ParticleLook.Burst;
+            fx.BurstCount = 24;
+        });
+        h.Frames();
+        Assert.Equal(24, h.Component<ParticleEffect>("Explosion").AliveCount);
+        h.Seconds(3);
+        Assert.Equal(0, h.Component<ParticleEffect>("Explosion").AliveCount);
+    }
+}
