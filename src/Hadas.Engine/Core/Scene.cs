@@ -82,6 +82,20 @@ public sealed class Scene
         return null;
     }
 
+    /// <summary>Every object of the scene, depth first, in drawing order, added to a list the caller owns (no allocation once the list has grown).</summary>
+    public void CollectAll(List<SceneObject> into)
+    {
+        ArgumentNullException.ThrowIfNull(into);
+        for (int i = 0; i < roots.Count; i++) CollectAll(roots[i], into);
+    }
+
+    static void CollectAll(SceneObject o, List<SceneObject> into)
+    {
+        into.Add(o);
+        var children = o.Transform.Children;
+        for (int i = 0; i < children.Count; i++) CollectAll(children[i].SceneObject, into);
+    }
+
     /// <summary>Every object of the scene, depth first, in drawing order.</summary>
     public IEnumerable<SceneObject> AllObjects()
     {
