@@ -211,3 +211,24 @@ public class LifecycleTests
         Assert.Contains("'Asker'", h.EngineErrors[0], StringComparison.Ordinal);
     }
 }
+
+public abstract class EnemyBase : Component
+{
+    protected override void OnStart() => Log.Line($"{GetType().Name} start");
+    protected override void OnUpdate() => Log.Line($"{GetType().Name} frame");
+}
+
+public sealed class EnemyFly : EnemyBase
+{
+}
+
+public class InheritedCallsTests
+{
+    [Fact]
+    public void Calls_declared_on_a_base_class_of_the_game_are_made()
+    {
+        using var h = TestScenes.Start(() => new SceneObject("Enemy").AddComponent<EnemyFly>());
+        h.Frames(2);
+        Assert.Equal(new[] { "EnemyFly start", "EnemyFly frame", "EnemyFly frame" }, h.GameLines);
+    }
+}

@@ -234,3 +234,32 @@ public class PointerTests
         Assert.Equal(new Vector2(360, 640), Screen.FromCanvas(Vector2.Zero));
     }
 }
+
+public sealed class TwoActions : Component
+{
+    public void Breaks() => throw new InvalidOperationException("action went wrong");
+
+    public void Works() => Log.Line("second action");
+}
+
+public class ButtonActionTests
+{
+    [Fact]
+    public void An_action_that_throws_is_logged_and_the_next_bound_action_still_runs()
+    {
+        using var h = TestScenes.Start(() =>
+        {
+            var o = new SceneObject("menu", TestScenes.Canvas());
+            o.AddComponent<UIImage>().Size = new Vector2(200, 160);
+            var actions = o.AddComponent<TwoActions>();
+            o.AddComponent<UIButton>().Bind(actions, nameof(TwoActions.Breaks)).Bind(actions, nameof(TwoActions.Works)).Bind(actions, "Missing");
+        });
+        Assert.Single(h.EngineErrors);
+        Assert.Equal(2, h.Component<UIButton>("menu").Actions.Count);
+        h.Frames();
+        Assert.True(h.Click("menu"));
+        Assert.Equal(new[] { "second action" }, h.GameLines);
+        Assert.Equal(2, h.EngineErrors.Count);
+        Assert.Contains("TwoActions on 'menu', Breaks: InvalidOperationException: action went wrong", h.EngineErrors[1], StringComparison.Ordinal);
+    }
+}
