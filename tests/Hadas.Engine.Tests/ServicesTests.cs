@@ -200,6 +200,7 @@ public class ParticleTests
         });
         h.Frames();
         Assert.Equal(24, h.Component<ParticleEffect>("Explosion").AliveCount);
+        Assert.Equal(1, h.Component<ParticleEffect>("Explosion").PlayCount);
         h.Seconds(3);
         Assert.Equal(0, h.Component<ParticleEffect>("Explosion").AliveCount);
     }
