@@ -205,3 +205,23 @@ public class ParticleTests
         Assert.Equal(0, h.Component<ParticleEffect>("Explosion").AliveCount);
     }
 }
+
+public class AudioQueueTests
+{
+    [Fact]
+    public void Undrained_sound_events_stay_bounded_and_a_drain_hands_over_the_latest_in_order()
+    {
+        using var h = TestScenes.Start(() => new SceneObject("punto").AddComponent<AudioSource>().Clip = new AudioClip("punto", new float[10]));
+        var source = h.Component<AudioSource>("punto");
+        for (int i = 0; i < 5000; i++) source.Play();
+        var drained = new List<SoundEvent>();
+        Audio.Drain(drained);
+        Assert.InRange(drained.Count, 1, 1024);
+        Assert.Equal(5000, h.SoundsStarted.Count);
+        source.Pitch = 1.5f;
+        source.Play();
+        drained.Clear();
+        Audio.Drain(drained);
+        Assert.Equal(1.5f, Assert.Single(drained).Pitch);
+    }
+}
