@@ -12,6 +12,7 @@ public static class Runtime
     static readonly List<Component> updating = new();
     static readonly List<Component> createdQueue = new();
     static readonly List<SceneObject> removeQueue = new();
+    static readonly Stack<List<Component>> spareBatches = new();
     static int batchDepth;
     static long serial;
     static bool startDue;
@@ -184,14 +185,21 @@ public static class Runtime
     internal static void EndBatch()
     {
         if (--batchDepth > 0) return;
-        if (createdQueue.Count == 0) return;
-        // The batch is taken out of the queue before its created calls run: a created call that
-        // copies a template ends a batch of its own inside this loop, and must neither create this
-        // batch's components a second time nor leave its copy uncreated when Instantiate returns.
-        // Components that created calls add outside a batch are created right away.
-        var batch = createdQueue.ToArray();
+        // The batch is taken out of the queue before any created call runs: a created call may copy a
+        // template (a batch of its own, drained by its own EndBatch) or add components, which are
+        // created right away.
+        var batch = spareBatches.Count > 0 ? spareBatches.Pop() : new List<Component>();
+        batch.AddRange(createdQueue);
         createdQueue.Clear();
-        for (int i = 0; i < batch.Length; i++) Create(batch[i]);
+        try
+        {
+            for (int i = 0; i < batch.Count; i++) Create(batch[i]);
+        }
+        finally
+        {
+            batch.Clear();
+            spareBatches.Push(batch);
+        }
     }
 
     internal static void RemoveAtEndOfFrame(SceneObject o)

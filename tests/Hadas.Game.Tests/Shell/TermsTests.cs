@@ -1,3 +1,4 @@
+using Hadas.Engine.Testing;
 using Hadas.Engine;
 using Hadas.Game.Shell;
 using static Hadas.Game.Tests.Shell.ShellTestKit;
@@ -25,8 +26,11 @@ public class TermsTests
         Assert.False(Settings.HasKey(Key));
 
         // the panel lies over the menu: its buttons and the mute control cannot be reached
-        Assert.True(h.Click("Pociones"));
-        Assert.True(h.Click("Sonido"));
+        Assert.False(h.Click("Pociones"));
+        Assert.False(h.Click("Sonido"));
+        // a real press where the menu button stands reaches the panel, not the button
+        Input.FeedTap(Harness.PointOf(h.Get("Pociones"))!.Value);
+        h.Frames();
         h.Frames(2 * ActionFrames);
         Assert.Equal(SceneNames.Menu, h.Scene);
         Assert.True(Audio.Hearing);
