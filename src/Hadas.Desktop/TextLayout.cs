@@ -1,0 +1,78 @@
+using Hadas.Engine;
+
+namespace Hadas.Desktop;
+
+/// <summary>
+/// The lines of one text, wrapped at word breaks inside its rectangle. Kept per text element and
+/// made again only when its words, size or width change, so a still frame allocates nothing.
+/// </summary>
+public sealed class TextLayout
+{
+    readonly List<(int start, int length, float width)> lines = new();
+
+    public string Text { get; private set; } = "";
+    public float FontSize { get; private set; }
+    public float BoxWidth { get; private set; }
+
+    /// <summary>Start, length and width (in base pixels) of each line.</summary>
+    public IReadOnlyList<(int start, int length, float width)> Lines => lines;
+
+    public bool Matches(UIText t) => ReferenceEquals(t.Text, Text) && t.FontSize == FontSize && t.Size.X == BoxWidth;
+
+    public void Update(UIText t, FontAtlas font)
+    {
+        Text = t.Text ?? "";
+        FontSize = t.FontSize;
+        BoxWidth = t.Size.X;
+        Wrap(Text, font, FontSize > 0 ? BoxWidth * FontAtlas.BaseSize / FontSize : float.MaxValue, lines);
+    }
+
+    /// <summary>Wraps text into lines no wider than maxWidth base pixels (a word wider than that stands alone).</summary>
+    public static void Wrap(string text, FontAtlas font, float maxWidth, List<(int start, int length, float width)> into)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        ArgumentNullException.ThrowIfNull(font);
+        ArgumentNullException.ThrowIfNull(into);
+        into.Clear();
+        int lineStart = 0;
+        while (lineStart <= text.Length)
+        {
+            int hardEnd = text.IndexOf('\n', lineStart);
+            if (hardEnd < 0) hardEnd = text.Length;
+            // wrap the paragraph [lineStart, hardEnd)
+            int start = lineStart;
+            while (true)
+            {
+                int lastBreak = -1;
+                float width = 0, widthAtBreak = 0;
+                int i = start;
+                for (; i < hardEnd; i++)
+                {
+                    char c = text[i];
+                    float adv = font[c].Advance;
+                    if (c == ' ')
+                    {
+                        lastBreak = i;
+                        widthAtBreak = width;
+                    }
+                    else if (width + adv > maxWidth && lastBreak > start)
+                    {
+                        break;
+                    }
+                    width += adv;
+                }
+                if (i >= hardEnd)
+                {
+                    int end = hardEnd;
+                    while (end > start && text[end - 1] == ' ') end--;
+                    into.Add((start, end - start, font.Measure(text.AsSpan(start, end - start))));
+                    break;
+                }
+                into.Add((start, lastBreak - start, widthAtBreak));
+                start = lastBreak + 1;
+                while (start < hardEnd && text[start] == ' ') start++;
+            }
+            lineStart = hardEnd + 1;
+        }
+    }
+}
