@@ -37,7 +37,15 @@ public static class Program
             Console.Error.WriteLine($"hadas: --scene: no scene named '{scene}' (the scenes are: {string.Join(", ", SceneNames.All)})");
             return 2;
         }
-        return Run(o, scene, script);
+        try
+        {
+            return Run(o, scene, script);
+        }
+        catch (WindowUnavailableException ex)
+        {
+            Console.Error.WriteLine("hadas: " + ex.Message);
+            return 1;
+        }
     }
 
     static IReadOnlyList<ScriptStep> ReadScript(string file)

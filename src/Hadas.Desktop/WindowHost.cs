@@ -4,6 +4,16 @@ using Raylib_cs;
 
 namespace Hadas.Desktop;
 
+/// <summary>The window could not be opened.</summary>
+public sealed class WindowUnavailableException : Exception
+{
+    public WindowUnavailableException(string message) : base(message) { }
+
+    public WindowUnavailableException() { }
+
+    public WindowUnavailableException(string message, Exception inner) : base(message, inner) { }
+}
+
 /// <summary>
 /// The game's window: resizable, titled "Hadas", shaped to the screen's orientation and fitted to the
 /// monitor, F11 for full screen. It feeds the engine the window's size, keys and pointer before a
@@ -25,6 +35,7 @@ public sealed class WindowHost : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow((int)Screen.LandscapeSize.X, (int)Screen.LandscapeSize.Y, "Hadas");
+        if (!Raylib.IsWindowReady()) throw new WindowUnavailableException("no window could be opened (is there a display?); --headless runs without one");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(0); // the host paces frames itself, after measuring them
         shapedFor = Screen.Orientation;

@@ -18,6 +18,8 @@ public sealed class Monkey
         Key.B, Key.Left, Key.Right, Key.Up, Key.Down, Key.Space, Key.F, Key.T, Key.Digit1, Key.Digit2, Key.Digit3,
     ];
 
+    const int SettleFrames = 66;
+
     readonly Random random;
     readonly Dictionary<string, int> pressed = new(StringComparer.Ordinal);
     readonly List<Target> targets = new();
@@ -25,6 +27,8 @@ public sealed class Monkey
     readonly List<Feed> plan = new();
     int planIndex;
     int wait;
+    int settle;
+    Scene? pressedOn;
 
     public Monkey(int seed)
     {
@@ -47,6 +51,10 @@ public sealed class Monkey
             plan[planIndex++].Apply();
             return;
         }
+        // A press that leads to another screen takes a second to get there; pressing on meanwhile
+        // would only spread the presses over buttons whose answer never comes.
+        if (settle > 0 && ReferenceEquals(pressedOn, SceneManager.Current)) { settle--; return; }
+        settle = 0;
         if (--wait > 0) return;
         wait = random.Next(4, 16);
         plan.Clear();
@@ -82,6 +90,11 @@ public sealed class Monkey
                     break;
                 }
                 default:
+                    if (t.Kind == TargetKind.Button)
+                    {
+                        settle = SettleFrames;
+                        pressedOn = SceneManager.Current;
+                    }
                     Log.Engine($"monkey: press '{t.Name}'{(t.Kind == TargetKind.World ? " in the world" : "")} on '{SceneManager.Current.Name}'");
                     plan.Add(Feed.Tap(t.Point));
                     break;
