@@ -228,18 +228,21 @@ public sealed class Renderer : IDisposable
         var c = ToRaylib(color);
         const int Segments = 64;
         int n = Math.Max(1, (int)MathF.Ceiling(Segments * amount));
+        // The batch textures quads only: each slice is a quad with its last corner repeated, wound
+        // counter-clockwise on screen like every other quad so that it is not culled.
+        Rlgl.CheckRenderBatchLimit(4 * n);
         Rlgl.SetTexture(tex.Id);
-        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         Vector2 prev = Edge(0);
         for (int i = 1; i <= n; i++)
         {
             float t = MathF.Min(amount, i / (float)Segments);
             var next = Edge(t);
-            Rlgl.CheckRenderBatchLimit(3);
             Vertex(new Vector2(0.5f, 0.5f));
-            Vertex(prev);
             Vertex(next);
+            Vertex(prev);
+            Vertex(prev);
             prev = next;
         }
         Rlgl.End();
