@@ -18,17 +18,25 @@ public sealed class PictureCache : IDisposable
     public int Rasterised { get; private set; }
 
     /// <summary>The texture for a picture drawn at pixelsPerUnit screen pixels a picture unit; grey is the disabled look.</summary>
-    public Texture2D Get(Picture picture, float pixelsPerUnit, bool grey)
+    public Texture2D Get(Picture picture, float pixelsPerUnit, bool grey) => Get(picture, pixelsPerUnit, grey, out _);
+
+    /// <summary>As Get; opaque tells whether every pixel of the picture is fully opaque.</summary>
+    public Texture2D Get(Picture picture, float pixelsPerUnit, bool grey, out bool opaque)
     {
+        ArgumentNullException.ThrowIfNull(picture);
         float bucket = Bucket(pixelsPerUnit);
         var key = (picture.Id, grey);
         if (entries.TryGetValue(key, out var e))
         {
-            if (bucket <= e.Bucket && bucket * 4f > e.Bucket) return e.Texture;
+            if (bucket <= e.Bucket && bucket * 4f > e.Bucket)
+            {
+                opaque = e.Opaque;
+                return e.Texture;
+            }
             Raylib.UnloadTexture(e.Texture);
         }
-        var tex = Upload(picture, bucket, grey);
-        entries[key] = new Entry(tex, bucket);
+        var tex = Upload(picture, bucket, grey, out opaque);
+        entries[key] = new Entry(tex, bucket, opaque);
         return tex;
     }
 
@@ -40,10 +48,12 @@ public sealed class PictureCache : IDisposable
         return MathF.Pow(2f, steps / 2f);
     }
 
-    unsafe Texture2D Upload(Picture picture, float scale, bool grey)
+    unsafe Texture2D Upload(Picture picture, float scale, bool grey, out bool opaque)
     {
         Rasterised++;
         var pixels = PictureRasterizer.Rasterize(picture, scale, out int w, out int h, grey ? 0.4f : 1f);
+        opaque = true;
+        for (int i = 3; i < pixels.Length && opaque; i += 4) opaque = pixels[i] == 255;
         Texture2D tex;
         fixed (byte* p = pixels)
         {
@@ -61,5 +71,5 @@ public sealed class PictureCache : IDisposable
         entries.Clear();
     }
 
-    readonly record struct Entry(Texture2D Texture, float Bucket);
+    readonly record struct Entry(Texture2D Texture, float Bucket, bool Opaque);
 }

@@ -96,8 +96,9 @@ public static class Program
         {
             if (!o.Headless) window = new WindowHost(o.Fps);
             Runtime.LoadFirstScene(scene);
-            var times = new List<double>(o.Frames is { } n && n < 1_000_000 ? (int)n : 1024);
+            var times = new List<double>(o.Stats && o.Frames is { } n && n < 1_000_000 ? (int)n : 1024);
             long frames = 0;
+            long allocatedAtHalf = 0, half = o.Frames is { } f ? f / 2 : -1;
             while (true)
             {
                 if (o.Frames is { } limit && frames >= limit) break;
@@ -124,15 +125,18 @@ public static class Program
                 if (window is not null)
                 {
                     window.Draw(player?.ScreenshotAsked, last ? o.Screenshot : null);
-                    times.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+                    if (o.Stats) times.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
                     window.Pace();
                 }
-                else times.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+                else if (o.Stats) times.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+                if (frames == half) allocatedAtHalf = GC.GetAllocatedBytesForCurrentThread();
             }
+            long steadyFrames = half > 0 ? frames - half : 0;
+            double allocatedPerFrame = steadyFrames > 0 ? (GC.GetAllocatedBytesForCurrentThread() - allocatedAtHalf) / (double)steadyFrames : 0;
 
             if (o.Headless && o.Screenshot is not null) Log.Engine($"screenshot {o.Screenshot} skipped (nothing is drawn headless)");
             if (o.Tree) SceneTree.Write(Console.Out);
-            if (o.Stats) Console.Out.WriteLine(Stats(frames, times));
+            if (o.Stats) Console.Out.WriteLine(Stats(frames, times, allocatedPerFrame));
             if (monkey is not null)
             {
                 Console.Out.WriteLine(monkey.Summary(frames));
@@ -147,8 +151,11 @@ public static class Program
         }
     }
 
-    /// <summary>The --stats line: frames run, mean and 99th-percentile frame time, peak memory.</summary>
-    public static string Stats(long frames, List<double> times)
+    /// <summary>
+    /// The --stats line: frames run, mean and 99th-percentile frame time, peak memory, and the bytes
+    /// the second half of the run allocated a frame (0 when a screen is steady).
+    /// </summary>
+    public static string Stats(long frames, List<double> times, double allocatedPerFrame)
     {
         ArgumentNullException.ThrowIfNull(times);
         double mean = 0, p99 = 0;
@@ -162,6 +169,6 @@ public static class Program
         long peak;
         using (var me = Process.GetCurrentProcess()) peak = me.PeakWorkingSet64;
         return string.Create(CultureInfo.InvariantCulture,
-            $"stats: {frames} frames, mean {mean:0.00} ms, p99 {p99:0.00} ms, peak memory {peak / (1024.0 * 1024.0):0} MB");
+            $"stats: {frames} frames, mean {mean:0.00} ms, p99 {p99:0.00} ms, peak memory {peak / (1024.0 * 1024.0):0} MB, {allocatedPerFrame:0} bytes allocated a frame");
     }
 }

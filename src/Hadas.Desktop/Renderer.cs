@@ -17,6 +17,7 @@ public sealed class Renderer : IDisposable
     const float PressScale = 0.95f;
     const double PressTime = 0.08;
     const float DisabledSaturation = 0.4f;
+    const float LargePixels = 250_000;
 
     readonly PictureCache pictures = new();
     readonly FontAtlas font;
@@ -78,7 +79,7 @@ public sealed class Renderer : IDisposable
         CollectWorld(SceneManager.Current, ref serial);
         CollectWorld(SceneManager.Persistent, ref serial);
         if (Camera.Main is not { } cam) return;
-        sprites.Sort(spriteOrder);
+        SortSprites();
         float unitsToCanvas = cam.UnitsToCanvas;
         for (int i = 0; i < sprites.Count; i++)
         {
@@ -91,6 +92,22 @@ public sealed class Renderer : IDisposable
             DrawPicture(pic, centre, sizeCanvas, pose.Angle, flip, r.Color, false);
         }
         for (int i = 0; i < worldParticles.Count; i++) DrawParticles(worldParticles[i], cam, 1f);
+    }
+
+    // Insertion sort: stable, allocation-free, and quick on the nearly sorted lists a scene gives.
+    void SortSprites()
+    {
+        for (int i = 1; i < sprites.Count; i++)
+        {
+            var x = sprites[i];
+            int j = i - 1;
+            while (j >= 0 && spriteOrder.Compare(sprites[j], x) > 0)
+            {
+                sprites[j + 1] = sprites[j];
+                j--;
+            }
+            sprites[j + 1] = x;
+        }
     }
 
     void CollectWorld(Scene scene, ref int serial)
@@ -197,7 +214,7 @@ public sealed class Renderer : IDisposable
         var px = size * s;
         if (px.X < 0.5f || px.Y < 0.5f) return;
         float ppu = MathF.Max(px.X / pic.Width, px.Y / pic.Height);
-        var tex = pictures.Get(pic, ppu, grey);
+        var tex = pictures.Get(pic, ppu, grey, out bool opaque);
         var at = Screen.FromCanvas(centre);
         var src = new Rectangle(0, 0, tex.Width * fillX, tex.Height);
         if (flip) src.Width = -src.Width;
@@ -214,6 +231,17 @@ public sealed class Renderer : IDisposable
         {
             dest = new Rectangle(at.X, at.Y, px.X, px.Y);
             origin = px / 2;
+        }
+        // A large opaque picture (a screen's background) is copied without blending: software
+        // rendering then need not read what lies under it, which is most of a frame's cost.
+        if (opaque && color.A >= 1f && angle == 0 && px.X * px.Y > LargePixels)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
+            Raylib.DrawTexturePro(tex, src, dest, origin, 0, ToRaylib(color));
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+            return;
         }
         Raylib.DrawTexturePro(tex, src, dest, origin, -angle, ToRaylib(color));
     }

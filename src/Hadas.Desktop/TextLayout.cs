@@ -17,7 +17,7 @@ public sealed class TextLayout
     /// <summary>Start, length and width (in base pixels) of each line.</summary>
     public IReadOnlyList<(int start, int length, float width)> Lines => lines;
 
-    public bool Matches(UIText t) => ReferenceEquals(t.Text, Text) && t.FontSize == FontSize && t.Size.X == BoxWidth;
+    public bool Matches(UIText t) => string.Equals(t.Text ?? "", Text, StringComparison.Ordinal) && t.FontSize == FontSize && t.Size.X == BoxWidth;
 
     public void Update(UIText t, FontAtlas font)
     {

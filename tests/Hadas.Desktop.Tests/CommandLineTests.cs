@@ -52,7 +52,7 @@ public class CommandLineTests
         Assert.Contains(r.StdoutLines, l => l.StartsWith("[engine] screenshot", StringComparison.Ordinal) && l.Contains("skipped", StringComparison.Ordinal));
         Assert.Contains("scene \"Menu\"", r.StdoutLines);
         Assert.Contains(r.StdoutLines, l => l.Contains("Pociones", StringComparison.Ordinal) && l.Contains("clickable", StringComparison.Ordinal));
-        Assert.Matches(@"^stats: 120 frames, mean \d+\.\d\d ms, p99 \d+\.\d\d ms, peak memory \d+ MB$", r.StdoutLines[^1]);
+        Assert.Matches(@"^stats: 120 frames, mean \d+\.\d\d ms, p99 \d+\.\d\d ms, peak memory \d+ MB, \d+ bytes allocated a frame$", r.StdoutLines[^1]);
         // the log file goes to the settings folder
         Assert.Contains("[engine] scene 'Menu' loaded", File.ReadAllLines(Path.Combine(dir.Path, "hadas.log")));
     }

@@ -34,6 +34,23 @@ public static class HadasProgram
         return Run(args, workingFolder, TimeSpan.FromMinutes(3));
     }
 
+    /// <summary>
+    /// Runs it in a window and, on the same display, a shell command once the window is up (to
+    /// resize it, say). "$HADAS" in the command is the window's id.
+    /// </summary>
+    public static RunResult RunInWindowWith(IEnumerable<string> args, string command, string? workingFolder = null)
+    {
+        var display = Display.Find();
+        Assert.True(display.Available, "no display: DISPLAY is not set and xvfb-run was not found, and the window tests are required here");
+        string program = string.Join(' ', new[] { "dotnet", Dll }.Concat(args).Select(Quote));
+        string script = $"{program} & game=$!; HADAS=$(xdotool search --sync --name '^Hadas$' | head -n 1); export HADAS; {command}; wait $game";
+        return display.XvfbRun is { } xvfb
+            ? Start(xvfb, ["-a", "-s", "-screen 0 1920x1080x24", "sh", "-c", script], workingFolder, TimeSpan.FromMinutes(3))
+            : Start("sh", ["-c", script], workingFolder, TimeSpan.FromMinutes(3));
+    }
+
+    static string Quote(string s) => "'" + s.Replace("'", "'\\''", StringComparison.Ordinal) + "'";
+
     static RunResult Start(string file, IReadOnlyList<string> args, string? workingFolder, TimeSpan timeout, Dictionary<string, string?>? environment = null)
     {
         Assert.True(File.Exists(Dll), $"the program is not built at {Dll}");

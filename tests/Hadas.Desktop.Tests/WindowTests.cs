@@ -139,4 +139,25 @@ public class WindowTests
         var (x, y) = Pixel(shot, onFace);
         Close(PictureColour(back, onFace), shot.GetPixel(x, y), "the face of the back button", tolerance: 14);
     }
+
+    [WindowFact]
+    public void A_window_of_another_shape_shows_the_whole_screen_with_bars_of_its_background_colour()
+    {
+        using var dir = new TempFolder();
+        var r = HadasProgram.RunInWindowWith(["--frames", "300", "--screenshot", dir.File("wide.png"), "--settings", dir.Path],
+            "xdotool windowsize \"$HADAS\" 1400 500");
+        Assert.True(r.ExitCode == 0, r.ToString());
+        using var shot = Load(dir.File("wide.png"));
+        Assert.Equal((1400, 500), (shot.Width, shot.Height));
+        using var menu = new Layout(SceneNames.Menu);
+        var bars = Camera.Main!.Background;
+        var expected = new SKColor((byte)MathF.Round(bars.R * 255), (byte)MathF.Round(bars.G * 255), (byte)MathF.Round(bars.B * 255));
+        // 500 pixels high: the canvas is 889 wide, so a bar of about 255 pixels on each side
+        Close(expected, shot.GetPixel(20, 250), "the left bar", tolerance: 3);
+        Close(expected, shot.GetPixel(1380, 480), "the right bar", tolerance: 3);
+        var face = menu.Image("Pociones");
+        var onFace = face.Centre + new Vector2(-face.Size.X * 0.38f, 0);
+        var (x, y) = Pixel(shot, onFace);
+        Close(PictureColour(face, onFace), shot.GetPixel(x, y), "the face of the Pociones button, letterboxed");
+    }
 }
