@@ -12,7 +12,7 @@ public readonly record struct Glyph(float SrcX, float SrcY, float SrcW, float Sr
 /// mipmaps so small text stays smooth): ASCII and the Spanish letters and marks. The font is a
 /// friendly rounded one found on the system, else DejaVu Sans, else the window library's own.
 /// </summary>
-public sealed class FontAtlas : IDisposable
+public sealed class FontAtlas : IDisposable, IAdvances
 {
     public const int BaseSize = 96;
     const int Padding = 8;
@@ -88,8 +88,6 @@ public sealed class FontAtlas : IDisposable
     readonly float scaleOfSource = 1f;
 
     public Glyph this[int codepoint] => glyphs.TryGetValue(codepoint, out var g) ? g : missing;
-
-    public bool Has(int codepoint) => glyphs.ContainsKey(codepoint);
 
     /// <summary>The friendliest font file on this machine, or null.</summary>
     public static string? FindFontFile()
@@ -214,11 +212,5 @@ public sealed class FontAtlas : IDisposable
 
     public override string ToString() => FontFile ?? "the window library's font";
 
-    /// <summary>Advance of a run of text in base pixels.</summary>
-    public float Measure(ReadOnlySpan<char> text)
-    {
-        float w = 0;
-        foreach (char c in text) w += this[c].Advance;
-        return w;
-    }
+    public float Advance(char c) => this[c].Advance;
 }

@@ -2,6 +2,12 @@ using Hadas.Engine;
 
 namespace Hadas.Desktop;
 
+/// <summary>How far each letter moves the pen, in base pixels.</summary>
+public interface IAdvances
+{
+    float Advance(char c);
+}
+
 /// <summary>
 /// The lines of one text, wrapped at word breaks inside its rectangle. Kept per text element and
 /// made again only when its words, size or width change, so a still frame allocates nothing.
@@ -27,8 +33,15 @@ public sealed class TextLayout
         Wrap(Text, font, FontSize > 0 ? BoxWidth * FontAtlas.BaseSize / FontSize : float.MaxValue, lines);
     }
 
+    static float Measure(IAdvances font, ReadOnlySpan<char> text)
+    {
+        float w = 0;
+        foreach (char c in text) w += font.Advance(c);
+        return w;
+    }
+
     /// <summary>Wraps text into lines no wider than maxWidth base pixels (a word wider than that stands alone).</summary>
-    public static void Wrap(string text, FontAtlas font, float maxWidth, List<(int start, int length, float width)> into)
+    public static void Wrap(string text, IAdvances font, float maxWidth, List<(int start, int length, float width)> into)
     {
         ArgumentNullException.ThrowIfNull(text);
         ArgumentNullException.ThrowIfNull(font);
@@ -44,17 +57,13 @@ public sealed class TextLayout
             while (true)
             {
                 int lastBreak = -1;
-                float width = 0, widthAtBreak = 0;
+                float width = 0;
                 int i = start;
                 for (; i < hardEnd; i++)
                 {
                     char c = text[i];
-                    float adv = font[c].Advance;
-                    if (c == ' ')
-                    {
-                        lastBreak = i;
-                        widthAtBreak = width;
-                    }
+                    float adv = font.Advance(c);
+                    if (c == ' ') lastBreak = i;
                     else if (width + adv > maxWidth && lastBreak > start)
                     {
                         break;
@@ -65,10 +74,12 @@ public sealed class TextLayout
                 {
                     int end = hardEnd;
                     while (end > start && text[end - 1] == ' ') end--;
-                    into.Add((start, end - start, font.Measure(text.AsSpan(start, end - start))));
+                    into.Add((start, end - start, Measure(font, text.AsSpan(start, end - start))));
                     break;
                 }
-                into.Add((start, lastBreak - start, widthAtBreak));
+                int cut = lastBreak;
+                while (cut > start && text[cut - 1] == ' ') cut--;
+                into.Add((start, cut - start, Measure(font, text.AsSpan(start, cut - start))));
                 start = lastBreak + 1;
                 while (start < hardEnd && text[start] == ' ') start++;
             }
