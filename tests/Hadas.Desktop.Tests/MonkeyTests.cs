@@ -57,34 +57,49 @@ public class MonkeyTests
         Assert.DoesNotContain(presses, l => l.Contains("'Apagado'", StringComparison.Ordinal));
         Assert.DoesNotContain(presses, l => l.Contains("'Tapado'", StringComparison.Ordinal));
         Assert.Contains(presses, l => l.Contains("'Roca' in the world", StringComparison.Ordinal));
+        Assert.Contains("the rock was pressed", log);
+        // and it drags what can be dragged, mostly onto what takes a drop
+        Assert.Contains(log, l => l.StartsWith("[engine] monkey: drag 'Pieza'", StringComparison.Ordinal));
+        Assert.Contains("dropped on the slot", log);
     }
 
     /// <summary>A level whose only way on is its pause button, then the menu button the pause shows.</summary>
     static void PausedScreens()
     {
-        SceneManager.Register("Level", () =>
-        {
-            var cam = new SceneObject("Main Camera");
-            cam.AddComponent<Camera>();
-            var canvas = new SceneObject("Canvas");
-            canvas.AddComponent<Canvas>();
-            var flow = new SceneObject("Flow").AddComponent<Flow>();
-            var menu = Button("menu", canvas, 0, 0).Bind(flow, nameof(Flow.Leave));
-            menu.SceneObject.SetActive(false);
-            flow.menu = menu.SceneObject;
-            Button("pausa", canvas, 500, 250).Bind(flow, nameof(Flow.Pause));
-            var off = Button("Apagado", canvas, -400, 0);
-            off.Interactable = false;
-            Button("Tapado", canvas, -400, -250);
-            var panel = new SceneObject("Panel", canvas);
-            panel.Transform.LocalPosition = new System.Numerics.Vector3(-400, -250, 0);
-            panel.AddComponent<UIImage>().Size = new System.Numerics.Vector2(300, 300);
-            var rock = new SceneObject("Roca");
-            rock.Transform.LocalPosition = new System.Numerics.Vector3(3, -2, 0);
-            rock.AddComponent<BoxCollider2D>();
-            rock.AddComponent<Released>();
-        });
-        SceneManager.Register("Elsewhere", () => new SceneObject("Canvas").AddComponent<Canvas>());
+        SceneManager.Register("Level", Level);
+        // the way out leads to a screen like the first, so a long run keeps finding things to press
+        SceneManager.Register("Elsewhere", Level);
+    }
+
+    static void Level()
+    {
+        var cam = new SceneObject("Main Camera");
+        cam.AddComponent<Camera>();
+        var canvas = new SceneObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        var flow = new SceneObject("Flow").AddComponent<Flow>();
+        var menu = Button("menu", canvas, 0, 0).Bind(flow, nameof(Flow.Leave));
+        menu.SceneObject.SetActive(false);
+        flow.menu = menu.SceneObject;
+        Button("pausa", canvas, 500, 250).Bind(flow, nameof(Flow.Pause));
+        var off = Button("Apagado", canvas, -400, 0);
+        off.Interactable = false;
+        Button("Tapado", canvas, -400, -250);
+        var panel = new SceneObject("Panel", canvas);
+        panel.Transform.LocalPosition = new System.Numerics.Vector3(-400, -250, 0);
+        panel.AddComponent<UIImage>().Size = new System.Numerics.Vector2(300, 300);
+        var rock = new SceneObject("Roca");
+        rock.Transform.LocalPosition = new System.Numerics.Vector3(3, -2, 0);
+        rock.AddComponent<BoxCollider2D>();
+        rock.AddComponent<Released>();
+        var piece = new SceneObject("Pieza", canvas);
+        piece.Transform.LocalPosition = new System.Numerics.Vector3(200, -250, 0);
+        piece.AddComponent<UIImage>().Size = new System.Numerics.Vector2(100, 100);
+        piece.AddComponent<Draggable>();
+        var slot = new SceneObject("Hueco", canvas);
+        slot.Transform.LocalPosition = new System.Numerics.Vector3(-100, 250, 0);
+        slot.AddComponent<UIImage>().Size = new System.Numerics.Vector2(100, 100);
+        slot.AddComponent<Slot>();
     }
 
     static UIButton Button(string name, SceneObject canvas, float x, float y)
@@ -101,7 +116,21 @@ public class MonkeyTests
 
         public void Pause() => menu.SetActive(!menu.ActiveSelf);
 
-        public void Leave() => SceneManager.Load("Elsewhere");
+        public void Leave() => SceneManager.Load(SceneManager.Current.Name == "Level" ? "Elsewhere" : "Level");
+    }
+
+    sealed class Draggable : Component, IBeginDragHandler, IDragHandler, IEndDragHandler
+    {
+        public void OnBeginDrag(PointerEvent e) => GetComponent<UIImage>()!.RaycastTarget = false;
+
+        public void OnDrag(PointerEvent e) { }
+
+        public void OnEndDrag(PointerEvent e) => GetComponent<UIImage>()!.RaycastTarget = true;
+    }
+
+    sealed class Slot : Component, IDropHandler
+    {
+        public void OnDrop(PointerEvent e) => Log.Line("dropped on the slot");
     }
 
     sealed class Released : Component, IPointerReleaseHandler

@@ -23,6 +23,7 @@ public sealed class Monkey
     readonly Random random;
     readonly Dictionary<string, int> pressed = new(StringComparer.Ordinal);
     readonly List<Target> targets = new();
+    readonly List<Vector2> drops = new();
     readonly List<Canvas> canvases = new();
     readonly List<Feed> plan = new();
     int planIndex;
@@ -81,7 +82,10 @@ public sealed class Monkey
             {
                 case TargetKind.Drag:
                 {
-                    var to = new Vector2(random.NextSingle() - 0.5f, random.NextSingle() - 0.5f) * Screen.DesignSize * 0.8f;
+                    // mostly onto something that takes a drop, else anywhere
+                    var to = drops.Count > 0 && random.NextDouble() < 0.7
+                        ? drops[random.Next(drops.Count)]
+                        : new Vector2(random.NextSingle() - 0.5f, random.NextSingle() - 0.5f) * Screen.DesignSize * 0.8f;
                     Log.Engine(string.Create(CultureInfo.InvariantCulture, $"monkey: drag '{t.Name}' to ({to.X:0}, {to.Y:0})"));
                     var end = Screen.FromCanvas(to);
                     plan.Add(Feed.Pointer(t.Point, true));
@@ -143,6 +147,7 @@ public sealed class Monkey
     void FindTargets()
     {
         targets.Clear();
+        drops.Clear();
         Canvas.InDrawOrder(canvases);
         foreach (var c in canvases)
             if (c.IsActiveAndEnabled) Walk(c.SceneObject, "");
@@ -176,6 +181,7 @@ public sealed class Monkey
             else if ((o.GetComponent<IBeginDragHandler>() is not null || o.GetComponent<IDragHandler>() is not null) &&
                      PointerRouter.HitTest(centre) is { } hit && hit.Transform.IsChildOf(o.Transform))
                 targets.Add(new Target(TargetKind.Drag, o.Name, path, Screen.FromCanvas(centre)));
+            if (o.GetComponent<IDropHandler>() is not null) drops.Add(centre);
         }
         var children = o.Transform.Children;
         for (int i = 0; i < children.Count; i++) Walk(children[i].SceneObject, path);
