@@ -25,7 +25,7 @@ public static partial class DressupArt
                 d.Rect(cx - r * 0.16f, top - r * 0.28f, r * 0.32f, r * 0.26f, null, 4 * k, Gold, 5 * k);
                 break;
             case "VelisaDarkWitch":
-                WitchHat(d, cx, top, r * 1.12f, Color.Hex("#2A2233"), Color.Hex("#A779FF"));
+                WitchHat(d, cx, top, r, Color.Hex("#2A2233"), Color.Hex("#A779FF"));
                 d.Path(p => p.MoveTo(cx + r * 0.1f, top - r * 1.0f).QuadTo(cx + r * 0.55f, top - r * 0.78f, cx + r * 0.1f, top - r * 0.5f)
                     .QuadTo(cx + r * 0.32f, top - r * 0.78f, cx + r * 0.1f, top - r * 1.0f).Close(), Color.Hex("#E6D4FF"));
                 break;
@@ -120,8 +120,8 @@ public static partial class DressupArt
     {
         float k = r / 80f;
         d.Ellipse(cx, top + r * 0.12f, r * 1.4f, r * 0.22f, c, c.Lighter(0.25f), 4 * k);
-        d.Path(p => p.MoveTo(cx - r * 0.7f, top + r * 0.1f).QuadTo(cx - r * 0.3f, top - r * 0.8f, cx + r * 0.1f, top - r * 1.55f)
-            .QuadTo(cx + r * 0.55f, top - r * 1.7f, cx + r * 0.85f, top - r * 1.35f).QuadTo(cx + r * 0.4f, top - r * 1.3f, cx + r * 0.3f, top - r * 0.9f)
+        d.Path(p => p.MoveTo(cx - r * 0.7f, top + r * 0.1f).QuadTo(cx - r * 0.3f, top - r * 0.8f, cx + r * 0.1f, top - r * 1.42f)
+            .QuadTo(cx + r * 0.55f, top - r * 1.52f, cx + r * 0.85f, top - r * 1.24f).QuadTo(cx + r * 0.4f, top - r * 1.18f, cx + r * 0.3f, top - r * 0.82f)
             .QuadTo(cx + r * 0.45f, top - r * 0.3f, cx + r * 0.7f, top + r * 0.1f).Close(), c, c.Lighter(0.25f), 4 * k);
         d.Path(p => p.MoveTo(cx - r * 0.66f, top).QuadTo(cx, top + r * 0.12f, cx + r * 0.66f, top), null, band, 12 * k);
     }

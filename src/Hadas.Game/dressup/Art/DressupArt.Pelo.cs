@@ -6,13 +6,15 @@ namespace Hadas.Game.Dressup.Art;
 public static partial class DressupArt
 {
     /// <summary>Hair on a head of radius r at (cx, cy): it frames the face and never covers the eyes.</summary>
-    static void Pelo(PictureBuilder d, Talle g, string traje, float cx, float cy, float r)
+    static void Pelo(PictureBuilder d, Talle g, string traje, float cx, float cy, float r, bool badge = false)
     {
         float k = r / 80f;
+        // on a round badge the long locks stop at the chin so that they stay inside it
+        float reach = badge ? 1.25f : float.MaxValue;
         switch (g.Nombre + traje)
         {
             case "VelisaBase":
-                Locks(d, cx, cy, r, Color.Hex("#F6C445"), 2.7f, 0.36f);
+                Locks(d, cx, cy, r, Color.Hex("#F6C445"), MathF.Min(2.7f, reach), 0.36f);
                 Crown(d, cx, cy, r, Color.Hex("#F6C445"));
                 break;
             case "VelisaBruja":
@@ -75,7 +77,7 @@ public static partial class DressupArt
                 d.Path(CrownPath(cx, cy, r), fire, Color.Hex("#93291B"), 4 * k);
                 break;
             case "SylviBase":
-                Locks(d, cx, cy, r, Color.Hex("#7B4A22"), 3.4f, 0.38f);
+                Locks(d, cx, cy, r, Color.Hex("#7B4A22"), MathF.Min(3.4f, reach), 0.38f);
                 Crown(d, cx, cy, r, Color.Hex("#7B4A22"));
                 break;
             case "SylviInvierno":

@@ -54,7 +54,7 @@ public static partial class DressupArt
             var g = Talle.Hadas[k.Item2];
             d.Circle(64, 64, 60, g.Colour.Lighter(0.6f), g.Colour.Darker(0.2f), 5);
             Face(d, g, 64, 72, 38);
-            Pelo(d, g, "Base", 64, 72, 38);
+            Pelo(d, g, "Base", 64, 72, 38, badge: true);
         }));
 
     static void Frame(PictureBuilder d, Talle g)
@@ -62,7 +62,7 @@ public static partial class DressupArt
         var c = g.Colour;
         d.Rect(10, 10, Width - 20, Height - 20, Paint.Linear(V(0, 10), V(0, Height), c.Lighter(0.82f), c.Lighter(0.55f)), 120, c.Darker(0.15f), 10);
         d.Rect(26, 26, Width - 52, Height - 52, null, 104, c.Lighter(0.35f).WithAlpha(0.9f), 4);
-        d.Ellipse(Talle.Cx, g.FootY + 14, 120, 22, c.Darker(0.3f).WithAlpha(0.25f));
+        d.Ellipse(Talle.Cx, g.FootY + 8, 120, 18, c.Darker(0.3f).WithAlpha(0.25f));
         Sparkle(d, 58, 120, 14, Color.White.WithAlpha(0.9f));
         Sparkle(d, 366, 90, 10, Color.White.WithAlpha(0.9f));
         Sparkle(d, 372, 470, 12, Color.White.WithAlpha(0.8f));

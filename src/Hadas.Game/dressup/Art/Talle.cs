@@ -28,10 +28,10 @@ internal sealed record Talle(
 
     public static readonly Talle[] Hadas =
     [
-        new("Velisa", Color.Hex("#FF7AA8"), Color.Hex("#FFE0C7"), Color.Hex("#5B8BD9"), 190, 80, 292, 42, 358, 30, 470, 104, 590, 22),
-        new("Doravel", Color.Hex("#FF8A3D"), Color.Hex("#F4C19B"), Color.Hex("#6B8E3A"), 182, 76, 282, 40, 350, 27, 466, 98, 594, 20),
-        new("Sylvi", Color.Hex("#7ED957"), Color.Hex("#EBC9A2"), Color.Hex("#3E8E4A"), 176, 76, 274, 37, 346, 25, 474, 94, 596, 19),
-        new("Tobrin", Color.Hex("#4FB0FF"), Color.Hex("#C98F66"), Color.Hex("#3A2A4D"), 208, 84, 318, 50, 386, 42, 474, 88, 588, 25),
+        new("Velisa", Color.Hex("#FF7AA8"), Color.Hex("#FFE0C7"), Color.Hex("#5B8BD9"), 210, 80, 312, 42, 378, 30, 490, 104, 610, 22),
+        new("Doravel", Color.Hex("#FF8A3D"), Color.Hex("#F4C19B"), Color.Hex("#6B8E3A"), 202, 76, 302, 40, 370, 27, 486, 98, 614, 20),
+        new("Sylvi", Color.Hex("#7ED957"), Color.Hex("#EBC9A2"), Color.Hex("#3E8E4A"), 196, 76, 294, 37, 366, 25, 494, 94, 616, 19),
+        new("Tobrin", Color.Hex("#4FB0FF"), Color.Hex("#C98F66"), Color.Hex("#3A2A4D"), 228, 84, 338, 50, 406, 42, 494, 88, 608, 25),
     ];
 
     /// <summary>The fairy index of a costume object's name ("SylviOtonio" is Sylvi's, index 2).</summary>
