@@ -136,6 +136,19 @@ public class WardrobeTests
         Assert.All(h.Sounds, s => Assert.Equal("choose", s.ClipName));
     }
 
+    [Fact]
+    public void The_choose_sound_plays_before_any_picture_changes()
+    {
+        using var h = Start();
+        // a picture the press cannot change: the press fails at the change, after its sound
+        var dress = h.Component<DressHandeler2>("DressHandeler2");
+        var list = (List<SpriteRenderer>)typeof(DressHandeler2).GetField("vestidosVelisa", BindingFlags.NonPublic | BindingFlags.Instance)!.GetValue(dress)!;
+        list[1] = null!;
+        Press(h, "Vestido");
+        Assert.Equal(1, Chooses(h));
+        Assert.Single(h.EngineErrors, e => e.Contains("DressHandeler2", StringComparison.Ordinal) && e.Contains("sigVestido", StringComparison.Ordinal));
+    }
+
     static readonly (Type type, string child)[] LookupCyclers =
     [
         (typeof(DressHandeler2), "Vestido"), (typeof(HairHandeler2), "Pelo"), (typeof(HatHandeler2), "Hat"),

@@ -87,10 +87,10 @@ public static partial class DressupArt
                 }
                 break;
             case "SylviPrimavera":
-                string[] spring = ["#FFB3D1", "#FFFFFF", "#C9A2FF", "#FFE066", "#FFB3D1", "#FFFFFF"];
-                for (int i = 0; i < 6; i++)
+                string[] spring = ["#FFB3D1", "#FFFFFF", "#C9A2FF", "#FFE066", "#FFB3D1"];
+                for (int i = 0; i < 5; i++)
                 {
-                    float a = MathF.PI * (1.05f + i * 0.18f);
+                    float a = MathF.PI * (1.08f + i * 0.21f);
                     Flower(d, cx + MathF.Cos(a) * r * 0.95f, cy + MathF.Sin(a) * r * 0.95f, r * 0.2f, Color.Hex(spring[i]));
                 }
                 break;

@@ -113,7 +113,7 @@ public static partial class DressupArt
                 Sleeves(d, g, Color.Hex("#FFD1E3"), Color.Hex("#E07AA5"));
                 string[] petals = ["#FFB3D1", "#C9A2FF", "#FFE066", "#FFB3D1", "#FFFFFF"];
                 for (int i = 0; i < 5; i++) Flower(d, cx - 60 + i * 30, g.WaY + 54 + (i % 2) * 48, 13, Color.Hex(petals[i]));
-                for (int i = -2; i <= 2; i++) Flower(d, cx + i * 16, g.WaY, 8, Color.Hex(petals[i + 2]));
+                for (int i = -2; i <= 2; i++) d.Circle(cx + i * 15, g.WaY, 7, Color.Hex(petals[i + 2]), Color.Hex("#E07AA5"), 2);
                 break;
             case "TobrinBase":
                 Gown(d, g, Vertical(g, "#7CC4FF", "#4FB0FF"), Color.Hex("#2F7BC0"), g.HemY - 34, g.HemW - 28, Hem.Curve);
