@@ -13,7 +13,7 @@ namespace Hadas.Game.Dressup;
 /// </summary>
 public static class DressupScene
 {
-    /// <summary>Where the fairy stands, in canvas units (the world is drawn at 100 canvas units a world unit).</summary>
+    /// <summary>Where the fairy stands, in canvas units.</summary>
     public static readonly Vector2 FairyCentre = new(0, 160);
 
     public const int OrderFrame = -20;
@@ -46,24 +46,19 @@ public static class DressupScene
 
     public static void Build()
     {
-        var k = ScreenKit.Begin(Backdrop.Day, portrait: true);
-        var camera = k.Camera.GetComponent<Camera>()!;
-        // 12.8 world units tall: one world unit is 100 canvas units, so the fairy lines up with the controls
-        camera.OrthographicSize = Engine.Screen.PortraitSize.Y / 200f;
-
-        // the fairy stands in the world behind the canvas, so the sky moves there too
-        k.Canvas.Child("Fondo")!.SetActive(false);
-        var sky = new SceneObject("FondoMundo").AddComponent<SpriteRenderer>();
-        sky.Sprite = Backgrounds.For(Backdrop.Day, portrait: true);
-        sky.Order = -100;
+        // the fairy stands in the world, so the sky is drawn there too, behind her
+        var k = ScreenKit.Begin(Backdrop.Day, portrait: true, worldBackdrop: true);
 
         // The selector is made first on purpose: it must still start after the cyclers, which look the
         // costumes up by name before it hides thirteen of them.
         var selector = WithSound("CharacterHandeler2").AddComponent<CharacterHandeler2>();
         selector.StartOrder = 1;
 
+        // scaled so that one picture unit of a fairy is one canvas unit, whatever the camera's zoom
         var hadas = new SceneObject("Hadas");
-        hadas.Transform.LocalPosition = new Vector3(FairyCentre / 100f, 0);
+        hadas.Transform.LocalPosition = k.CanvasToWorld(FairyCentre);
+        float unit = k.CanvasToWorld(new Vector2(SpriteRenderer.PixelsPerUnit, 0)).X;
+        hadas.Transform.LocalScale = new Vector3(unit, unit, 1);
         var costumes = new Dictionary<string, SceneObject>();
         for (int f = 0; f < 4; f++)
         {
@@ -136,7 +131,7 @@ public static class DressupScene
             var (button, slot, icon) = SlotControls[i];
             bool top = i < 4;
             float x = top ? -204 + 136 * i : -136 + 136 * (i - 4);
-            var b = k.Button(button, DressupIcons.Get(icon), "", new Vector2(x, top ? -380 : -516), new Vector2(112, 112));
+            var b = k.Button(button, Icons.Names.Contains(icon) ? Icons.Get(icon) : DressupIcons.Get(icon), "", new Vector2(x, top ? -380 : -516), new Vector2(112, 112));
             b.Bind(cyclers[i], "sigVestido");
             if (slot == "Alas") wings.AlasdeVelisa = b;
         }

@@ -129,10 +129,12 @@ public class CharacterSelectionTests
         Assert.True(h.Click("Volver"));
         Assert.True(h.RunUntil(() => h.Scene == SceneNames.Menu));
         h.Frames(1);
+        // a first launch: the terms panel lies over the menu until it is accepted
+        Assert.True(h.Click("objectToDisable04"));
         Assert.True(h.Click("Vestir"));
         Assert.True(h.RunUntil(() => h.Scene == SceneNames.VestirInstruc));
         h.Frames(1);
-        Assert.True(h.Click("Jugar"));
+        Assert.True(h.Click("Siguiente"));
         Assert.True(h.RunUntil(() => h.Scene == SceneNames.VestirJuego));
         h.Frames(1);
 

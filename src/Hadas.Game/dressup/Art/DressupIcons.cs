@@ -5,14 +5,14 @@ using static Hadas.Game.Dressup.Art.Motivos;
 
 namespace Hadas.Game.Dressup.Art;
 
-/// <summary>The dress-up screen's control pictures (one for each slot), its stickers and their empty places.</summary>
+/// <summary>The dress-up screen's hair control picture, its stickers and their empty places.</summary>
 public static class DressupIcons
 {
     const int Size = 128;
     static readonly ConcurrentDictionary<string, Picture> cache = new();
     static readonly Color Ink = Palette.TextOnLight;
 
-    /// <summary>"wings", "dress", "hair", "hat", "wand", "shoes" or "spell".</summary>
+    /// <summary>"hair": the one slot picture the shared icons do not draw.</summary>
     public static Picture Get(string name) => cache.GetOrAdd("icon-" + name, static (_, n) => Picture.Draw("dressup-icon-" + n, Size, Size, d => Icon(n, d)), name);
 
     /// <summary>"star", "heart", "butterfly", "flower" or "pinkstar".</summary>
@@ -32,55 +32,13 @@ public static class DressupIcons
 
     static void Icon(string name, PictureBuilder d)
     {
-        switch (name)
-        {
-            case "wings":
-                foreach (float s in new[] { -1f, 1f })
-                {
-                    d.Ellipse(64 + s * 28, 48, 30, 20, Palette.Tobrin.Lighter(0.5f), Palette.Tobrin.Darker(0.3f), 5, rotation: s * -30);
-                    d.Ellipse(64 + s * 24, 84, 22, 15, Palette.Tobrin.Lighter(0.5f), Palette.Tobrin.Darker(0.3f), 5, rotation: s * 25);
-                }
-                d.Ellipse(64, 66, 7, 26, Ink);
-                break;
-            case "dress":
-                d.Path(p => p.MoveTo(48, 16).LineTo(80, 16).LineTo(86, 44).LineTo(112, 112).LineTo(16, 112).LineTo(42, 44).Close(), Palette.Velisa, Palette.PrimaryRim, 5);
-                d.Rect(40, 40, 48, 10, Palette.Gold, 5);
-                break;
-            case "hair":
-                d.Circle(64, 70, 34, Color.Hex("#FFE0C7"), Color.Hex("#E0B898"), 4);
-                d.Rect(24, 46, 18, 66, Color.Hex("#F6C445"), 9, Color.Hex("#C9962A"), 4);
-                d.Rect(86, 46, 18, 66, Color.Hex("#F6C445"), 9, Color.Hex("#C9962A"), 4);
-                d.Path(p => p.MoveTo(26, 66).CubicTo(24, 14, 104, 14, 102, 66).QuadTo(84, 44, 64, 48).QuadTo(44, 44, 26, 66).Close(), Color.Hex("#F6C445"), Color.Hex("#C9962A"), 4);
-                d.Circle(52, 76, 4, Ink);
-                d.Circle(76, 76, 4, Ink);
-                break;
-            case "hat":
-                d.Ellipse(64, 100, 54, 12, Palette.Fenwa.Darker(0.2f), Palette.Fenwa.Darker(0.45f), 4);
-                d.Path(p => p.MoveTo(34, 98).QuadTo(50, 60, 62, 18).QuadTo(80, 10, 96, 26).QuadTo(80, 30, 76, 50).QuadTo(82, 80, 94, 98).Close(), Palette.Fenwa, Palette.Fenwa.Darker(0.4f), 5);
-                d.Rect(38, 84, 54, 10, Palette.Gold, 4);
-                break;
-            case "wand":
-                d.Path(p => p.MoveTo(24, 108).LineTo(78, 54), null, Color.Hex("#7A5532"), 10);
-                d.Star(86, 44, 30, 13, 5, Palette.Gold, Color.Hex("#E0A21E"), 4);
-                break;
-            case "shoes":
-                foreach (float x in new[] { 40f, 88f })
-                {
-                    d.Path(p => p.MoveTo(x - 14, 30).LineTo(x + 8, 30).LineTo(x + 8, 78).QuadTo(x + 34, 80, x + 30, 100).LineTo(x - 16, 100).QuadTo(x - 20, 80, x - 14, 30).Close(),
-                        Palette.Doravel, Palette.Doravel.Darker(0.4f), 5);
-                    d.Rect(x - 15, 50, 24, 8, Palette.Gold, 3);
-                }
-                break;
-            case "spell":
-                d.Circle(64, 64, 40, Palette.Fenwa.Lighter(0.6f).WithAlpha(0.6f));
-                Sparkle(d, 58, 62, 30, Palette.Gold);
-                Sparkle(d, 96, 32, 14, Palette.Fenwa);
-                Sparkle(d, 30, 98, 12, Palette.Velisa);
-                break;
-            default:
-                d.Circle(64, 64, 40, Palette.Gold);
-                break;
-        }
+        if (name != "hair") throw new ArgumentException($"no dress-up icon named '{name}'", nameof(name));
+        d.Circle(64, 70, 34, Color.Hex("#FFE0C7"), Color.Hex("#E0B898"), 4);
+        d.Rect(24, 46, 18, 66, Color.Hex("#F6C445"), 9, Color.Hex("#C9962A"), 4);
+        d.Rect(86, 46, 18, 66, Color.Hex("#F6C445"), 9, Color.Hex("#C9962A"), 4);
+        d.Path(p => p.MoveTo(26, 66).CubicTo(24, 14, 104, 14, 102, 66).QuadTo(84, 44, 64, 48).QuadTo(44, 44, 26, 66).Close(), Color.Hex("#F6C445"), Color.Hex("#C9962A"), 4);
+        d.Circle(52, 76, 4, Ink);
+        d.Circle(76, 76, 4, Ink);
     }
 
     static void Sticker(string kind, PictureBuilder d)
