@@ -133,7 +133,10 @@ public static class DressupScene
             float x = top ? -204 + 136 * i : -136 + 136 * (i - 4);
             var b = k.Button(button, Icons.Names.Contains(icon) ? Icons.Get(icon) : DressupIcons.Get(icon), "", new Vector2(x, top ? -380 : -516), new Vector2(112, 112));
             b.Bind(cyclers[i], "sigVestido");
-            if (slot == "Alas") wings.AlasdeVelisa = b;
+            if (slot != "Alas") continue;
+            // Velisa, shown first, has no wings to choose: the control starts as it will be kept
+            b.Interactable = false;
+            wings.AlasdeVelisa = b;
         }
     }
 

@@ -74,7 +74,7 @@ public static partial class DressupArt
     {
         float cx = Talle.Cx;
         for (int side = -1; side <= 1; side += 2)
-            d.Rect(cx + side * g.LegX - 9, g.HemY - 80, 18, g.FootY - g.HemY + 82, g.Skin, 9, g.SkinRim, 3);
+            d.Rect(cx + side * g.LegX - 11, g.HemY - 80, 22, g.FootY - g.HemY + 82, g.Skin, 11, g.SkinRim, 3);
         Arm(d, g, -1);
         Arm(d, g, 1);
         d.Rect(cx - 12, g.HeadY + g.R - 16, 24, g.ShY - g.HeadY - g.R + 30, g.Skin, 10, g.SkinRim, 3);
