@@ -25,11 +25,27 @@ internal static class Motivos
         d.Line(x, y, mid.X + (tip.X - mid.X) * 0.6f, mid.Y + (tip.Y - mid.Y) * 0.6f, c.Darker(0.3f), 2);
     }
 
-    /// <summary>A maple leaf: five lobes and a stem.</summary>
+    static readonly Vector2[] MapleHalf =
+    [
+        new(0, -1), new(0.2f, -0.6f), new(0.5f, -0.8f), new(0.42f, -0.32f), new(0.95f, -0.38f), new(0.72f, -0.02f),
+        new(0.86f, 0.24f), new(0.36f, 0.2f), new(0.08f, 0.48f),
+    ];
+
+    /// <summary>A maple leaf: pointed lobes, a vein and a stem, turned by rotation degrees.</summary>
     public static void Maple(PictureBuilder d, float x, float y, float r, Color c, float rotation = 0)
     {
-        d.Line(x, y, x + r * 0.2f, y + r * 1.2f, c.Darker(0.35f), MathF.Max(2, r * 0.12f));
-        d.Star(x, y, r, r * 0.5f, 5, c, c.Darker(0.3f), MathF.Max(1.5f, r * 0.1f), rotation);
+        float a = rotation * MathF.PI / 180f, cos = MathF.Cos(a), sin = MathF.Sin(a);
+        Vector2 At(float px, float py) => new(x + (px * cos - py * sin) * r, y + (px * sin + py * cos) * r);
+        var pts = new Vector2[MapleHalf.Length * 2];
+        for (int i = 0; i < MapleHalf.Length; i++)
+        {
+            pts[i] = At(MapleHalf[i].X, MapleHalf[i].Y);
+            pts[pts.Length - 1 - i] = At(-MapleHalf[i].X, MapleHalf[i].Y);
+        }
+        var stemEnd = At(0, 0.95f);
+        var top = At(0, -0.7f);
+        d.Polygon(pts, c, c.Darker(0.3f), MathF.Max(1.5f, r * 0.08f));
+        d.Line(top.X, top.Y, stemEnd.X, stemEnd.Y, c.Darker(0.35f), MathF.Max(1.5f, r * 0.1f));
     }
 
     public static void Flower(PictureBuilder d, float x, float y, float r, Color petal, Color? heart = null)
