@@ -20,7 +20,7 @@ public static class PotionArt
     public static readonly IReadOnlyList<string> IngredientNames = ["Flor estrella", "Gota de luna", "Escama de dragón", "Hongo", "Pluma"];
 
     /// <summary>The five potions' names, in potion order (1 to 5).</summary>
-    public static readonly IReadOnlyList<string> PotionNames = ["Poción de la Risa", "Poción Voladora", "Poción Arcoíris", "Poción de Estrellas", "Poción Dormilona"];
+    public static readonly IReadOnlyList<string> PotionNames = ["Poción Risueña", "Poción Voladora", "Poción Arcoíris", "Poción Estelar", "Poción Dormilona"];
 
     // Which ingredients each potion's picture shows beneath the bottle; these are the recipes.
     static readonly int[][] Recipes = [[1, 4, 5], [1, 3, 4], [2, 3, 5], [2, 3, 4], [1, 2, 5]];
@@ -203,7 +203,7 @@ public static class PotionArt
         d.Circle(300, 36, 5, Color.Hex("#E8FFF8").WithAlpha(0.8f));
         d.Ellipse(210, 30, 168, 32, null, Color.Hex("#5A4F78"), 8);
         // the parchment that shows the potion asked for and its name
-        d.Rect(89, 65, 250, 250, Palette.ButtonFace, 34, Palette.ButtonRim, 5);
+        d.Rect(103, 65, 214, 250, Palette.ButtonFace, 34, Palette.ButtonRim, 5);
     }
 
     // ---- the shelf the ingredient buttons stand on ----

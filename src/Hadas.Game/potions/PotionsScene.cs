@@ -59,7 +59,7 @@ public static class PotionsScene
         for (int n = 1; n <= 5; n++)
         {
             pociones[n - 1] = Hidden(k.Image($"Pocion{n}", PotionArt.PotionPicture(n), Vector2.Zero, new Vector2(180, 160)));
-            nombres[n - 1] = Hidden(k.Text($"pocion_nom{n}", PotionArt.PotionNames[n - 1], Vector2.Zero, new Vector2(250, 48), 27, Palette.TextOnLight));
+            nombres[n - 1] = Hidden(k.Text($"pocion_nom{n}", PotionArt.PotionNames[n - 1], Vector2.Zero, new Vector2(210, 44), 21, Palette.TextOnLight));
             entradas[n - 1] = Hidden(k.Image($"InputIngrediente{n}", PotionArt.IngredientPicture(n), Vector2.Zero, new Vector2(84, 84)));
         }
         (inter.Pocion1, inter.Pocion2, inter.Pocion3, inter.Pocion4, inter.Pocion5) = (pociones[0], pociones[1], pociones[2], pociones[3], pociones[4]);
@@ -89,10 +89,10 @@ public static class PotionsScene
 
         // ---- the end view (and the texts the pause shows too) ----
         inter.backPausa = Hidden(k.Image("backPausa", PotionArt.Dim, Vector2.Zero, k.Size));
-        inter.backPausa2 = Hidden(k.Image("backPausa2", PotionArt.EndCard, new Vector2(0, -110), new Vector2(660, 380)));
-        inter.backPausa3 = Hidden(k.Image("backPausa3", PotionArt.Ribbon, new Vector2(0, 45), new Vector2(540, 90)));
-        inter.nombre = Hidden(Outlined(k.Text("nombre", "¡Qué pociones tan mágicas!", new Vector2(0, 47), new Vector2(520, 64), 40, Palette.TextOnDark)));
-        inter.puntajeFinal = Hidden(Outlined(k.Text("puntajeFinal", "¡Mira cuántas hiciste!", new Vector2(0, -45), new Vector2(600, 60), 38, Palette.TextOnDark)));
+        inter.backPausa2 = Hidden(k.Image("backPausa2", PotionArt.EndCard, new Vector2(0, -125), new Vector2(660, 380)));
+        inter.backPausa3 = Hidden(k.Image("backPausa3", PotionArt.Ribbon, new Vector2(0, 35), new Vector2(540, 90)));
+        inter.nombre = Hidden(Outlined(k.Text("nombre", "¡Pociones mágicas!", new Vector2(0, 37), new Vector2(520, 64), 40, Palette.TextOnDark)));
+        inter.puntajeFinal = Hidden(Outlined(k.Text("puntajeFinal", "¡Mira cuántas hiciste!", new Vector2(0, -55), new Vector2(600, 60), 38, Palette.TextOnDark)));
 
         // ---- the clock and the count, on dark panels so pure red and white both read well ----
         k.Panel("PanelTempo", new Vector2(395, 280), new Vector2(420, 72), face: PotionArt.LabelPanelFace, rim: PotionArt.LabelPanelRim);
@@ -105,9 +105,9 @@ public static class PotionsScene
         inter.Listo.Interactable = false;
         inter.pause = k.Button("pause", Icons.Get("pause"), "", k.TopLeft(110), new Vector2(110, 110)).Bind(inter, nameof(Interfaz.pausarJuego));
         var endSize = new Vector2(180, 140);
-        inter.menu = Hidden(k.Button("menu", Icons.Get("home"), "Menú", new Vector2(-210, -190), endSize).Bind(k.Loader!, nameof(SceneLoader.Menu)));
-        inter.reset = Hidden(k.Button("reset", Icons.Get("reset"), "Otra vez", new Vector2(0, -190), endSize).Bind(k.Loader!, nameof(SceneLoader.CalderoPociones)));
-        inter.exit = Hidden(k.Button("exit", Icons.Get("exit"), "Salir", new Vector2(210, -190), endSize).Bind(k.Loader!, nameof(SceneLoader.ExitGame)));
+        inter.menu = Hidden(k.Button("menu", Icons.Get("home"), "Menú", new Vector2(-210, -200), endSize).Bind(k.Loader!, nameof(SceneLoader.Menu)));
+        inter.reset = Hidden(k.Button("reset", Icons.Get("reset"), "Otra vez", new Vector2(0, -200), endSize).Bind(k.Loader!, nameof(SceneLoader.CalderoPociones)));
+        inter.exit = Hidden(k.Button("exit", Icons.Get("exit"), "Salir", new Vector2(210, -200), endSize).Bind(k.Loader!, nameof(SceneLoader.ExitGame)));
 
         // ---- the sounds ----
         var music = Sound("music", GameSounds.Music, loop: true, volume: 0.6f);

@@ -60,7 +60,8 @@ public sealed class TimerAndCount : Component
         else live = false;
 
         Tempo.Color = tiempo < 10 ? Color.Red : Color.White;
-        SetText(Tempo, "Tiempo: ", tiempo);
+        // The last frame's step can take the time a little below 0; the clock shows 0 then, not "-0".
+        SetText(Tempo, "Tiempo: ", MathF.Max(tiempo, 0));
         SetText(contadorPosiciones, "Pociones Terminadas: ", contador);
     }
 

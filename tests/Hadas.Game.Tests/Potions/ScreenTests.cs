@@ -184,6 +184,7 @@ public class ScreenTests
         h.Frames(30);
         AssertEndView(h);
         Assert.Equal(last, h.Clock().tiempo);
+        Assert.Equal("Tiempo: 0", h.Clock().Tempo.Text);
         Assert.Equal("Pociones Terminadas: 1", h.Clock().contadorPosiciones.Text);
         Assert.Empty(h.EngineErrors);
     }
