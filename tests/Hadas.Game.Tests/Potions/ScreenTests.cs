@@ -244,3 +244,31 @@ public class ScreenTests
         Assert.True(Application.QuitRequested);
     }
 }
+
+public class SceneContentTests
+{
+    [Fact]
+    public void Every_object_the_three_parts_hold_is_named_after_its_field()
+    {
+        using var h = PotionPlay.Start(8);
+        var parts = new Component[] { h.Logic(), h.Screen(), h.Clock() };
+        var copies = new Dictionary<string, string>
+        {
+            // copies made at run time keep their template's name
+            ["pocionAux"] = "Pocion", ["pocion_nomAux"] = "pocion_nom", ["botonAux"] = "Ingrediente", ["putIngrediente"] = "InputIngrediente",
+        };
+        var named = new Dictionary<string, string> { ["canvasUI"] = "Canvas" };
+        h.Click("Ingrediente4");
+        int checkedFields = 0;
+        foreach (var part in parts)
+            foreach (var f in part.GetType().GetFields())
+            {
+                if (f.GetValue(part) is not Component held) continue;
+                string name = held.SceneObject.Name;
+                if (copies.TryGetValue(f.Name, out var prefix)) Assert.StartsWith(prefix, name, StringComparison.Ordinal);
+                else Assert.Equal(named.GetValueOrDefault(f.Name, f.Name), name);
+                checkedFields++;
+            }
+        Assert.True(checkedFields > 50, $"{checkedFields} fields checked");
+    }
+}
