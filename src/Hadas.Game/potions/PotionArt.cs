@@ -225,14 +225,15 @@ public static class PotionArt
     {
         d.Rect(0, 0, 1280, 720, Paint.Linear(new(0, 0), new(0, 720), Palette.NightTop, Palette.NightBottom));
         // far: the window with the moon and a few stars
-        d.Circle(340, 95, 66, Color.Hex("#7A5532"));
-        d.Circle(340, 95, 56, Paint.Linear(new(340, 40), new(340, 150), Color.Hex("#1B1040"), Color.Hex("#3B2A78")));
-        d.Circle(360, 80, 20, Color.Hex("#FFF1A8"));
-        d.Circle(370, 74, 17, Color.Hex("#2A1A58"));
-        d.Star(312, 70, 6, 2.5f, 5, Color.White);
-        d.Star(322, 118, 4, 1.8f, 5, Color.White);
-        d.Line(284, 95, 396, 95, Color.Hex("#7A5532"), 6);
-        d.Line(340, 39, 340, 151, Color.Hex("#7A5532"), 6);
+        const float wx = 520, wy = 105;
+        d.Circle(wx, wy, 66, Color.Hex("#7A5532"));
+        d.Circle(wx, wy, 56, Paint.Linear(new(wx, wy - 55), new(wx, wy + 55), Color.Hex("#1B1040"), Color.Hex("#3B2A78")));
+        d.Circle(wx + 20, wy - 15, 20, Color.Hex("#FFF1A8"));
+        d.Circle(wx + 30, wy - 21, 17, Color.Hex("#2A1A58"));
+        d.Star(wx - 28, wy - 25, 6, 2.5f, 5, Color.White);
+        d.Star(wx - 18, wy + 23, 4, 1.8f, 5, Color.White);
+        d.Line(wx - 56, wy, wx + 56, wy, Color.Hex("#7A5532"), 6);
+        d.Line(wx, wy - 56, wx, wy + 56, Color.Hex("#7A5532"), 6);
         // middle: shelves with jars on the far walls
         var board = Color.Hex("#4A2E5E");
         Color[] jars = [Palette.Velisa, Palette.Sylvi, Palette.Quimo, Palette.Tobrin, Palette.Fenwa, Palette.Brisel];
