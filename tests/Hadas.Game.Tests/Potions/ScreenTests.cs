@@ -231,6 +231,14 @@ public class ScreenTests
         h.Seconds(1.05f);
         Assert.Equal(scene, h.Scene);
         Assert.Equal(1, Time.Scale);
+        if (scene == SceneNames.JuegoPociones)
+        {
+            // a fresh game: nothing counted, the clock running, the buttons placed anew
+            h.Frames();
+            Assert.True(h.Clock().live);
+            Assert.Equal(0, h.Clock().contador);
+            Assert.Equal(5, h.ShownOnCanvas(PotionPlay.IsIngredientButton).Count);
+        }
         Assert.Empty(h.EngineErrors);
     }
 
