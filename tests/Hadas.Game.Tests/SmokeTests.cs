@@ -10,6 +10,8 @@ public class SmokeTests
     {
         using var h = GameHarness.Start(SceneNames.Menu);
         h.Frames(2);
+        // the terms panel of a first launch lies over the menu until it is accepted
+        Assert.True(h.Click("objectToDisable04"));
         Assert.True(h.Click("Pociones"));
         h.Frames(58);
         Assert.Equal(SceneNames.Menu, h.Scene);

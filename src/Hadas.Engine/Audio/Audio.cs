@@ -27,9 +27,14 @@ public static class Audio
 
     internal static void Stopped(AudioSource s) => Add(new SoundEvent(Time.FrameCount, s, s.Clip, s.Pitch, s.Volume, s.Loop, true, AudioListener.Hearing));
 
+    // A host drains the queue every frame; headless nothing does, so the queue keeps only the latest
+    // events instead of growing for as long as the program runs.
+    const int QueueLimit = 1024;
+
     static void Add(SoundEvent e)
     {
         if (KeepHistory) history.Add(e);
+        if (queue.Count >= QueueLimit) queue.RemoveRange(0, QueueLimit / 2);
         queue.Add(e);
     }
 

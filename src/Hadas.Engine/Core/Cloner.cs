@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Collections.Concurrent;
 using System.Reflection;
 
@@ -6,14 +7,24 @@ namespace Hadas.Engine;
 /// <summary>
 /// Copies a template's hierarchy: same names, tags, shown states and transforms, and fresh
 /// components with the template's field values. References that point inside the template's
-/// hierarchy are pointed at the matching parts of the copy.
+/// hierarchy are pointed at the matching parts of the copy. Lists, arrays, maps and sets held in
+/// fields are copied too, so a copy never shares (and never changes) its template's collections.
 /// </summary>
 internal static class Cloner
 {
-    static readonly ConcurrentDictionary<Type, FieldInfo[]> referenceFields = new();
+    enum FieldKind
+    {
+        Reference,
+        Array,
+        Collection,
+    }
+
+    static readonly ConcurrentDictionary<Type, (FieldInfo field, FieldKind kind)[]> copiedFields = new();
 
     public static SceneObject Copy(SceneObject template, SceneObject? parent)
     {
+        ArgumentNullException.ThrowIfNull(template, nameof(template));
+        if (template.IsRemoved) throw new InvalidOperationException($"'{template.Name}' has been removed and cannot be copied");
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
         var made = new List<(Component copy, Component source)>();
         Runtime.BeginBatch();
@@ -22,6 +33,12 @@ internal static class Cloner
             var copy = CopyTree(template, parent, map, made);
             foreach (var (c, _) in made) Remap(c, map);
             foreach (var (c, source) in made) c.Guard("copy", x => x.OnCopied(source));
+            foreach (var (c, _) in made)
+            {
+                if (c is not UIButton button) continue;
+                foreach (var (from, to) in map)
+                    if (from is Component f && to is Component t) button.Retarget(f, t);
+            }
             return copy;
         }
         finally
@@ -51,23 +68,61 @@ internal static class Cloner
 
     static void Remap(Component c, Dictionary<object, object> map)
     {
-        foreach (var f in Fields(c.GetType()))
+        foreach (var (f, kind) in Fields(c.GetType()))
         {
             var value = f.GetValue(c);
-            if (value is not null && map.TryGetValue(value, out var mapped)) f.SetValue(c, mapped);
+            if (value is null) continue;
+            switch (kind)
+            {
+                case FieldKind.Reference:
+                    if (map.TryGetValue(value, out var mapped)) f.SetValue(c, mapped);
+                    break;
+                case FieldKind.Array:
+                    var array = (Array)((Array)value).Clone();
+                    if (IsEngineReference(array.GetType().GetElementType()!))
+                        for (int i = 0; i < array.Length; i++)
+                            if (array.GetValue(i) is { } e && map.TryGetValue(e, out var m)) array.SetValue(m, i);
+                    f.SetValue(c, array);
+                    break;
+                case FieldKind.Collection when IsCopiedCollection(value.GetType()):
+                    f.SetValue(c, CopyCollection(value, map));
+                    break;
+            }
         }
     }
 
-    static FieldInfo[] Fields(Type type) => referenceFields.GetOrAdd(type, static t =>
+    // Lists, maps and sets have a copy constructor; a list of engine references is remapped entry by entry.
+    static object CopyCollection(object value, Dictionary<object, object> map)
     {
-        var list = new List<FieldInfo>();
+        var type = value.GetType();
+        var copy = Activator.CreateInstance(type, value)!;
+        if (copy is IList list && type.GetGenericArguments() is [var element] && IsEngineReference(element))
+            for (int i = 0; i < list.Count; i++)
+                if (list[i] is { } e && map.TryGetValue(e, out var m)) list[i] = m;
+        return copy;
+    }
+
+    static bool IsEngineReference(Type t) =>
+        typeof(SceneObject).IsAssignableFrom(t) || typeof(Component).IsAssignableFrom(t) || typeof(Transform).IsAssignableFrom(t);
+
+    static bool IsCopiedCollection(Type t)
+    {
+        if (!t.IsGenericType) return false;
+        var d = t.GetGenericTypeDefinition();
+        return d == typeof(List<>) || d == typeof(Dictionary<,>) || d == typeof(HashSet<>) || d == typeof(Queue<>);
+    }
+
+    static (FieldInfo, FieldKind)[] Fields(Type type) => copiedFields.GetOrAdd(type, static t =>
+    {
+        var list = new List<(FieldInfo, FieldKind)>();
         for (var x = t; x is not null && x != typeof(Component); x = x.BaseType)
         {
             foreach (var f in x.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
                 var ft = f.FieldType;
-                if (typeof(SceneObject).IsAssignableFrom(ft) || typeof(Component).IsAssignableFrom(ft) || typeof(Transform).IsAssignableFrom(ft))
-                    list.Add(f);
+                if (IsEngineReference(ft)) list.Add((f, FieldKind.Reference));
+                else if (ft.IsArray) list.Add((f, FieldKind.Array));
+                else if (IsCopiedCollection(ft)) list.Add((f, FieldKind.Collection));
             }
         }
         return list.ToArray();

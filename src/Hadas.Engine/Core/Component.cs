@@ -113,13 +113,35 @@ public abstract class Component
     /// <summary>Calls this component's own operation of that name after seconds of scaled time.</summary>
     public void Invoke(string methodName, float seconds)
     {
-        var method = MethodCache.Operation(GetType(), methodName);
-        if (method is null)
-        {
-            Log.EngineError($"{GetType().Name} on '{SceneObject.Name}' has no operation named '{methodName}'");
-            return;
-        }
-        Scheduler.CallLater(this, method, seconds);
+        if (Resolve(methodName) is { } method) Scheduler.CallLater(this, method, seconds);
+    }
+
+    /// <summary>
+    /// Calls this component's own operation of that name after seconds of scaled time; the call is
+    /// held by another component and ends with that one's object instead of this one's, so it still
+    /// arrives after this object has been removed.
+    /// </summary>
+    public void Invoke(string methodName, float seconds, Component heldBy)
+    {
+        ArgumentNullException.ThrowIfNull(heldBy);
+        if (Resolve(methodName) is { } method) Scheduler.CallLater(this, method, seconds, holder: heldBy);
+    }
+
+    /// <summary>
+    /// Calls this component's own operation of that name after seconds of scaled time; the call is
+    /// held by the scene this object belongs to, so it still arrives after this object has been
+    /// removed and ends when another scene replaces that one.
+    /// </summary>
+    public void InvokeHeldByScene(string methodName, float seconds)
+    {
+        if (Resolve(methodName) is { } method) Scheduler.CallLater(this, method, seconds, holderScene: SceneObject.Scene);
+    }
+
+    System.Reflection.MethodInfo? Resolve(string methodName)
+    {
+        var method = methodName is null ? null : MethodCache.Operation(GetType(), methodName);
+        if (method is null) Log.EngineError($"{GetType().Name} on '{SceneObject.Name}' has no operation named '{methodName}'");
+        return method;
     }
 
     public void CancelInvoke() => Scheduler.CancelCalls(this);

@@ -12,6 +12,7 @@ public static class Runtime
     static readonly List<Component> updating = new();
     static readonly List<Component> createdQueue = new();
     static readonly List<SceneObject> removeQueue = new();
+    static readonly Stack<List<Component>> spareBatches = new();
     static int batchDepth;
     static long serial;
     static bool startDue;
@@ -168,7 +169,7 @@ public static class Runtime
 
     static void Create(Component c)
     {
-        if (c.IsRemoved) return;
+        if (c.IsRemoved || c.IsCreated) return;
         c.IsCreated = true;
         var (start, update) = MethodCache.Lifecycle(c.GetType());
         if (start || update)
@@ -184,9 +185,21 @@ public static class Runtime
     internal static void EndBatch()
     {
         if (--batchDepth > 0) return;
-        // created calls may add components of their own; those are created right away
-        for (int i = 0; i < createdQueue.Count; i++) Create(createdQueue[i]);
+        // The batch is taken out of the queue before any created call runs: a created call may copy a
+        // template (a batch of its own, drained by its own EndBatch) or add components, which are
+        // created right away.
+        var batch = spareBatches.Count > 0 ? spareBatches.Pop() : new List<Component>();
+        batch.AddRange(createdQueue);
         createdQueue.Clear();
+        try
+        {
+            for (int i = 0; i < batch.Count; i++) Create(batch[i]);
+        }
+        finally
+        {
+            batch.Clear();
+            spareBatches.Push(batch);
+        }
     }
 
     internal static void RemoveAtEndOfFrame(SceneObject o)

@@ -15,6 +15,9 @@ public sealed class Scene
     public bool IsPersistent { get; }
     public IReadOnlyList<SceneObject> Roots => roots;
 
+    /// <summary>True once another scene has replaced this one.</summary>
+    public bool IsUnloaded { get; internal set; }
+
     internal void AddRoot(SceneObject o) => roots.Add(o);
     internal void RemoveRoot(SceneObject o) => roots.Remove(o);
     internal int RootIndexOf(SceneObject o) => roots.IndexOf(o);
@@ -77,6 +80,20 @@ public sealed class Scene
             if (f is not null) return f;
         }
         return null;
+    }
+
+    /// <summary>Every object of the scene, depth first, in drawing order, added to a list the caller owns (no allocation once the list has grown).</summary>
+    public void CollectAll(List<SceneObject> into)
+    {
+        ArgumentNullException.ThrowIfNull(into);
+        for (int i = 0; i < roots.Count; i++) CollectAll(roots[i], into);
+    }
+
+    static void CollectAll(SceneObject o, List<SceneObject> into)
+    {
+        into.Add(o);
+        var children = o.Transform.Children;
+        for (int i = 0; i < children.Count; i++) CollectAll(children[i].SceneObject, into);
     }
 
     /// <summary>Every object of the scene, depth first, in drawing order.</summary>

@@ -47,6 +47,27 @@ public static class SceneManager
         PendingLoad = name;
     }
 
+    static readonly List<SceneObject> leaving = new();
+
+    // Removes every object of a scene. A removal call may remove other objects or make new ones in the
+    // scene that is leaving, so the roots are taken a pass at a time until none is left.
+    static void Unload(Scene old)
+    {
+        old.IsUnloaded = true;
+        for (int pass = 0; pass < 8 && old.Roots.Count > 0; pass++)
+        {
+            leaving.AddRange(old.Roots);
+            old.ClearRoots();
+            for (int i = 0; i < leaving.Count; i++) Runtime.RemoveNow(leaving[i]);
+            leaving.Clear();
+        }
+        if (old.Roots.Count > 0)
+        {
+            Log.EngineError($"scene '{old.Name}' kept making objects while it was being removed; they are dropped");
+            old.ClearRoots();
+        }
+    }
+
     internal static void Reset()
     {
         Current = new Scene("(none)");
@@ -75,9 +96,7 @@ public static class SceneManager
             Log.EngineError($"no scene named '{name}' is registered; the current scene stays");
             return;
         }
-        var old = Current;
-        for (int i = old.Roots.Count - 1; i >= 0; i--) Runtime.RemoveNow(old.Roots[i]);
-        old.ClearRoots();
+        Unload(Current);
 
         var scene = new Scene(name);
         Current = scene;

@@ -139,7 +139,7 @@ public sealed class SceneObject
     public void KeepAcrossLoads()
     {
         var root = Transform.Root.SceneObject;
-        if (root.Scene.IsPersistent) return;
+        if (root.Scene.IsPersistent || root.IsRemoved) return;
         root.Scene.RemoveRoot(root);
         root.SetSceneRecursive(SceneManager.Persistent, false);
         SceneManager.Persistent.AddRoot(root);

@@ -6,7 +6,8 @@ namespace Hadas.Engine;
 /// <summary>
 /// Timed sequences, delayed calls and delayed removals. All of them count scaled game time, so a
 /// time scale of 0 holds them; a wait never ends in the frame in which it began; those that belong
-/// to a removed component end with it.
+/// to a removed component end with it. A sequence yields null (one frame), a WaitForSeconds, or the
+/// handle of another sequence (until that one has ended).
 /// </summary>
 internal static class Scheduler
 {
@@ -16,6 +17,9 @@ internal static class Scheduler
     struct DelayedCall
     {
         public Component Owner;
+        // What the call ends with: the owner itself, another component, or a scene.
+        public Component? Holder;
+        public Scene? HolderScene;
         public MethodInfo Method;
         public double Due;
         public long ReadyFrame;
@@ -52,6 +56,7 @@ internal static class Scheduler
         s.Done = false;
         s.WaitUntil = 0;
         s.ReadyFrame = 0;
+        s.WaitingFor = default;
         var handle = new SequenceHandle(s);
         Step(s);
         sequences.Add(s);
@@ -64,8 +69,14 @@ internal static class Scheduler
             if (sequences[i].Owner == owner) sequences[i].Done = true;
     }
 
-    public static void CallLater(Component owner, MethodInfo method, float seconds) =>
-        calls.Add(new DelayedCall { Owner = owner, Method = method, Due = Time.ClockPrecise + seconds, ReadyFrame = Time.FrameCount + 1 });
+    public static void CallLater(Component owner, MethodInfo method, float seconds, Component? holder = null, Scene? holderScene = null) =>
+        calls.Add(new DelayedCall
+        {
+            Owner = owner, Holder = holder ?? (holderScene is null ? owner : null), HolderScene = holderScene, Method = method,
+            Due = Time.ClockPrecise + seconds, ReadyFrame = Time.FrameCount + 1,
+        });
+
+    static bool Ended(in DelayedCall c) => c.Holder is { IsRemoved: true } || c.HolderScene is { IsUnloaded: true };
 
     public static void CancelCalls(Component owner)
     {
@@ -92,7 +103,7 @@ internal static class Scheduler
             var s = sequences[i];
             if (s.Done) continue;
             if (s.Owner is { IsRemoved: true }) { s.Done = true; continue; }
-            if (!IsDue(s.WaitUntil, s.ReadyFrame)) continue;
+            if (!IsDue(s.WaitUntil, s.ReadyFrame) || s.WaitingFor.IsRunning) continue;
             Step(s);
         }
         Compact();
@@ -110,7 +121,7 @@ internal static class Scheduler
         }
         catch (Exception ex)
         {
-            if (s.Owner is not null) Runtime.ReportException(s.Owner, "sequence", ex);
+            if (s.Owner is not null) Runtime.ReportException(s.Owner, "sequence " + NameOf(s.Routine!), ex);
             else Log.EngineError("sequence: " + ex);
             more = false;
         }
@@ -120,7 +131,17 @@ internal static class Scheduler
             return;
         }
         s.ReadyFrame = Time.FrameCount + 1;
-        s.WaitUntil = s.Routine!.Current is WaitForSeconds w ? Time.ClockPrecise + w.Seconds : 0;
+        var current = s.Routine!.Current;
+        s.WaitUntil = current is WaitForSeconds w ? Time.ClockPrecise + w.Seconds : 0;
+        s.WaitingFor = current is SequenceHandle h ? h : default;
+    }
+
+    // The method an iterator was made from: the compiler names its class "<Method>d__N".
+    static string NameOf(IEnumerator routine)
+    {
+        string n = routine.GetType().Name;
+        int open = n.IndexOf('<', StringComparison.Ordinal), close = n.IndexOf('>', StringComparison.Ordinal);
+        return open >= 0 && close > open + 1 ? n[(open + 1)..close] : n;
     }
 
     static void Compact()
@@ -148,7 +169,7 @@ internal static class Scheduler
         for (int i = 0; i < count; i++)
         {
             var c = calls[i];
-            if (c.Cancelled || c.Owner.IsRemoved) { c.Cancelled = true; calls[i] = c; continue; }
+            if (c.Cancelled || Ended(c)) { c.Cancelled = true; calls[i] = c; continue; }
             if (!IsDue(c.Due, c.ReadyFrame)) continue;
             c.Cancelled = true;
             calls[i] = c;

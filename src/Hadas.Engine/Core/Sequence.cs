@@ -8,6 +8,7 @@ internal sealed class Sequence
     public Component? Owner;
     public double WaitUntil;
     public long ReadyFrame;
+    public SequenceHandle WaitingFor;
     public bool Done;
     public int Generation;
 }

@@ -41,26 +41,53 @@ public static class Settings
 
     public static void SetInt(string key, int value)
     {
-        ArgumentNullException.ThrowIfNull(key);
+        CheckText(key, nameof(key));
         if (ints.TryGetValue(key, out int old) && old == value) return;
         ints[key] = value;
         Save();
     }
 
-    public static int GetInt(string key) => key is not null && ints.TryGetValue(key, out int v) ? v : 0;
+    public static int GetInt(string key) => GetInt(key, 0);
+
+    /// <summary>The stored integer, or the given default when the key is absent.</summary>
+    public static int GetInt(string key, int defaultValue) => key is not null && ints.TryGetValue(key, out int v) ? v : defaultValue;
 
     public static void SetString(string key, string value)
     {
-        ArgumentNullException.ThrowIfNull(key);
+        CheckText(key, nameof(key));
         value ??= "";
+        CheckText(value, nameof(value));
         if (texts.TryGetValue(key, out string? old) && old == value) return;
         texts[key] = value;
         Save();
     }
 
-    public static string GetString(string key) => key is not null && texts.TryGetValue(key, out string? v) ? v : "";
+    public static string GetString(string key) => GetString(key, "");
 
-    public static bool HasKey(string key) => ints.ContainsKey(key) || texts.ContainsKey(key);
+    /// <summary>The stored text, or the given default when the key is absent.</summary>
+    public static string GetString(string key, string defaultValue) => key is not null && texts.TryGetValue(key, out string? v) ? v : defaultValue;
+
+    public static bool HasKey(string key) => key is not null && (ints.ContainsKey(key) || texts.ContainsKey(key));
+
+    /// <summary>Forgets a key (integer and text) and writes the file.</summary>
+    public static void DeleteKey(string key)
+    {
+        if (key is null) return;
+        bool removed = ints.Remove(key) | texts.Remove(key);
+        if (removed) Save();
+    }
+
+    // Any text is a fine key or value except one the file could not hold: broken UTF-16 would make
+    // every later write fail, so it is refused at the call instead.
+    static void CheckText(string text, string name)
+    {
+        ArgumentNullException.ThrowIfNull(text, name);
+        for (int i = 0; i < text.Length; i++)
+        {
+            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1])) i++;
+            else if (char.IsSurrogate(text[i])) throw new ArgumentException($"the settings {name} is not valid text", name);
+        }
+    }
 
     public static IReadOnlyDictionary<string, int> Ints => ints;
     public static IReadOnlyDictionary<string, string> Texts => texts;
@@ -129,7 +156,10 @@ public static class Settings
 
     static void MoveAside(string path)
     {
-        string aside = path + ".bad-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        string stamp = path + ".bad-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        string aside = stamp;
+        // an earlier bad file of the same second is kept too
+        for (int n = 1; File.Exists(aside) || Directory.Exists(aside); n++) aside = stamp + "-" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
         try
         {
             File.Move(path, aside, overwrite: false);

@@ -83,12 +83,17 @@ public sealed class Transform
 
     public Transform GetChild(int index) => children[index];
 
-    /// <summary>The first direct child with this name, shown or hidden; null when there is none.</summary>
+    /// <summary>
+    /// The first direct child with this name, shown or hidden; null when there is none. A name with
+    /// slashes ("Panel/Button") walks down through children by name when no child has the whole name.
+    /// </summary>
     public Transform? Find(string name)
     {
         for (int i = 0; i < children.Count; i++)
             if (children[i].SceneObject.Name == name) return children[i];
-        return null;
+        int slash = name is null ? -1 : name.IndexOf('/', StringComparison.Ordinal);
+        if (slash <= 0) return null;
+        return Find(name![..slash])?.Find(name[(slash + 1)..]);
     }
 
     public int SiblingIndex => Parent is null ? SceneObject.RootIndex : Parent.children.IndexOf(this);
@@ -111,6 +116,8 @@ public sealed class Transform
     public void SetParent(Transform? parent, bool keepWorld = true)
     {
         if (parent == Parent) return;
+        if (parent is not null && parent.SceneObject.IsRemoved)
+            throw new InvalidOperationException($"'{SceneObject.Name}' cannot become a child of '{parent.SceneObject.Name}', which has been removed");
         if (parent is not null && parent.IsChildOf(this))
             throw new InvalidOperationException($"'{SceneObject.Name}' cannot become a child of its own descendant '{parent.SceneObject.Name}'");
         Vector3 position = Position;

@@ -49,6 +49,9 @@ public sealed class ParticleEffect : Component
 
     public bool IsPlaying { get; private set; }
 
+    /// <summary>How many times the effect was played; a burst is playing only for the instant of its play.</summary>
+    public int PlayCount { get; private set; }
+
     public ReadOnlySpan<Particle> Particles => particles;
 
     public int AliveCount
@@ -63,6 +66,7 @@ public sealed class ParticleEffect : Component
 
     public void Play()
     {
+        PlayCount++;
         IsPlaying = true;
         if (Look == ParticleLook.Burst)
         {
@@ -80,6 +84,7 @@ public sealed class ParticleEffect : Component
 
     protected internal override void OnCopied(Component template)
     {
+        PlayCount = 0;
         particles = new Particle[particles.Length];
         random = new Random(Interlocked.Increment(ref seeds));
     }

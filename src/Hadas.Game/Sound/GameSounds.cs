@@ -13,16 +13,18 @@ public static class GameSounds
         Synth.Tone(b, 0.09f, 0.6f, 1175, 1175, 0.7f, 6, 0.3f);
     }));
 
+    // Soft wooden ticks: mostly a short low-passed tone, with a breath of noise for the touch.
+    // They play up to fifteen times a second while a text types, so they stay low and round.
     static readonly Lazy<AudioClip> type1 = new(() => Make("type1", 0.05f, b =>
     {
-        Synth.Noise(b, 0, 0.03f, 0.6f, 160, 0.5f, 1);
-        Synth.Tone(b, 0, 0.03f, 1800, 1500, 0.5f, 120);
+        Synth.Noise(b, 0, 0.02f, 0.25f, 220, 0.2f, 1);
+        Synth.Tone(b, 0, 0.04f, 1250, 1050, 0.6f, 110, 0.05f);
     }));
 
     static readonly Lazy<AudioClip> type2 = new(() => Make("type2", 0.05f, b =>
     {
-        Synth.Noise(b, 0, 0.03f, 0.6f, 160, 0.5f, 2);
-        Synth.Tone(b, 0, 0.03f, 2100, 1750, 0.5f, 120);
+        Synth.Noise(b, 0, 0.02f, 0.25f, 220, 0.2f, 2);
+        Synth.Tone(b, 0, 0.04f, 1400, 1180, 0.6f, 110, 0.05f);
     }));
 
     static readonly Lazy<AudioClip> splash = new(() => Make("splash", 0.25f, b =>
@@ -61,7 +63,7 @@ public static class GameSounds
         Synth.Tone(b, 0.08f, 0.35f, Synth.Note(14), Synth.Note(14), 0.5f, 8, 0.3f);
     }));
 
-    static readonly Lazy<AudioClip> music = new(() => Make("music", 9.6f, b =>
+    static readonly Lazy<AudioClip> music = new(() => MakeLoop("music", 9.6f, b =>
     {
         // C major pentatonic, a calm walk of four bars at 100 beats a minute, quiet under everything else
         int[] melody = [3, 5, 7, 10, 7, 5, 3, 0, 5, 7, 10, 12, 10, 7, 5, 3];
@@ -81,6 +83,19 @@ public static class GameSounds
     public static AudioClip Loss => loss.Value;
     public static AudioClip Ready => ready.Value;
     public static AudioClip Music => music.Value;
+
+    /// <summary>
+    /// A clip that loops without a seam: notes still ringing at the end of the loop are folded
+    /// back onto its start, so the last bar flows into the first instead of being cut off.
+    /// </summary>
+    static AudioClip MakeLoop(string name, float seconds, Action<float[]> fill, float peak = Synth.Peak)
+    {
+        var longer = Synth.Silence(seconds + 2);
+        fill(longer);
+        var buf = Synth.Silence(seconds);
+        for (int i = 0; i < longer.Length; i++) buf[i % buf.Length] += longer[i];
+        return new AudioClip(name, Synth.Normalise(buf, peak), Synth.Rate);
+    }
 
     static AudioClip Make(string name, float seconds, Action<float[]> fill, float peak = Synth.Peak)
     {

@@ -14,6 +14,8 @@ public static class GameScenes
 
     public static void Register()
     {
+        // Registering is part of starting the program: a run starts without a sound service.
+        SoundManager.instance = null;
         SceneManager.Register(SceneNames.Menu, ShellScenes.Menu);
         SceneManager.Register(SceneNames.MenuPlataformero, ShellScenes.MenuPlataformero);
         SceneManager.Register(SceneNames.Quehada, ShellScenes.Quehada);

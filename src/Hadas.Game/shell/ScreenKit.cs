@@ -35,7 +35,11 @@ public sealed class ScreenKit
     public Vector2 BottomLeft(float w = 220, float h = 160) => new(-Size.X / 2 + 32 + w / 2, -Size.Y / 2 + 32 + h / 2);
 
     /// <summary>Starts a screen in the scene being built.</summary>
-    public static ScreenKit Begin(Backdrop backdrop, bool portrait = false, bool withLoader = true)
+    /// <param name="worldBackdrop">
+    /// Draws the background in the world behind everything instead of on the canvas, for screens
+    /// that carry world objects (a world picture would be hidden under a canvas background).
+    /// </param>
+    public static ScreenKit Begin(Backdrop backdrop, bool portrait = false, bool withLoader = true, bool worldBackdrop = false)
     {
         var camera = new SceneObject("Main Camera") { Tag = "MainCamera" };
         var cam = camera.AddComponent<Camera>();
@@ -50,11 +54,23 @@ public sealed class ScreenKit
         var canvas = new SceneObject("Canvas");
         canvas.AddComponent<Canvas>();
         var size = portrait ? Engine.Screen.PortraitSize : Engine.Screen.LandscapeSize;
-        var fondo = new SceneObject("Fondo", canvas);
-        var img = fondo.AddComponent<UIImage>();
-        img.Picture = Backgrounds.For(backdrop, portrait);
-        img.Size = size;
-        img.RaycastTarget = false;
+        if (worldBackdrop)
+        {
+            var fondo = new SceneObject("Fondo");
+            var sprite = fondo.AddComponent<SpriteRenderer>();
+            sprite.Sprite = Backgrounds.For(backdrop, portrait);
+            sprite.Order = -1000;
+            float k = SpriteRenderer.PixelsPerUnit / (size.Y * 0.5f / cam.OrthographicSize);
+            fondo.Transform.LocalScale = new Vector3(k, k, 1);
+        }
+        else
+        {
+            var fondo = new SceneObject("Fondo", canvas);
+            var img = fondo.AddComponent<UIImage>();
+            img.Picture = Backgrounds.For(backdrop, portrait);
+            img.Size = size;
+            img.RaycastTarget = false;
+        }
 
         SceneLoader? loader = null;
         if (withLoader)
@@ -65,6 +81,86 @@ public sealed class ScreenKit
             loader = o.AddComponent<SceneLoader>();
         }
         return new ScreenKit(camera, canvas, loader, portrait);
+    }
+
+    /// <summary>World units of the main camera for a canvas point (the camera sits at the origin).</summary>
+    public Vector3 CanvasToWorld(Vector2 canvas) => new(canvas / (Size.Y * 0.5f / Camera.GetComponent<Camera>()!.OrthographicSize), 0);
+
+    /// <summary>
+    /// The sound service of the run: a hidden template of it and a <see cref="Shell.Loader"/> that
+    /// copies it when no service is live yet. Its music source plays the gentle loop by itself.
+    /// </summary>
+    public Loader SoundService()
+    {
+        var template = new SceneObject("soundManager");
+        template.SetActive(false);
+        var efx = new SceneObject("efxSource", template).AddComponent<AudioSource>();
+        efx.Volume = 0.6f;
+        var music = new SceneObject("musicSource", template).AddComponent<AudioSource>();
+        music.Clip = GameSounds.Music;
+        music.Loop = true;
+        music.PlayOnStart = true;
+        music.Volume = 0.35f;
+        var service = template.AddComponent<SoundManager>();
+        service.efxSource = efx;
+        service.musicSource = music;
+
+        var o = new SceneObject(nameof(Loader));
+        var loader = o.AddComponent<Loader>();
+        loader.soundManager = template;
+        return loader;
+    }
+
+    /// <summary>
+    /// The mute control: a speaker in the world with a round collision shape, so that a press on it
+    /// reaches its <see cref="MuteManager"/>. Needs a world background (see <see cref="Begin"/>).
+    /// </summary>
+    public MuteManager MuteControl(Vector2 canvasPosition, float size = 110, string name = "Sonido")
+    {
+        var o = new SceneObject(name);
+        o.Transform.LocalPosition = CanvasToWorld(canvasPosition);
+        float k = size / (Size.Y * 0.5f / Camera.GetComponent<Camera>()!.OrthographicSize) / (Icons.Size / SpriteRenderer.PixelsPerUnit);
+        o.Transform.LocalScale = new Vector3(k, k, 1);
+        var back = new SceneObject("Boton", o);
+        var plate = back.AddComponent<SpriteRenderer>();
+        plate.Sprite = ButtonArt.Face(Icons.Size, Icons.Size);
+        plate.Order = 10;
+        var sprite = o.AddComponent<SpriteRenderer>();
+        sprite.Sprite = Icons.Get("sound");
+        sprite.Order = 11;
+        var look = o.AddComponent<MuteLook>();
+        look.soundOn = Icons.Get("sound");
+        look.soundOff = Icons.Get("sound-off");
+        o.AddComponent<CircleCollider2D>().Radius = Icons.Size / SpriteRenderer.PixelsPerUnit * 0.5f;
+        return o.AddComponent<MuteManager>();
+    }
+
+    /// <summary>A fairy standing on the screen, floating gently; size is her width.</summary>
+    public UIImage Fairy(string name, FairyLook look, Vector2 position, int size = 180, float phase = 0, SceneObject? parent = null)
+    {
+        var img = Image(name, FairyArt.Figure(look, size), position, new Vector2(size, size * 1.5f), parent);
+        var f = img.SceneObject.AddComponent<Flotar>();
+        f.phase = phase;
+        return img;
+    }
+
+    /// <summary>A text that types itself letter by letter with the two typing sounds.</summary>
+    public TextTyper TypedText(string name, string text, Vector2 position, Vector2 size, float fontSize = 36, Color? color = null, SceneObject? parent = null, float letterPause = 0.04f)
+    {
+        var t = Text(name, text, position, size, fontSize, color, parent, TextAlign.Left);
+        var typer = t.SceneObject.AddComponent<TextTyper>();
+        typer.letterPause = letterPause;
+        typer.typeSound1 = GameSounds.Type1;
+        typer.typeSound2 = GameSounds.Type2;
+        return typer;
+    }
+
+    /// <summary>A small hint that slowly fades away.</summary>
+    public TextFadeOut FadingHint(string name, string text, Vector2 position, Vector2 size, float fontSize = 28, Color? color = null)
+    {
+        var t = Text(name, text, position, size, fontSize, color ?? Palette.TextOnDark);
+        t.Outline = Palette.TextOnLight.WithAlpha(0.6f);
+        return t.SceneObject.AddComponent<TextFadeOut>();
     }
 
     public UIText Title(string text, float? y = null, float fontSize = 64, SceneObject? parent = null)

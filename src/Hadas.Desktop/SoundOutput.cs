@@ -1,0 +1,108 @@
+using Hadas.Engine;
+using Raylib_cs;
+
+namespace Hadas.Desktop;
+
+/// <summary>
+/// Plays what the engine says plays. Each clip becomes a sound once; each source gets its own alias
+/// of it, so two sources can play one clip at once. Looping sources start again when they end.
+/// Without a sound device the game runs silently.
+/// </summary>
+public sealed class SoundOutput : IDisposable
+{
+    readonly Dictionary<int, Sound> clips = new();
+    readonly Dictionary<AudioSource, Voice> voices = new();
+    readonly List<SoundEvent> events = new();
+    readonly List<AudioSource> gone = new();
+
+    public bool Ready { get; }
+
+    public SoundOutput()
+    {
+        Raylib.InitAudioDevice();
+        Ready = Raylib.IsAudioDeviceReady();
+        if (!Ready) Log.Engine("no sound device: the game runs silently");
+    }
+
+    /// <summary>Takes this frame's starts and stops and keeps loops going.</summary>
+    public void Update()
+    {
+        events.Clear();
+        Audio.Drain(events);
+        if (!Ready) return;
+        Raylib.SetMasterVolume(Audio.Hearing ? 1f : 0f);
+        for (int i = 0; i < events.Count; i++)
+        {
+            var e = events[i];
+            if (e.Stop) Stop(e.Source);
+            else if (e.Clip is not null) Play(e);
+        }
+        gone.Clear();
+        foreach (var (source, v) in voices)
+        {
+            if (source.IsRemoved) { gone.Add(source); continue; }
+            if (v.Loop && v.Playing && !Raylib.IsSoundPlaying(v.Sound)) Raylib.PlaySound(v.Sound);
+        }
+        foreach (var s in gone)
+        {
+            var v = voices[s];
+            Raylib.StopSound(v.Sound);
+            Raylib.UnloadSoundAlias(v.Sound);
+            voices.Remove(s);
+        }
+    }
+
+    void Play(SoundEvent e)
+    {
+        var clip = e.Clip!;
+        if (!voices.TryGetValue(e.Source, out var v) || v.ClipId != clip.Id)
+        {
+            if (voices.ContainsKey(e.Source))
+            {
+                Raylib.StopSound(v.Sound);
+                Raylib.UnloadSoundAlias(v.Sound);
+            }
+            v = new Voice(Raylib.LoadSoundAlias(SoundOf(clip)), clip.Id, e.Loop, true);
+        }
+        v = v with { Loop = e.Loop, Playing = true };
+        voices[e.Source] = v;
+        Raylib.SetSoundPitch(v.Sound, e.Pitch <= 0 ? 1f : e.Pitch);
+        Raylib.SetSoundVolume(v.Sound, Math.Clamp(e.Volume, 0f, 1f));
+        Raylib.PlaySound(v.Sound);
+    }
+
+    void Stop(AudioSource source)
+    {
+        if (!voices.TryGetValue(source, out var v)) return;
+        Raylib.StopSound(v.Sound);
+        voices[source] = v with { Playing = false };
+    }
+
+    unsafe Sound SoundOf(AudioClip clip)
+    {
+        if (clips.TryGetValue(clip.Id, out var s)) return s;
+        var pcm = new short[clip.Samples.Length];
+        for (int i = 0; i < pcm.Length; i++) pcm[i] = (short)MathF.Round(Math.Clamp(clip.Samples[i], -1f, 1f) * short.MaxValue);
+        fixed (short* p = pcm)
+        {
+            var wave = new Wave { SampleCount = (uint)pcm.Length, SampleRate = (uint)clip.SampleRate, SampleSize = 16, Channels = 1, Data = p };
+            s = Raylib.LoadSoundFromWave(wave);
+        }
+        clips[clip.Id] = s;
+        return s;
+    }
+
+    public void Dispose()
+    {
+        if (Ready)
+        {
+            foreach (var v in voices.Values) Raylib.UnloadSoundAlias(v.Sound);
+            foreach (var s in clips.Values) Raylib.UnloadSound(s);
+            Raylib.CloseAudioDevice();
+        }
+        voices.Clear();
+        clips.Clear();
+    }
+
+    readonly record struct Voice(Sound Sound, int ClipId, bool Loop, bool Playing);
+}

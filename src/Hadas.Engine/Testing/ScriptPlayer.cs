@@ -1,0 +1,136 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace Hadas.Engine.Testing;
+
+/// <summary>
+/// Plays an input script into the engine's input, one frame at a time: call BeforeFrame before each
+/// frame. Steps run in order, each when it is due and the step before it has finished; every step
+/// takes at least one frame. Timing counts frames and unscaled time only, so a run with a fixed step
+/// and a seed repeats exactly.
+/// </summary>
+public sealed class ScriptPlayer
+{
+    const int DragSteps = 4;
+
+    readonly IReadOnlyList<ScriptStep> steps;
+    int index;
+    int phase;
+    Vector2 from, to;
+
+    public ScriptPlayer(IReadOnlyList<ScriptStep> steps) => this.steps = steps ?? throw new ArgumentNullException(nameof(steps));
+
+    /// <summary>Screenshots are skipped (and logged) when nothing is drawn.</summary>
+    public bool Headless { get; init; }
+
+    public bool Finished => index >= steps.Count;
+
+    /// <summary>A quit step was reached: the host ends the run without another frame.</summary>
+    public bool QuitAsked { get; private set; }
+
+    /// <summary>The file a screenshot step asked for in this frame, taken by the host after drawing it; null when none.</summary>
+    public string? ScreenshotAsked { get; private set; }
+
+    /// <summary>Feeds the input of the coming frame.</summary>
+    public void BeforeFrame()
+    {
+        ScreenshotAsked = null;
+        if (Finished || QuitAsked) return;
+        var s = steps[index];
+        if (phase == 0 && !Due(s)) return;
+        string where = "script line " + s.Line.ToString(CultureInfo.InvariantCulture);
+        switch (s.Action)
+        {
+            case ScriptAction.Click:
+            {
+                var point = PointOf(s.Name);
+                if (point is null) Log.EngineError($"{where}: click: no shown object named '{s.Name}' that takes the pointer");
+                else
+                {
+                    Log.Engine($"{where}: click '{s.Name}'");
+                    Input.FeedTap(point.Value);
+                }
+                Next();
+                break;
+            }
+            case ScriptAction.Drag:
+                Drag(s, where);
+                break;
+            case ScriptAction.Press:
+                Log.Engine($"{where}: press {s.Key}");
+                Input.FeedKeyPress(s.Key);
+                Next();
+                break;
+            case ScriptAction.Hold:
+                if (phase == 0) Log.Engine($"{where}: hold {s.Key} for {s.Frames} frames");
+                if (phase < s.Frames)
+                {
+                    Input.FeedKey(s.Key, true);
+                    phase++;
+                }
+                else
+                {
+                    Input.FeedKey(s.Key, false);
+                    Next();
+                }
+                break;
+            case ScriptAction.Screenshot:
+                if (Headless) Log.Engine($"{where}: screenshot {s.Name} skipped (nothing is drawn headless)");
+                else
+                {
+                    Log.Engine($"{where}: screenshot {s.Name}");
+                    ScreenshotAsked = s.Name;
+                }
+                Next();
+                break;
+            case ScriptAction.Quit:
+                Log.Engine($"{where}: quit");
+                QuitAsked = true;
+                Next();
+                break;
+        }
+    }
+
+    void Drag(ScriptStep s, string where)
+    {
+        if (phase == 0)
+        {
+            var start = PointOf(s.Name);
+            if (start is null)
+            {
+                Log.EngineError($"{where}: drag: no shown object named '{s.Name}' that takes the pointer");
+                Next();
+                return;
+            }
+            Log.Engine(string.Create(CultureInfo.InvariantCulture, $"{where}: drag '{s.Name}' to ({s.Point.X}, {s.Point.Y})"));
+            from = start.Value;
+            to = Screen.FromCanvas(s.Point);
+            Input.FeedPointer(from, true);
+            phase = 1;
+            return;
+        }
+        if (phase <= DragSteps)
+        {
+            Input.FeedPointer(Vector2.Lerp(from, to, phase / (float)DragSteps), true);
+            phase++;
+            return;
+        }
+        Input.FeedPointer(to, false);
+        Next();
+    }
+
+    static Vector2? PointOf(string name)
+    {
+        var o = SceneObject.Find(name);
+        return o is null ? null : Harness.PointOf(o);
+    }
+
+    bool Due(ScriptStep s) =>
+        s.BySeconds ? Time.UnscaledClock + 1e-6 >= s.AtSeconds : Time.FrameCount + 1 >= s.AtFrame;
+
+    void Next()
+    {
+        index++;
+        phase = 0;
+    }
+}

@@ -1,0 +1,20 @@
+using Hadas.Engine;
+
+namespace Hadas.Game.Shell;
+
+/// <summary>
+/// Dims the play behind the pause-button set whenever its end buttons are shown (paused or ended),
+/// and keeps presses from reaching the play underneath. It follows the buttons, so whoever switches
+/// the layout needs to know nothing of it.
+/// </summary>
+public sealed class PauseVeil : Component
+{
+    public SceneObject menu = null!;
+    public SceneObject veil = null!;
+
+    protected override void OnUpdate()
+    {
+        bool shown = menu.ActiveSelf && !menu.IsRemoved;
+        if (veil.ActiveSelf != shown) veil.SetActive(shown);
+    }
+}

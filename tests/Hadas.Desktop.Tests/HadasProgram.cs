@@ -1,0 +1,151 @@
+using System.Diagnostics;
+using System.Reflection;
+using System.Text;
+
+namespace Hadas.Desktop.Tests;
+
+/// <summary>What a run of the program did.</summary>
+public sealed record RunResult(int ExitCode, string Stdout, string Stderr)
+{
+    public string[] StdoutLines => Stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l.TrimEnd('\r')).ToArray();
+
+    public override string ToString() => $"exit {ExitCode}\n--- stdout ---\n{Tail(Stdout)}\n--- stderr ---\n{Tail(Stderr)}";
+
+    static string Tail(string s) => s.Length > 4000 ? "…" + s[^4000..] : s;
+}
+
+/// <summary>Starts the built program (the same configuration as these tests) and waits for it.</summary>
+public static class HadasProgram
+{
+    public static string Dll { get; } = typeof(HadasProgram).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
+        .First(a => a.Key == "HadasProgram").Value!;
+
+    /// <summary>Runs it without a window (or in one when the arguments do not say --headless).</summary>
+    public static RunResult Run(IEnumerable<string> args, string? workingFolder = null, TimeSpan? timeout = null, Dictionary<string, string?>? environment = null) =>
+        Start("dotnet", [Dll, .. args], workingFolder, timeout ?? TimeSpan.FromMinutes(2), environment);
+
+    /// <summary>Runs it in a window: on this display, or on a virtual one made for the run.</summary>
+    public static RunResult RunInWindow(IEnumerable<string> args, string? workingFolder = null)
+    {
+        var display = Display.Find();
+        Assert.True(display.Available, "no display: DISPLAY is not set and xvfb-run was not found, and the window tests are required here");
+        if (display.XvfbRun is { } xvfb)
+            return Start(xvfb, ["-a", "-s", "-screen 0 1920x1080x24", "dotnet", Dll, .. args], workingFolder, TimeSpan.FromMinutes(3));
+        return Run(args, workingFolder, TimeSpan.FromMinutes(3));
+    }
+
+    /// <summary>
+    /// Runs it in a window and, on the same display, a shell command once the window is up (to
+    /// resize it, say). "$HADAS" in the command is the window's id.
+    /// </summary>
+    public static RunResult RunInWindowWith(IEnumerable<string> args, string command, string? workingFolder = null)
+    {
+        var display = Display.Find();
+        Assert.True(display.Available, "no display: DISPLAY is not set and xvfb-run was not found, and the window tests are required here");
+        string program = string.Join(' ', new[] { "dotnet", Dll }.Concat(args).Select(Quote));
+        string script = $"{program} & game=$!; HADAS=$(xdotool search --sync --name '^Hadas$' | head -n 1); export HADAS; {command}; wait $game";
+        return display.XvfbRun is { } xvfb
+            ? Start(xvfb, ["-a", "-s", "-screen 0 1920x1080x24", "sh", "-c", script], workingFolder, TimeSpan.FromMinutes(3))
+            : Start("sh", ["-c", script], workingFolder, TimeSpan.FromMinutes(3));
+    }
+
+    static string Quote(string s) => "'" + s.Replace("'", "'\\''", StringComparison.Ordinal) + "'";
+
+    static RunResult Start(string file, IReadOnlyList<string> args, string? workingFolder, TimeSpan timeout, Dictionary<string, string?>? environment = null)
+    {
+        Assert.True(File.Exists(Dll), $"the program is not built at {Dll}");
+        var psi = new ProcessStartInfo(file)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            RedirectStandardInput = true,
+            UseShellExecute = false,
+            WorkingDirectory = workingFolder ?? Path.GetTempPath(),
+        };
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        // Keep the user's own settings and log out of test runs.
+        string home = Path.Combine(Path.GetTempPath(), "hadas-test-home-" + Environment.ProcessId);
+        psi.Environment["XDG_CONFIG_HOME"] = Path.Combine(home, "config");
+        psi.Environment["XDG_DATA_HOME"] = Path.Combine(home, "data");
+        psi.Environment.Remove("HADAS_SETTINGS_DIR");
+        foreach (var (k, v) in environment ?? new())
+        {
+            if (v is null) psi.Environment.Remove(k);
+            else psi.Environment[k] = v;
+        }
+        using var p = new Process { StartInfo = psi };
+        var stdout = new StringBuilder();
+        var stderr = new StringBuilder();
+        p.OutputDataReceived += (_, e) => { if (e.Data is not null) lock (stdout) stdout.Append(e.Data).Append('\n'); };
+        p.ErrorDataReceived += (_, e) => { if (e.Data is not null) lock (stderr) stderr.Append(e.Data).Append('\n'); };
+        p.Start();
+        p.StandardInput.Close();
+        p.BeginOutputReadLine();
+        p.BeginErrorReadLine();
+        if (!p.WaitForExit(timeout))
+        {
+            p.Kill(entireProcessTree: true);
+            p.WaitForExit();
+            Assert.Fail($"the program did not finish within {timeout.TotalSeconds:0} s: {file} {string.Join(' ', args)}\n{stdout}");
+        }
+        p.WaitForExit();
+        return new RunResult(p.ExitCode, stdout.ToString(), stderr.ToString());
+    }
+}
+
+/// <summary>Whether a window can be shown here: a display, or xvfb-run to make one.</summary>
+public sealed record Display(bool HasDisplay, string? XvfbRun)
+{
+    public bool Available => HasDisplay || XvfbRun is not null;
+
+    /// <summary>In continuous integration the window tests must run, never skip.</summary>
+    public static bool Required =>
+        string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase) ||
+        Environment.GetEnvironmentVariable("HADAS_REQUIRE_DESKTOP") == "1";
+
+    public static Display Find()
+    {
+        bool has = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+        return new Display(has, has ? null : OnPath("xvfb-run"));
+    }
+
+    static string? OnPath(string name)
+    {
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
+        {
+            string f = Path.Combine(dir, name);
+            if (File.Exists(f)) return f;
+        }
+        return null;
+    }
+}
+
+/// <summary>
+/// A test that needs a window. With no display and no xvfb-run it is skipped and says why, except
+/// in continuous integration, where it runs and fails.
+/// </summary>
+public sealed class WindowFactAttribute : FactAttribute
+{
+    public WindowFactAttribute()
+    {
+        if (!Display.Find().Available && !Display.Required)
+            Skip = "no display: DISPLAY is not set and xvfb-run was not found (set CI=true or HADAS_REQUIRE_DESKTOP=1 to require these tests)";
+    }
+}
+
+/// <summary>A folder for one test's files, removed afterwards.</summary>
+public sealed class TempFolder : IDisposable
+{
+    public TempFolder() => Directory.CreateDirectory(Path);
+
+    public string Path { get; } = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "hadas-desktop-test-" + Guid.NewGuid().ToString("N"));
+
+    public string File(string name) => System.IO.Path.Combine(Path, name);
+
+    public void Dispose()
+    {
+        try { Directory.Delete(Path, recursive: true); }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+    }
+}

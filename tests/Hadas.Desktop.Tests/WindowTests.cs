@@ -1,0 +1,163 @@
+using System.Numerics;
+using Hadas.Engine;
+using Hadas.Engine.Testing;
+using Hadas.Game.Shell;
+using SkiaSharp;
+
+namespace Hadas.Desktop.Tests;
+
+/// <summary>The real program in a real window: what its screenshots show.</summary>
+public class WindowTests
+{
+    /// <summary>A screen's layout, read headless from its builder: where an object stands and what it shows.</summary>
+    sealed class Layout : IDisposable
+    {
+        readonly Harness h;
+
+        public Layout(string scene)
+        {
+            h = Harness.Start(GameScenes.Register, scene);
+            h.Frames(2);
+        }
+
+        public UIImage Image(string name) => h.Component<UIImage>(name);
+
+        public UIText Text(string name, string parent) =>
+            h.Get(parent).Child(name)?.GetComponent<UIText>() ?? throw new InvalidOperationException($"no text '{name}' under '{parent}'");
+
+        public void Dispose() => h.Dispose();
+    }
+
+    static SKBitmap Load(string file)
+    {
+        Assert.True(File.Exists(file), $"no screenshot at {file}");
+        return SKBitmap.Decode(file) ?? throw new InvalidOperationException($"{file} is not a picture");
+    }
+
+    /// <summary>The colour an image's picture has at a canvas point, rasterised at one pixel a unit.</summary>
+    static SKColor PictureColour(UIImage img, Vector2 canvas)
+    {
+        var pic = img.Picture!;
+        var pixels = PictureRasterizer.Rasterize(pic, 1f, out int w, out int h);
+        var local = canvas - img.Centre; // y up, from the centre
+        int x = (int)((local.X / img.Size.X + 0.5f) * w), y = (int)((0.5f - local.Y / img.Size.Y) * h);
+        int i = (y * w + x) * 4;
+        Assert.Equal(255, pixels[i + 3]); // an opaque point, so the window shows exactly this
+        return new SKColor(pixels[i], pixels[i + 1], pixels[i + 2]);
+    }
+
+    static (int x, int y) Pixel(SKBitmap shot, Vector2 canvas)
+    {
+        // the window is fitted to the canvas's shape, so the canvas fills it
+        float s = Math.Min(shot.Width / Screen.DesignSize.X, shot.Height / Screen.DesignSize.Y);
+        var offset = (new Vector2(shot.Width, shot.Height) - Screen.DesignSize * s) / 2;
+        var p = offset + new Vector2(canvas.X + Screen.DesignSize.X / 2, Screen.DesignSize.Y / 2 - canvas.Y) * s;
+        return ((int)p.X, (int)p.Y);
+    }
+
+    static void Close(SKColor expected, SKColor actual, string what, int tolerance = 10)
+    {
+        bool near = Math.Abs(expected.Red - actual.Red) <= tolerance && Math.Abs(expected.Green - actual.Green) <= tolerance && Math.Abs(expected.Blue - actual.Blue) <= tolerance;
+        Assert.True(near, $"{what}: expected about {expected}, the window shows {actual}");
+    }
+
+    static void AssertNotBlank(SKBitmap shot)
+    {
+        var colours = new HashSet<SKColor>();
+        for (int y = 0; y < shot.Height; y += 7)
+            for (int x = 0; x < shot.Width; x += 7) colours.Add(shot.GetPixel(x, y));
+        Assert.True(colours.Count > 200, $"the screenshot has only {colours.Count} colours: it looks blank");
+    }
+
+    [WindowFact]
+    public void The_menu_shows_its_background_its_buttons_and_their_words()
+    {
+        using var dir = new TempFolder();
+        var r = HadasProgram.RunInWindow(["--frames", "60", "--screenshot", dir.File("menu.png"), "--settings", dir.Path]);
+        Assert.True(r.ExitCode == 0, r.ToString());
+        using var shot = Load(dir.File("menu.png"));
+        Assert.Equal((1280, 720), (shot.Width, shot.Height)); // the design size fits a 1920 × 1080 display as it is
+        AssertNotBlank(shot);
+
+        using var menu = new Layout(SceneNames.Menu);
+        var fondo = menu.Image("Fondo");
+        var corner = new Vector2(-Screen.DesignSize.X / 2 + 3, Screen.DesignSize.Y / 2 - 3);
+        var (cx, cy) = Pixel(shot, corner);
+        Close(PictureColour(fondo, corner), shot.GetPixel(cx, cy), "the background at the top-left corner");
+
+        var face = menu.Image("Pociones");
+        var onFace = face.Centre + new Vector2(-face.Size.X * 0.38f, 0);
+        var (fx, fy) = Pixel(shot, onFace);
+        Close(PictureColour(face, onFace), shot.GetPixel(fx, fy), "the face of the Pociones button");
+
+        // the word on the button is drawn: pixels of the text's colour inside its box
+        var label = menu.Text("Etiqueta", "Pociones");
+        var ink = new SKColor((byte)(label.Color.R * 255), (byte)(label.Color.G * 255), (byte)(label.Color.B * 255));
+        int inked = 0;
+        var (lx0, ly0) = Pixel(shot, label.Centre + new Vector2(-label.Size.X / 2, label.Size.Y / 2));
+        var (lx1, ly1) = Pixel(shot, label.Centre + new Vector2(label.Size.X / 2, -label.Size.Y / 2));
+        for (int y = ly0; y < ly1; y++)
+            for (int x = lx0; x < lx1; x++)
+            {
+                var c = shot.GetPixel(x, y);
+                if (Math.Abs(c.Red - ink.Red) + Math.Abs(c.Green - ink.Green) + Math.Abs(c.Blue - ink.Blue) < 40) inked++;
+            }
+        Assert.True(inked > 150, $"only {inked} pixels of the word's colour inside the label of Pociones");
+    }
+
+    [WindowFact]
+    public void A_click_in_a_script_leads_from_the_menu_to_the_potion_instructions()
+    {
+        using var dir = new TempFolder();
+        File.WriteAllText(dir.File("play.txt"), "10 click Pociones\n");
+        var r = HadasProgram.RunInWindow(["--frames", "90", "--play", dir.File("play.txt"), "--screenshot", dir.File("next.png"), "--settings", dir.Path]);
+        Assert.True(r.ExitCode == 0, r.ToString());
+        Assert.Contains("[engine] script line 1: click 'Pociones'", r.StdoutLines);
+        Assert.Contains("[engine] scene 'Pocion Instruc' loaded", r.StdoutLines);
+        using var shot = Load(dir.File("next.png"));
+        AssertNotBlank(shot);
+
+        using var next = new Layout(SceneNames.PocionInstruc);
+        var face = next.Image("Siguiente");
+        var onFace = face.Centre + new Vector2(-face.Size.X * 0.38f, 0);
+        var (x, y) = Pixel(shot, onFace);
+        Close(PictureColour(face, onFace), shot.GetPixel(x, y), "the face of the next screen's Siguiente button");
+    }
+
+    [WindowFact]
+    public void An_upright_screen_gets_an_upright_window()
+    {
+        using var dir = new TempFolder();
+        var r = HadasProgram.RunInWindow(["--scene", SceneNames.VestirJuego, "--frames", "30", "--screenshot", dir.File("upright.png"), "--settings", dir.Path]);
+        Assert.True(r.ExitCode == 0, r.ToString());
+        using var shot = Load(dir.File("upright.png"));
+        Assert.True(shot.Height > shot.Width * 1.5f, $"the window is {shot.Width} × {shot.Height}");
+        AssertNotBlank(shot);
+        using var screen = new Layout(SceneNames.VestirJuego);
+        var back = screen.Image("Volver");
+        var onFace = back.Centre + new Vector2(-back.Size.X * 0.3f, 0);
+        var (x, y) = Pixel(shot, onFace);
+        Close(PictureColour(back, onFace), shot.GetPixel(x, y), "the face of the back button", tolerance: 14);
+    }
+
+    [WindowFact]
+    public void A_window_of_another_shape_shows_the_whole_screen_with_bars_of_its_background_colour()
+    {
+        using var dir = new TempFolder();
+        var r = HadasProgram.RunInWindowWith(["--frames", "300", "--screenshot", dir.File("wide.png"), "--settings", dir.Path],
+            "xdotool windowsize \"$HADAS\" 1400 500");
+        Assert.True(r.ExitCode == 0, r.ToString());
+        using var shot = Load(dir.File("wide.png"));
+        Assert.Equal((1400, 500), (shot.Width, shot.Height));
+        using var menu = new Layout(SceneNames.Menu);
+        var bars = Camera.Main!.Background;
+        var expected = new SKColor((byte)MathF.Round(bars.R * 255), (byte)MathF.Round(bars.G * 255), (byte)MathF.Round(bars.B * 255));
+        // 500 pixels high: the canvas is 889 wide, so a bar of about 255 pixels on each side
+        Close(expected, shot.GetPixel(20, 250), "the left bar", tolerance: 3);
+        Close(expected, shot.GetPixel(1380, 480), "the right bar", tolerance: 3);
+        var face = menu.Image("Pociones");
+        var onFace = face.Centre + new Vector2(-face.Size.X * 0.38f, 0);
+        var (x, y) = Pixel(shot, onFace);
+        Close(PictureColour(face, onFace), shot.GetPixel(x, y), "the face of the Pociones button, letterboxed");
+    }
+}

@@ -1,0 +1,169 @@
+using Hadas.Engine;
+using Hadas.Engine.Testing;
+
+namespace Hadas.Engine.Tests;
+
+public sealed class SettingsTests : IDisposable
+{
+    readonly string folder = Path.Combine(Path.GetTempPath(), "hadas-settings-" + Guid.NewGuid().ToString("N"));
+
+    public SettingsTests() => Directory.CreateDirectory(folder);
+
+    public void Dispose()
+    {
+        Log.Close();
+        Directory.Delete(folder, recursive: true);
+    }
+
+    Harness Start() => TestScenes.Start(() => { }, folder);
+
+    string FilePath => Path.Combine(folder, Settings.FileName);
+
+    string[] FilesInFolder() => Directory.GetFileSystemEntries(folder).Select(Path.GetFileName).Order(StringComparer.Ordinal).ToArray()!;
+
+    [Theory]
+    [InlineData("isAppLaunchedFirstTime")]
+    [InlineData("../x")]
+    [InlineData("../../etc/passwd")]
+    [InlineData("/tmp/evil")]
+    [InlineData("C:\\x")]
+    [InlineData("a\nb")]
+    [InlineData("")]
+    [InlineData("settings.json")]
+    [InlineData("¿Qué tal? ñandú \"comillas\" \u0000 🧚")]
+    public void Keys_and_values_are_data_kept_in_the_one_file_across_runs(string key)
+    {
+        using (var h = Start())
+        {
+            Settings.SetInt(key, 1);
+            Settings.SetString(key, key + "\n" + key);
+            Assert.Empty(h.EngineErrors);
+        }
+        using (var h = Start())
+        {
+            Assert.Equal(1, Settings.GetInt(key));
+            Assert.Equal(key + "\n" + key, Settings.GetString(key));
+            Assert.True(Settings.HasKey(key));
+        }
+        Assert.Equal(new[] { Settings.FileName }, FilesInFolder());
+    }
+
+    [Fact]
+    public void A_missing_file_reads_as_empty_and_the_defaults_stand_in()
+    {
+        using var h = Start();
+        Assert.Equal(0, Settings.GetInt("isAppLaunchedFirstTime"));
+        Assert.Equal(7, Settings.GetInt("isAppLaunchedFirstTime", 7));
+        Assert.Equal("", Settings.GetString("name"));
+        Assert.Equal("x", Settings.GetString("name", "x"));
+        Assert.False(Settings.HasKey("isAppLaunchedFirstTime"));
+        Assert.Empty(h.EngineErrors);
+        Assert.Empty(FilesInFolder());
+    }
+
+    [Theory]
+    [InlineData("not json at all")]
+    [InlineData("")]
+    [InlineData("[1, 2]")]
+    [InlineData("{\"ints\": {\"a\": \"one\"}}")]
+    [InlineData("{\"ints\": {\"a\": 1.5}}")]
+    [InlineData("{\"ints\": {\"a\": 99999999999}}")]
+    [InlineData("{\"ints\": {\"a\": 1}, \"texts\": {\"b\": ")]
+    public void A_corrupt_file_is_logged_moved_aside_untouched_and_a_new_one_is_written_beside_it(string content)
+    {
+        File.WriteAllText(FilePath, content);
+        using var h = Start();
+        Assert.Single(h.EngineErrors);
+        Assert.Contains("corrupt", h.EngineErrors[0], StringComparison.Ordinal);
+        Assert.Equal(0, Settings.GetInt("a"));
+        var aside = Assert.Single(Directory.GetFiles(folder));
+        Assert.StartsWith(FilePath + ".bad-", aside, StringComparison.Ordinal);
+        Assert.Equal(content, File.ReadAllText(aside));
+
+        Settings.SetInt("isAppLaunchedFirstTime", 1);
+        Assert.Equal(content, File.ReadAllText(aside));
+        Assert.Equal(2, Directory.GetFiles(folder).Length);
+        h.Restart(() => SceneManager.Register(TestScenes.Main, () => { }), TestScenes.Main);
+        Assert.Equal(1, Settings.GetInt("isAppLaunchedFirstTime"));
+    }
+
+    [Fact]
+    public void Two_bad_files_in_the_same_second_are_both_kept()
+    {
+        File.WriteAllText(FilePath, "first");
+        using (Start()) { }
+        File.WriteAllText(FilePath, "second");
+        using (Start()) Settings.SetInt("x", 1);
+        var aside = Directory.GetFiles(folder).Where(f => f != FilePath).Select(File.ReadAllText).Order(StringComparer.Ordinal);
+        Assert.Equal(new[] { "first", "second" }, aside);
+        using (Start()) Assert.Equal(1, Settings.GetInt("x"));
+    }
+
+    [Fact]
+    public void A_write_that_cannot_finish_leaves_the_old_file_whole_and_is_logged()
+    {
+        using var h = Start();
+        Settings.SetInt("kept", 1);
+        string before = File.ReadAllText(FilePath);
+        // the temporary file cannot be made: the write stops before the old file is touched
+        Directory.CreateDirectory(FilePath + ".tmp");
+        Settings.SetInt("kept", 2);
+        Assert.Equal(before, File.ReadAllText(FilePath));
+        Assert.Single(h.EngineErrors);
+        Assert.Equal(2, Settings.GetInt("kept"));
+        Directory.Delete(FilePath + ".tmp");
+        Settings.SetInt("other", 3);
+        h.Restart(() => SceneManager.Register(TestScenes.Main, () => { }), TestScenes.Main);
+        Assert.Equal(2, Settings.GetInt("kept"));
+        Assert.Equal(3, Settings.GetInt("other"));
+    }
+
+    [Fact]
+    public void An_unwritable_settings_folder_is_logged_and_play_goes_on_with_the_values_in_memory()
+    {
+        string blocker = Path.Combine(folder, "a-file");
+        File.WriteAllText(blocker, "not a folder");
+        Runtime.Boot(new BootOptions { SettingsFolder = Path.Combine(blocker, "settings"), LogToConsole = false });
+        Settings.SetInt("isAppLaunchedFirstTime", 1);
+        Assert.Equal(1, Settings.GetInt("isAppLaunchedFirstTime"));
+        Assert.Equal(1, Log.EngineErrors);
+        Assert.Equal("not a folder", File.ReadAllText(blocker));
+    }
+
+    [Fact]
+    public void Broken_text_is_refused_at_the_call_and_later_writes_still_work()
+    {
+        using var h = Start();
+        Assert.Throws<ArgumentException>(() => Settings.SetInt("bad\uD800", 1));
+        Assert.Throws<ArgumentException>(() => Settings.SetString("key", "bad\uDC00end"));
+        Assert.Throws<ArgumentNullException>(() => Settings.SetInt(null!, 1));
+        Settings.SetString("good", "🧚");
+        h.Restart(() => SceneManager.Register(TestScenes.Main, () => { }), TestScenes.Main);
+        Assert.Equal("🧚", Settings.GetString("good"));
+        Assert.False(Settings.HasKey("key"));
+    }
+
+    [Fact]
+    public void The_settings_folder_follows_the_override_then_XDG_then_the_home_config()
+    {
+        string? savedOverride = Environment.GetEnvironmentVariable(Settings.FolderVariable);
+        string? savedXdg = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
+        try
+        {
+            Environment.SetEnvironmentVariable(Settings.FolderVariable, folder);
+            Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", "/somewhere/config");
+            Assert.Equal(folder, Settings.DefaultFolder());
+            Environment.SetEnvironmentVariable(Settings.FolderVariable, null);
+            Assert.Equal(Path.Combine("/somewhere/config", "hadas"), Settings.DefaultFolder());
+            // a relative XDG folder is not a settings folder
+            Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", "relative/config");
+            string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+            Assert.Equal(Path.Combine(home, ".config", "hadas"), Settings.DefaultFolder());
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable(Settings.FolderVariable, savedOverride);
+            Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", savedXdg);
+        }
+    }
+}
