@@ -97,9 +97,10 @@ public static class PotionsScene
 
         // ---- the clock and the count, on dark panels so pure red and white both read well ----
         k.Panel("PanelTempo", new Vector2(395, 280), new Vector2(420, 72), face: PotionArt.LabelPanelFace, rim: PotionArt.LabelPanelRim);
-        tc.Tempo = k.Text("Tempo", "Tiempo: 30", new Vector2(395, 283), new Vector2(390, 56), 36, Color.White);
+        // left-aligned, so the words stay still while the numbers change
+        tc.Tempo = k.Text("Tempo", "Tiempo: 30", new Vector2(400, 283), new Vector2(370, 56), 36, Color.White, align: TextAlign.Left);
         k.Panel("PanelContador", new Vector2(395, 195), new Vector2(420, 72), face: PotionArt.LabelPanelFace, rim: PotionArt.LabelPanelRim);
-        tc.contadorPosiciones = k.Text("contadorPosiciones", "Pociones Terminadas: 0", new Vector2(395, 198), new Vector2(390, 56), 30, Color.White);
+        tc.contadorPosiciones = k.Text("contadorPosiciones", "Pociones Terminadas: 0", new Vector2(400, 198), new Vector2(370, 56), 30, Color.White, align: TextAlign.Left);
 
         // ---- the buttons ----
         inter.Listo = k.Button("Listo", Icons.Get("check"), "¡Listo!", new Vector2(450, -235), new Vector2(220, 150), ButtonStyle.Primary).Bind(ingred, nameof(Ingredientes.listo));
