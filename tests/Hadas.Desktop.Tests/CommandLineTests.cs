@@ -74,7 +74,7 @@ public class CommandLineTests
             """);
         string[] Run(string name)
         {
-            string settings = Path.Combine(dir.Path, name);
+            string settings = dir.AcceptedSettings(name);
             var r = HadasProgram.Run(["--headless", "--frames", "400", "--seed", "7", "--play", dir.File("play.txt"), "--settings", settings]);
             Assert.True(r.ExitCode == 0, r.ToString());
             return File.ReadAllLines(Path.Combine(settings, "hadas.log"));

@@ -142,6 +142,18 @@ public sealed class TempFolder : IDisposable
 
     public string File(string name) => System.IO.Path.Combine(Path, name);
 
+    /// <summary>
+    /// A settings folder (this one, or a sub-folder) in which the terms were accepted on an earlier run,
+    /// so that the menu opens without its terms panel.
+    /// </summary>
+    public string AcceptedSettings(string? sub = null)
+    {
+        string folder = sub is null ? Path : System.IO.Path.Combine(Path, sub);
+        Directory.CreateDirectory(folder);
+        System.IO.File.WriteAllText(System.IO.Path.Combine(folder, "settings.json"), """{"ints":{"isAppLaunchedFirstTime":1},"texts":{}}""");
+        return folder;
+    }
+
     public void Dispose()
     {
         try { Directory.Delete(Path, recursive: true); }

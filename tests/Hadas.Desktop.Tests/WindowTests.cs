@@ -22,6 +22,15 @@ public class WindowTests
 
         public UIImage Image(string name) => h.Component<UIImage>(name);
 
+        /// <summary>The screen's background as a canvas image: a canvas picture, or a world sprite that fills the canvas.</summary>
+        public UIImage Background()
+        {
+            var fondo = h.Get("Fondo");
+            if (fondo.GetComponent<UIImage>() is { } img) return img;
+            var sprite = fondo.GetComponent<SpriteRenderer>() ?? throw new InvalidOperationException("'Fondo' has no picture");
+            return new UIImage { Picture = sprite.Sprite, Size = Screen.DesignSize };
+        }
+
         public UIText Text(string name, string parent) =>
             h.Get(parent).Child(name)?.GetComponent<UIText>() ?? throw new InvalidOperationException($"no text '{name}' under '{parent}'");
 
@@ -39,7 +48,7 @@ public class WindowTests
     {
         var pic = img.Picture!;
         var pixels = PictureRasterizer.Rasterize(pic, 1f, out int w, out int h);
-        var local = canvas - img.Centre; // y up, from the centre
+        var local = canvas - (img.IsCreated ? img.Centre : Vector2.Zero); // y up, from the centre
         int x = (int)((local.X / img.Size.X + 0.5f) * w), y = (int)((0.5f - local.Y / img.Size.Y) * h);
         int i = (y * w + x) * 4;
         Assert.Equal(255, pixels[i + 3]); // an opaque point, so the window shows exactly this
@@ -73,14 +82,14 @@ public class WindowTests
     public void The_menu_shows_its_background_its_buttons_and_their_words()
     {
         using var dir = new TempFolder();
-        var r = HadasProgram.RunInWindow(["--frames", "60", "--screenshot", dir.File("menu.png"), "--settings", dir.Path]);
+        var r = HadasProgram.RunInWindow(["--frames", "60", "--screenshot", dir.File("menu.png"), "--settings", dir.AcceptedSettings()]);
         Assert.True(r.ExitCode == 0, r.ToString());
         using var shot = Load(dir.File("menu.png"));
         Assert.Equal((1280, 720), (shot.Width, shot.Height)); // the design size fits a 1920 × 1080 display as it is
         AssertNotBlank(shot);
 
         using var menu = new Layout(SceneNames.Menu);
-        var fondo = menu.Image("Fondo");
+        var fondo = menu.Background();
         var corner = new Vector2(-Screen.DesignSize.X / 2 + 3, Screen.DesignSize.Y / 2 - 3);
         var (cx, cy) = Pixel(shot, corner);
         Close(PictureColour(fondo, corner), shot.GetPixel(cx, cy), "the background at the top-left corner");
@@ -110,7 +119,7 @@ public class WindowTests
     {
         using var dir = new TempFolder();
         File.WriteAllText(dir.File("play.txt"), "10 click Pociones\n");
-        var r = HadasProgram.RunInWindow(["--frames", "90", "--play", dir.File("play.txt"), "--screenshot", dir.File("next.png"), "--settings", dir.Path]);
+        var r = HadasProgram.RunInWindow(["--frames", "90", "--play", dir.File("play.txt"), "--screenshot", dir.File("next.png"), "--settings", dir.AcceptedSettings()]);
         Assert.True(r.ExitCode == 0, r.ToString());
         Assert.Contains("[engine] script line 1: click 'Pociones'", r.StdoutLines);
         Assert.Contains("[engine] scene 'Pocion Instruc' loaded", r.StdoutLines);
@@ -128,7 +137,7 @@ public class WindowTests
     public void An_upright_screen_gets_an_upright_window()
     {
         using var dir = new TempFolder();
-        var r = HadasProgram.RunInWindow(["--scene", SceneNames.VestirJuego, "--frames", "30", "--screenshot", dir.File("upright.png"), "--settings", dir.Path]);
+        var r = HadasProgram.RunInWindow(["--scene", SceneNames.VestirJuego, "--frames", "30", "--screenshot", dir.File("upright.png"), "--settings", dir.AcceptedSettings()]);
         Assert.True(r.ExitCode == 0, r.ToString());
         using var shot = Load(dir.File("upright.png"));
         Assert.True(shot.Height > shot.Width * 1.5f, $"the window is {shot.Width} × {shot.Height}");
@@ -144,7 +153,7 @@ public class WindowTests
     public void A_window_of_another_shape_shows_the_whole_screen_with_bars_of_its_background_colour()
     {
         using var dir = new TempFolder();
-        var r = HadasProgram.RunInWindowWith(["--frames", "300", "--screenshot", dir.File("wide.png"), "--settings", dir.Path],
+        var r = HadasProgram.RunInWindowWith(["--frames", "300", "--screenshot", dir.File("wide.png"), "--settings", dir.AcceptedSettings()],
             "xdotool windowsize \"$HADAS\" 1400 500");
         Assert.True(r.ExitCode == 0, r.ToString());
         using var shot = Load(dir.File("wide.png"));
