@@ -7,7 +7,8 @@ namespace Hadas.Game.Potions;
 /// <summary>
 /// The potion room's own pictures: the five ingredients, the five potions (each with its recipe
 /// underneath, so a child who cannot read still knows what to put in), the cauldron, the shelf,
-/// the room behind it, the bubbles and the end view's card. Each is drawn once and kept.
+/// the room behind it, the bubbles and the end view's card. The ingredients are a star flower, a
+/// moon drop, a dragon scale, a mushroom and a feather. Each picture is drawn once and kept.
 /// </summary>
 public static class PotionArt
 {
@@ -15,9 +16,6 @@ public static class PotionArt
     public static readonly Color LabelPanelFace = Color.Hex("#140A26");
 
     public static readonly Color LabelPanelRim = Palette.Gold;
-
-    /// <summary>The five ingredients, in ingredient order (1 to 5).</summary>
-    public static readonly IReadOnlyList<string> IngredientNames = ["Flor estrella", "Gota de luna", "Escama de dragón", "Hongo", "Pluma"];
 
     /// <summary>The five potions' names, in potion order (1 to 5).</summary>
     public static readonly IReadOnlyList<string> PotionNames = ["Poción Risueña", "Poción Voladora", "Poción Arcoíris", "Poción Estelar", "Poción Dormilona"];
@@ -61,7 +59,7 @@ public static class PotionArt
 
     public static Picture IngredientPicture(int n) => ingredients[n - 1];
     public static Picture PotionPicture(int n) => potions[n - 1];
-    public static Picture Cauldron() => cauldron.Value;
+    public static Picture CauldronPicture => cauldron.Value;
     public static Picture ShelfPicture => shelf.Value;
     public static Picture RoomPicture => room.Value;
     public static Picture Bubble => bubble.Value;

@@ -40,7 +40,7 @@ public static class PotionsScene
 
         // ---- the play area ----
         Outlined(k.Text("Titulo", "¡Pociones!", new Vector2(-335, 292), new Vector2(290, 64), 46, Palette.TextOnDark));
-        k.Image("Caldero", PotionArt.Cauldron(), new Vector2(-110, -15), new Vector2(420, 370));
+        k.Image("Caldero", PotionArt.CauldronPicture, new Vector2(-110, -15), new Vector2(420, 370));
         k.Image("Estante", PotionArt.ShelfPicture, new Vector2(79, 7), new Vector2(170, 620));
         inter.pocion = Outlined(k.Text("pocion", "¡Haz esta poción!", new Vector2(-455, 150), new Vector2(330, 54), 34, Palette.TextOnDark));
 
