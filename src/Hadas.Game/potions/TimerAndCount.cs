@@ -1,0 +1,82 @@
+using System.Globalization;
+using Hadas.Engine;
+
+namespace Hadas.Game.Potions;
+
+/// <summary>
+/// The potion clock: counts each potion's time down in scaled time, counts the finished potions,
+/// speeds the whole game up as the count grows, and writes both into their labels every frame.
+/// <c>live</c> is the one signal that play goes on.
+/// </summary>
+public sealed class TimerAndCount : Component
+{
+    public UIText Tempo = null!;
+    public float tiempo;
+    public UIText contadorPosiciones = null!;
+    public int contador;
+    public bool live;
+
+    // The clock's frame must come before the screen's, so that the end view shows exactly one frame
+    // after the time runs out; the logic, which sets the first time, starts before both.
+    public TimerAndCount() => StartOrder = -1;
+
+    public float obtenerTiempo() => tiempo;
+    public void aumentarContador() => contador++;
+    public void contadorReset() => contador = 0;
+    public int contadorFinal() => contador;
+    public bool isLive() => live;
+    public void die() => live = false;
+    public void ocultarTiempo() => Tempo.SceneObject.SetActive(false);
+    public void mostrarTiempo() => Tempo.SceneObject.SetActive(true);
+    public void ocultarContador() => contadorPosiciones.SceneObject.SetActive(false);
+    public void mostrarContador() => contadorPosiciones.SceneObject.SetActive(true);
+
+    protected override void OnStart()
+    {
+        Time.Scale = 1;
+        contador = 0;
+        live = true;
+        contadorPosiciones.Color = Color.White;
+    }
+
+    protected override void OnUpdate()
+    {
+        // A paused game (scale 0) keeps its pause; resuming sets 1 and this puts the speed back.
+        if (Time.Scale != 0)
+        {
+            float? scale = contador switch
+            {
+                >= 3 and <= 4 => 1.5f,
+                >= 5 and <= 7 => 2f,
+                >= 8 and <= 11 => 3f,
+                >= 12 and <= 15 => 5f,
+                >= 16 and <= 29 => 7f,
+                _ => null,
+            };
+            if (scale is { } s) Time.Scale = s;
+        }
+
+        if (tiempo > 0 && live) tiempo -= Time.DeltaTime;
+        else live = false;
+
+        Tempo.Color = tiempo < 10 ? Color.Red : Color.White;
+        // The last frame's step can take the time a little below 0; the clock shows 0 then, not "-0".
+        SetText(Tempo, "Tiempo: ", MathF.Max(tiempo, 0));
+        SetText(contadorPosiciones, "Pociones Terminadas: ", contador);
+    }
+
+    // The labels are rewritten every frame; formatting into the stack and keeping the old text when
+    // nothing changed keeps the frame free of new strings.
+    static void SetText<T>(UIText label, string prefix, T value) where T : ISpanFormattable
+    {
+        Span<char> buffer = stackalloc char[96];
+        prefix.AsSpan().CopyTo(buffer);
+        if (!value.TryFormat(buffer[prefix.Length..], out int written, "f0", CultureInfo.InvariantCulture))
+        {
+            label.Text = prefix + value.ToString("f0", CultureInfo.InvariantCulture);
+            return;
+        }
+        var text = buffer[..(prefix.Length + written)];
+        if (!label.Text.AsSpan().SequenceEqual(text)) label.Text = new string(text);
+    }
+}
