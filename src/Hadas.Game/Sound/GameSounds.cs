@@ -73,6 +73,20 @@ public static class GameSounds
         for (int i = 0; i < bass.Length; i++) Synth.Tone(b, i * beat * 4, beat * 4, Synth.Note(bass[i]), Synth.Note(bass[i]), 0.35f, 0.8f, 0.1f);
     }, peak: 0.2f));
 
+    // The cauldron's own hum: a soft low drone that swells and a few far chimes in the key of the music,
+    // with no beat of its own, so it lies under the music that already plays without clashing with it.
+    static readonly Lazy<AudioClip> cauldron = new(() => MakeLoop("caldero", 9.6f, b =>
+    {
+        for (int i = 0; i < b.Length; i++)
+        {
+            double t = i / (double)Synth.Rate;
+            double swell = 0.75 + 0.25 * Math.Sin(2 * Math.PI * t / 4.8);
+            b[i] += (float)(swell * (0.5 * Math.Sin(2 * Math.PI * 65.41 * t) + 0.3 * Math.Sin(2 * Math.PI * 98.0 * t) + 0.12 * Math.Sin(2 * Math.PI * 130.81 * t)));
+        }
+        int[] chimes = [15, 19, 22, 24];
+        for (int i = 0; i < chimes.Length; i++) Synth.Tone(b, 0.9f + i * 2.4f, 1.6f, Synth.Note(chimes[i]), Synth.Note(chimes[i]), 0.35f, 2.5f, 0.05f);
+    }, peak: 0.15f));
+
     public static AudioClip Click => click.Value;
     public static AudioClip Choose => choose.Value;
     public static AudioClip Type1 => type1.Value;
@@ -83,6 +97,7 @@ public static class GameSounds
     public static AudioClip Loss => loss.Value;
     public static AudioClip Ready => ready.Value;
     public static AudioClip Music => music.Value;
+    public static AudioClip Cauldron => cauldron.Value;
 
     /// <summary>
     /// A clip that loops without a seam: notes still ringing at the end of the loop are folded

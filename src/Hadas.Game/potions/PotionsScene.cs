@@ -112,7 +112,7 @@ public static class PotionsScene
         inter.exit = Hidden(k.Button("exit", Icons.Get("exit"), "Salir", new Vector2(210, -200), endSize).Bind(k.Loader!, nameof(SceneLoader.ExitGame)));
 
         // ---- the sounds ----
-        var music = Sound("music", GameSounds.Music, loop: true, volume: 0.6f);
+        var music = Sound("music", GameSounds.Cauldron, loop: true, volume: 0.6f);
         var splash = Sound("splash", GameSounds.Splash);
         inter.music = music;
         inter.splash = splash;

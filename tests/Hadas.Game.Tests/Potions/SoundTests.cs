@@ -11,7 +11,7 @@ public class SoundTests
     {
         using var h = PotionPlay.Start(31);
         h.Frames(60);
-        Assert.Equal(1, Starts(h, "music"));
+        Assert.Equal(1, Starts(h, h.Screen().music.Clip!.Name));
         Assert.Equal(1, Starts(h, "bubbles"));
         Assert.True(h.Screen().burbujasContinuas.IsPlaying);
         Assert.Equal(0, Starts(h, "ready"));
@@ -41,7 +41,7 @@ public class SoundTests
         h.Frames(30);
         Assert.False(punto.IsPlaying);
         Assert.Equal(2, Starts(h, "bubbles"));
-        Assert.Equal(1, Starts(h, "music"));
+        Assert.Equal(1, Starts(h, h.Screen().music.Clip!.Name));
         Assert.Empty(h.EngineErrors);
     }
 }
