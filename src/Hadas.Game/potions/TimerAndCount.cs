@@ -60,8 +60,7 @@ public sealed class TimerAndCount : Component
         else live = false;
 
         Tempo.Color = tiempo < 10 ? Color.Red : Color.White;
-        // The last frame's step can take the time a little below 0; the clock shows 0 then, not "-0".
-        SetText(Tempo, "Tiempo: ", MathF.Max(tiempo, 0));
+        SetText(Tempo, "Tiempo: ", tiempo);
         SetText(contadorPosiciones, "Pociones Terminadas: ", contador);
     }
 
@@ -75,6 +74,13 @@ public sealed class TimerAndCount : Component
         {
             label.Text = prefix + value.ToString("f0", CultureInfo.InvariantCulture);
             return;
+        }
+        // The last frame's step can take the time a little below 0, which "f0" writes as "-0"; the
+        // clock shows that as 0. A time further below 0 is shown as it stands, sign and all.
+        if (buffer.Slice(prefix.Length, written) is "-0")
+        {
+            buffer[prefix.Length] = '0';
+            written = 1;
         }
         var text = buffer[..(prefix.Length + written)];
         if (!label.Text.AsSpan().SequenceEqual(text)) label.Text = new string(text);

@@ -88,6 +88,26 @@ public class ClockTests
         Assert.True(PotionArt.Contrast(Color.White, PotionArt.LabelPanelFace) >= 4.5f);
     }
 
+    [Theory]
+    [InlineData(0.4f, "Tiempo: 0")]
+    [InlineData(-0.001f, "Tiempo: 0")]
+    [InlineData(-0.45f, "Tiempo: 0")]
+    [InlineData(-0.6f, "Tiempo: -1")]
+    [InlineData(-1.7f, "Tiempo: -2")]
+    public void The_clock_shows_the_time_left_in_whole_seconds_and_never_minus_zero(float tiempo, string shown)
+    {
+        // A slow frame at a high speed can take the time below 0 by more than half a second; the label
+        // then shows what is left, and only a time that rounds to nothing loses its minus sign.
+        using var h = PotionPlay.Start(26);
+        h.Click("pause");
+        h.Clock().tiempo = tiempo;
+        h.Frames(3);
+        Assert.Equal(tiempo <= 0, !h.Clock().live);
+        Assert.Equal(tiempo, h.Clock().tiempo);
+        Assert.Equal(shown, h.Clock().Tempo.Text);
+        Assert.Equal(Color.Red, h.Clock().Tempo.Color);
+    }
+
     [Fact]
     public void The_time_runs_out_in_scaled_time()
     {
