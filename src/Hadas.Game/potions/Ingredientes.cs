@@ -19,7 +19,8 @@ public sealed class Ingredientes : Component
     public List<int> posicion = null!;
 
     // The recipes, in potion order; a recipe holds three distinct ingredients in ascending order.
-    static readonly int[][] Recetas =
+    // The potion pictures draw the same table beneath each bottle.
+    internal static readonly IReadOnlyList<IReadOnlyList<int>> Recetas =
     [
         [1, 4, 5],
         [1, 3, 4],

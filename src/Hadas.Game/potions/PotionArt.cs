@@ -20,8 +20,8 @@ public static class PotionArt
     /// <summary>The five potions' names, in potion order (1 to 5).</summary>
     public static readonly IReadOnlyList<string> PotionNames = ["Poción Risueña", "Poción Voladora", "Poción Arcoíris", "Poción Estelar", "Poción Dormilona"];
 
-    // Which ingredients each potion's picture shows beneath the bottle; these are the recipes.
-    static readonly int[][] Recipes = [[1, 4, 5], [1, 3, 4], [2, 3, 5], [2, 3, 4], [1, 2, 5]];
+    // Which ingredients each potion's picture shows beneath the bottle: the recipes themselves.
+    static IReadOnlyList<IReadOnlyList<int>> Recipes => Ingredientes.Recetas;
 
     static readonly Color[] PotionColours =
     [
@@ -174,7 +174,7 @@ public static class PotionArt
                 break;
         }
         var recipe = Recipes[n - 1];
-        for (int i = 0; i < recipe.Length; i++)
+        for (int i = 0; i < recipe.Count; i++)
         {
             float cx = 38 + i * 52;
             d.Circle(cx, 134, 24, Color.White.WithAlpha(0.92f), Palette.ButtonRim, 3);
