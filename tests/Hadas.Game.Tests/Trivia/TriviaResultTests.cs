@@ -80,6 +80,25 @@ public class TriviaResultTests
     }
 
     [Fact]
+    public void The_second_before_the_menu_is_game_time()
+    {
+        var (h, quiz) = Start();
+        using var _ = h;
+        quiz.RespuestaFinalComparar();
+        Time.Scale = 0;
+        Assert.True(h.Click(TriviaScene.ResetName));
+        Assert.Equal(new int[7], MainTallies(quiz));
+        h.Seconds(3);
+        Assert.Equal(SceneNames.Trivia, h.Scene);
+
+        Time.Scale = 0.5f;
+        h.Seconds(1.9f);
+        Assert.Equal(SceneNames.Trivia, h.Scene);
+        h.Seconds(0.2f);
+        Assert.Equal(SceneNames.Menu, h.Scene);
+    }
+
+    [Fact]
     public void Taps_where_the_last_answers_stood_do_not_leave_the_result()
     {
         // A child who taps the last answer twice must still see her fairy: the result's reset
