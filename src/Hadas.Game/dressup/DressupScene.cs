@@ -98,7 +98,8 @@ public static class DressupScene
         wings.TobrinGenerico = costumes["TobrinGenerico"];
         wings.TobrinPrincess = costumes["TobrinPrincess"];
 
-        k.Title("¡Vístela!");
+        // the same words for all four: Tobrin is a boy, so not "dress her"
+        k.Title("¡A vestir!");
         k.BackButton();
 
         var next = k.Button("SiguienteHada", DressupArt.Cara(1), "", k.TopRight(120), new Vector2(120, 120), ButtonStyle.Primary).Bind(selector, nameof(CharacterHandeler2.Nextbg));

@@ -98,8 +98,10 @@ public static class TriviaScene
         }
         else if (count == 3)
         {
-            var size = new Vector2(300, 320);
-            for (int i = 0; i < 3; i++) list.Add((new Vector2((i - 1f) * 360, -40), size));
+            // Higher than the other rows: question 9 has three answers, and the result's reset control
+            // must not lie under any of them, or a double tap on the last answer would leave the result.
+            var size = new Vector2(300, 300);
+            for (int i = 0; i < 3; i++) list.Add((new Vector2((i - 1f) * 360, 10), size));
         }
         else throw new ArgumentOutOfRangeException(nameof(count), count, "a question offers 3, 4 or 7 answers");
         return list;

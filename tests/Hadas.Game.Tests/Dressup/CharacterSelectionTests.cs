@@ -84,6 +84,19 @@ public class CharacterSelectionTests
     }
 
     [Fact]
+    public void The_choose_sound_follows_the_shows_and_hides()
+    {
+        using var h = Start();
+        // a costume the advance cannot hide: the advance fails there, before its sound
+        var selector = h.Component<CharacterHandeler2>("CharacterHandeler2");
+        typeof(CharacterHandeler2).GetField("TobrinPrincess", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.SetValue(selector, null);
+        Next(h);
+        Assert.Equal(0, Chooses(h));
+        Assert.Single(h.EngineErrors, e => e.Contains("CharacterHandeler2", StringComparison.Ordinal) && e.Contains("Nextbg", StringComparison.Ordinal));
+        Assert.True(h.IsShown("RetratoDoravel"));
+    }
+
+    [Fact]
     public void The_Background_button_advances_exactly_as_the_next_fairy_control()
     {
         using var h = Start();

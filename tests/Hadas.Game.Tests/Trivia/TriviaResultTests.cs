@@ -1,3 +1,5 @@
+using System.Numerics;
+using Hadas.Engine;
 using Hadas.Game.Shell;
 using Hadas.Game.Trivia;
 using static Hadas.Game.Tests.Trivia.TriviaFixture;
@@ -75,6 +77,56 @@ public class TriviaResultTests
         Assert.Equal(SceneNames.Trivia, h.Scene);
         h.Seconds(1.5f);
         Assert.Equal(SceneNames.Trivia, h.Scene);
+    }
+
+    [Fact]
+    public void The_second_before_the_menu_is_game_time()
+    {
+        var (h, quiz) = Start();
+        using var _ = h;
+        quiz.RespuestaFinalComparar();
+        Time.Scale = 0;
+        Assert.True(h.Click(TriviaScene.ResetName));
+        Assert.Equal(new int[7], MainTallies(quiz));
+        h.Seconds(3);
+        Assert.Equal(SceneNames.Trivia, h.Scene);
+
+        Time.Scale = 0.5f;
+        h.Seconds(1.9f);
+        Assert.Equal(SceneNames.Trivia, h.Scene);
+        h.Seconds(0.2f);
+        Assert.Equal(SceneNames.Menu, h.Scene);
+    }
+
+    [Fact]
+    public void Taps_where_the_last_answers_stood_do_not_leave_the_result()
+    {
+        // A child who taps the last answer twice must still see her fairy: the result's reset
+        // control stands clear of every answer of question 9.
+        var (h, _) = Start();
+        using var __ = h;
+        for (int n = 1; n <= 9; n++)
+        {
+            h.Click(Next(n));
+            if (n < 9) h.Click(Answer(n, 1));
+        }
+        var points = new List<Vector2>();
+        foreach (var a in Answers(9))
+        {
+            var r = h.Component<UIRect>(a);
+            for (int i = 0; i <= 6; i++)
+                for (int j = 0; j <= 6; j++)
+                    points.Add(r.Centre + (new Vector2(i, j) / 6 - new Vector2(0.5f)) * (r.Size - new Vector2(2)));
+        }
+        Assert.True(h.Click(Answer(9, 3)));
+        string shown = Assert.Single(Shown(h));
+        h.Seconds(0.3f);
+
+        foreach (var p in points) h.TapCanvas(p);
+        h.Seconds(1.5f);
+
+        Assert.Equal(SceneNames.Trivia, h.Scene);
+        Assert.Equal([shown], Shown(h));
     }
 
     [Fact]
