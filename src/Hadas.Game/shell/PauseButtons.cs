@@ -64,7 +64,7 @@ public static class PauseButtons
         sacarpausa.SceneObject.SetActive(false);
         var follow = layer.AddComponent<PauseVeil>();
         follow.menu = menu.SceneObject;
-        follow.veil = veil.SceneObject;
+        follow.Velo = veil.SceneObject;
         return new PauseButtonSet(menu.SceneObject, reset.SceneObject, exit.SceneObject, sacarpausa.SceneObject, pausa.SceneObject);
     }
 }

@@ -10,11 +10,11 @@ namespace Hadas.Game.Shell;
 public sealed class PauseVeil : Component
 {
     public SceneObject menu = null!;
-    public SceneObject veil = null!;
+    public SceneObject Velo = null!;
 
     protected override void OnUpdate()
     {
         bool shown = menu.ActiveSelf && !menu.IsRemoved;
-        if (veil.ActiveSelf != shown) veil.SetActive(shown);
+        if (Velo.ActiveSelf != shown) Velo.SetActive(shown);
     }
 }

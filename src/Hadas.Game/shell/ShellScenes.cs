@@ -159,7 +159,7 @@ public static class ShellScenes
         ("check", "¡Listo!"), ("clock", "El reloj"), ("star", "¡Otra más!")));
 
     public static void VestirInstruc() => Build(new Guide("Vestir", Backdrop.Day, "Velisa",
-        "Toca los dibujos para cambiarle las alas, el vestido, el pelo, el sombrero, la varita, los zapatos y el hechizo. Toca su cara para ver otra hada. ¡Y arrastra las pegatinas!",
+        "Toca los dibujos para cambiarle las alas, el vestido, el pelo, el sombrero, la varita, los zapatos y el hechizo. Toca la carita de arriba para ver otra hada. ¡Y arrastra las pegatinas!",
         nameof(SceneLoader.Menu), nameof(SceneLoader.VestirJuego), true,
         ("wings", "Alas"), ("dress", "Vestido"), ("wand", "Varita"), ("sticker", "Pegatinas")));
 

@@ -121,6 +121,9 @@ public class SceneFlowTests
             h.Frames(ActionFrames);
             Assert.True(h.Scene == scenes[i], $"{actions[i]} loaded '{h.Scene}'");
             Assert.Equal(1f, Time.Scale);
+            // the new scene has not started yet: the orientation is the action's own doing
+            var upright = actions[i] == nameof(SceneLoader.VestirJuego) ? ScreenOrientation.Portrait : ScreenOrientation.LandscapeLeft;
+            Assert.True(Screen.Orientation == upright, $"{actions[i]} left the screen {Screen.Orientation}");
         }
         Assert.Equal(scenes.Order(), SceneManager.Names.Order());
     }

@@ -94,11 +94,24 @@ public class SoundServiceTests
         Assert.InRange(played.Count(e => e.Clip == GameSounds.Type1), 430, 570);
         Assert.All(played, e => Assert.InRange(e.Pitch, 0.95f, 1.05f));
         Assert.True(played.Select(e => e.Pitch).Distinct().Count() > n / 2);
+        // the pitches fill the whole range between the bounds
+        Assert.True(played.Min(e => e.Pitch) < 0.955f && played.Max(e => e.Pitch) > 1.045f);
 
         // the last pitch stays for a single effect
         float last = played[^1].Pitch;
         service.PlaySingle(GameSounds.Choose);
         Assert.Equal(("choose", last), (h.Sounds[^1].ClipName, h.Sounds[^1].Pitch));
+
+        // the shared generator gives the clip first, then the pitch
+        for (int seed = 1; seed <= 20; seed++)
+        {
+            Rng.Reseed(seed);
+            int index = Rng.Range(0, 2);
+            float pitch = Rng.Range(0.95f, 1.05f);
+            Rng.Reseed(seed);
+            service.RandomizeSfx(GameSounds.Type1, GameSounds.Type2);
+            Assert.Equal((index == 0 ? "type1" : "type2", pitch), (h.Sounds[^1].ClipName, h.Sounds[^1].Pitch));
+        }
 
         // nothing to pick from: a clear error and nothing plays
         int before = h.Sounds.Count;

@@ -7,11 +7,11 @@ namespace Hadas.Game.Tests.Shell;
 
 public class WalkTests
 {
-    // Each route starts on the menu and presses what a child would press, by the buttons' names.
-    // Routes end on a play screen that another part of the game fills, or back on the menu.
+    // Each route starts on the menu and presses what a child would press, by the buttons' names,
+    // down to a play screen and back to the menu by that screen's own way back.
     public static TheoryData<string, string[]> Routes => new()
     {
-        { "quiz", ["Quiz", SceneNames.Quehada, "Volver", SceneNames.Menu, "Quiz", SceneNames.Quehada, "Empezar", SceneNames.Trivia] },
+        { "quiz", ["Quiz", SceneNames.Quehada, "Volver", SceneNames.Menu, "Quiz", SceneNames.Quehada, "Empezar", SceneNames.Trivia, "Volver", SceneNames.Menu] },
         { "credits", ["Creditos", SceneNames.Creditos, "Volver", SceneNames.Menu] },
         {
             "potions",
@@ -19,9 +19,10 @@ public class WalkTests
                 "Pociones", SceneNames.PocionInstruc, "Volver", SceneNames.Menu, "Pociones", SceneNames.PocionInstruc,
                 "Siguiente", SceneNames.PocionesInstrucciones2, "Volver", SceneNames.PocionInstruc,
                 "Siguiente", SceneNames.PocionesInstrucciones2, "Siguiente", SceneNames.JuegoPociones,
+                "pause", "", "menu", SceneNames.Menu,
             ]
         },
-        { "dress-up", ["Vestir", SceneNames.VestirInstruc, "Volver", SceneNames.Menu, "Vestir", SceneNames.VestirInstruc, "Siguiente", SceneNames.VestirJuego] },
+        { "dress-up", ["Vestir", SceneNames.VestirInstruc, "Volver", SceneNames.Menu, "Vestir", SceneNames.VestirInstruc, "Siguiente", SceneNames.VestirJuego, "Volver", SceneNames.Menu] },
         {
             "forest",
             [
@@ -41,6 +42,7 @@ public class WalkTests
                 "Siguiente", SceneNames.InstrucMar, "Siguiente", SceneNames.InstrucMar2, "Volver", SceneNames.InstrucMar,
                 "Siguiente", SceneNames.InstrucMar2, "Siguiente", SceneNames.PlatformerLevel2,
                 "pausa", "", "reset", SceneNames.PlatformerLevel2, "pausa", "", "menu", SceneNames.MenuPlataformero,
+                "Volver", SceneNames.Menu,
             ]
         },
     };
