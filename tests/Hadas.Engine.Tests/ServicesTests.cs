@@ -33,6 +33,22 @@ public class LogTests
         Assert.Single(written, l => l.StartsWith("[engine] error: Faulty on 'Broken', frame:", StringComparison.Ordinal));
         Directory.Delete(Path.GetDirectoryName(file)!, recursive: true);
     }
+
+    [Fact]
+    public void A_run_that_keeps_no_lines_in_memory_still_writes_every_line_to_its_file()
+    {
+        string file = Path.Combine(Path.GetTempPath(), "hadas-log-" + Guid.NewGuid().ToString("N"), "hadas.log");
+        Runtime.Boot(new BootOptions { LogFile = file, LogToConsole = false, KeepLogLines = false });
+        for (int i = 0; i < 1000; i++) Log.Line("velisa: " + i);
+        Log.EngineError("one error");
+        Log.Close();
+        Assert.Empty(Log.Lines);
+        Assert.Equal(1, Log.EngineErrors);
+        var written = File.ReadAllLines(file);
+        Assert.Equal(1001, written.Length);
+        Assert.Equal("velisa: 999", written[999]);
+        Directory.Delete(Path.GetDirectoryName(file)!, recursive: true);
+    }
 }
 
 public class AudioTests

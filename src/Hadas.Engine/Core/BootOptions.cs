@@ -12,4 +12,10 @@ public sealed record BootOptions
     public string? LogFile { get; init; }
 
     public bool LogToConsole { get; init; } = true;
+
+    /// <summary>
+    /// Keep every line in memory as well (tests read them). The program turns this off, so that a long
+    /// session does not grow with its log.
+    /// </summary>
+    public bool KeepLogLines { get; init; } = true;
 }

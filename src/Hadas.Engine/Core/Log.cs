@@ -11,8 +11,9 @@ public static class Log
     static readonly List<string> lines = new();
     static StreamWriter? file;
     static bool console = true;
+    static bool keep = true;
 
-    /// <summary>Every line written since the log was last reset, in order.</summary>
+    /// <summary>Every line written since the log was last reset, in order (empty when lines are not kept).</summary>
     public static IReadOnlyList<string> Lines => lines;
 
     /// <summary>Number of engine errors logged since the last reset (exceptions caught and bad calls).</summary>
@@ -31,12 +32,13 @@ public static class Log
         Write(EngineMark + "error: " + text);
     }
 
-    internal static void Reset(string? filePath, bool toConsole)
+    internal static void Reset(string? filePath, bool toConsole, bool keepLines = true)
     {
         Close();
         lines.Clear();
         EngineErrors = 0;
         console = toConsole;
+        keep = keepLines;
         if (filePath is null) return;
         try
         {
@@ -58,7 +60,7 @@ public static class Log
 
     static void Write(string line)
     {
-        lines.Add(line);
+        if (keep) lines.Add(line);
         if (console) Console.Out.WriteLine(line);
         file?.WriteLine(line);
     }

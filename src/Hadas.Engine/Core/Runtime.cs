@@ -42,7 +42,7 @@ public static class Runtime
         needsCompaction = false;
         ExceptionCount = 0;
         PhysicsStage = null;
-        Log.Reset(options.LogFile, options.LogToConsole);
+        Log.Reset(options.LogFile, options.LogToConsole, options.KeepLogLines);
         Rng.Reseed(options.Seed);
         Time.Reset();
         Screen.Reset();
