@@ -91,7 +91,16 @@ public sealed class WindowHost : IDisposable
     /// <summary>Tells the engine the window's size and, unless a script or the monkey drives, the keys and pointer.</summary>
     public void Feed(bool devices)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        // A key pressed and released between two frames never reads as down, so the presses are
+        // also taken from the window's queue of key presses: a quick tap still counts, once.
+        bool fullScreen = Raylib.IsKeyPressed(KeyboardKey.F11);
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+        {
+            var key = KeyMap.FromRaylib((KeyboardKey)k);
+            if (key == Key.F11) fullScreen = true;
+            else if (devices && key != Key.None) Input.FeedKeyPress(key);
+        }
+        if (fullScreen) Raylib.ToggleBorderlessWindowed();
         if (Screen.Orientation != shapedFor)
         {
             shapedFor = Screen.Orientation;
