@@ -33,7 +33,10 @@ public sealed class WindowHost : IDisposable
     public WindowHost(int? fps)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // Left to itself the window library blocks inside the frame that sees the window minimised,
+        // until it is restored: that frame then lasts the whole time away and the game jumps ahead
+        // after it. Kept running, the host idles on its own (Idle) and the game resumes where it was.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow((int)Screen.LandscapeSize.X, (int)Screen.LandscapeSize.Y, "Hadas");
         if (!Raylib.IsWindowReady()) throw new WindowUnavailableException("no window could be opened (is there a display?); --headless runs without one");
         Raylib.SetExitKey(KeyboardKey.Null);
