@@ -32,6 +32,7 @@ public sealed class WindowHost : IDisposable
 
     public WindowHost(int? fps)
     {
+        if (DisplayCheck.Problem() is { } problem) throw new WindowUnavailableException($"no window can be opened: {problem}; --headless runs without one");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Left to itself the window library blocks inside the frame that sees the window minimised,
         // until it is restored: that frame then lasts the whole time away and the game jumps ahead
