@@ -22,4 +22,9 @@ public static class KeyMap
         Key.F11 => KeyboardKey.F11,
         _ => KeyboardKey.Null,
     };
+
+    static readonly Dictionary<KeyboardKey, Key> fromRaylib = All.ToDictionary(ToRaylib);
+
+    /// <summary>The engine's key for a window key; Key.None for one the game does not use.</summary>
+    public static Key FromRaylib(KeyboardKey key) => fromRaylib.GetValueOrDefault(key, Key.None);
 }

@@ -32,8 +32,12 @@ public sealed class WindowHost : IDisposable
 
     public WindowHost(int? fps)
     {
+        if (DisplayCheck.Problem() is { } problem) throw new WindowUnavailableException($"no window can be opened: {problem}; --headless runs without one");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // Left to itself the window library blocks inside the frame that sees the window minimised,
+        // until it is restored: that frame then lasts the whole time away and the game jumps ahead
+        // after it. Kept running, the host idles on its own (Idle) and the game resumes where it was.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow((int)Screen.LandscapeSize.X, (int)Screen.LandscapeSize.Y, "Hadas");
         if (!Raylib.IsWindowReady()) throw new WindowUnavailableException("no window could be opened (is there a display?); --headless runs without one");
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -91,7 +95,16 @@ public sealed class WindowHost : IDisposable
     /// <summary>Tells the engine the window's size and, unless a script or the monkey drives, the keys and pointer.</summary>
     public void Feed(bool devices)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        // A key pressed and released between two frames never reads as down, so the presses are
+        // also taken from the window's queue of key presses: a quick tap still counts, once.
+        bool fullScreen = Raylib.IsKeyPressed(KeyboardKey.F11);
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+        {
+            var key = KeyMap.FromRaylib((KeyboardKey)k);
+            if (key == Key.F11) fullScreen = true;
+            else if (devices && key != Key.None) Input.FeedKeyPress(key);
+        }
+        if (fullScreen) Raylib.ToggleBorderlessWindowed();
         if (Screen.Orientation != shapedFor)
         {
             shapedFor = Screen.Orientation;

@@ -27,6 +27,20 @@ public class CommandLineTests
         Assert.Equal("", r.Stdout);
     }
 
+    [Theory]
+    [InlineData(null, "DISPLAY is not set")]
+    [InlineData(":987", "':987' cannot be opened")]
+    public void Without_a_display_a_windowed_run_says_so_on_one_line_and_exits_1(string? display, string says)
+    {
+        using var dir = new TempFolder();
+        var r = HadasProgram.Run(["--frames", "5", "--settings", dir.Path], environment: new() { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null });
+        Assert.True(r.ExitCode == 1, r.ToString());
+        string error = Assert.Single(r.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("hadas: no window can be opened: ", error, StringComparison.Ordinal);
+        Assert.Contains(says, error, StringComparison.Ordinal);
+        Assert.Contains("--headless", error, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void A_bad_script_line_is_named_before_the_first_frame()
     {

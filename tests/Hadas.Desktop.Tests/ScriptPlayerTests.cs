@@ -19,6 +19,11 @@ public class ScriptPlayerTests
             b.AddComponent<UIImage>().Size = new Vector2(200, 160);
             var probe = new SceneObject("Probe").AddComponent<Probe>();
             b.AddComponent<UIButton>().Bind(probe, nameof(Probe.Clicked));
+            // a button hidden under a picture drawn over it, and one whose middle only is covered
+            Button(canvas, "Covered Button", new Vector2(300, -100), probe, nameof(Probe.ClickedCovered));
+            Picture(canvas, "Cover", new Vector2(300, -100), new Vector2(220, 180));
+            Button(canvas, "Half Button", new Vector2(300, 200), probe, nameof(Probe.ClickedHalf));
+            Picture(canvas, "Middle Cover", new Vector2(300, 200), new Vector2(100, 100));
         }), "Test");
         var player = new ScriptPlayer(InputScript.Parse(script)) { Headless = true };
         for (int i = 0; i < frames && !player.QuitAsked; i++)
@@ -28,6 +33,28 @@ public class ScriptPlayerTests
             h.Frames();
         }
         return h.GameLines.ToList();
+    }
+
+    static void Button(SceneObject canvas, string name, Vector2 at, Component target, string action)
+    {
+        Picture(canvas, name, at, new Vector2(200, 160));
+        canvas.Child(name)!.AddComponent<UIButton>().Bind(target, action);
+    }
+
+    static void Picture(SceneObject canvas, string name, Vector2 at, Vector2 size)
+    {
+        var o = new SceneObject(name, canvas);
+        o.Transform.LocalPosition = new Vector3(at, 0);
+        o.AddComponent<UIImage>().Size = size;
+    }
+
+    [Fact]
+    public void A_click_lands_where_the_pointer_reaches_the_object_and_a_covered_one_is_an_engine_error()
+    {
+        var lines = Play("2 click Covered Button\n4 click Half Button\n6 drag 0 0 Covered Button\n", 30);
+        Assert.Equal(["4 half click"], lines);
+        Assert.Contains("[engine] error: script line 1: click: the pointer cannot reach 'Covered Button': covered by 'Cover'", Log.Lines);
+        Assert.Contains("[engine] error: script line 3: drag: the pointer cannot reach 'Covered Button': covered by 'Cover'", Log.Lines);
     }
 
     [Fact]
@@ -67,6 +94,10 @@ public class ScriptPlayerTests
         string F() => Time.FrameCount.ToString(CultureInfo.InvariantCulture);
 
         public void Clicked() => Log.Line(F() + " click");
+
+        public void ClickedCovered() => Log.Line(F() + " covered click");
+
+        public void ClickedHalf() => Log.Line(F() + " half click");
 
         protected override void OnUpdate()
         {

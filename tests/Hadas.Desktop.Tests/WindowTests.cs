@@ -150,6 +150,19 @@ public class WindowTests
     }
 
     [WindowFact]
+    public void A_quick_tap_of_F11_fills_the_screen()
+    {
+        // xdotool's tap is released a few milliseconds after it is pressed, inside a single frame
+        using var dir = new TempFolder();
+        var r = HadasProgram.RunInWindowWith(["--frames", "240", "--screenshot", dir.File("full.png"), "--settings", dir.AcceptedSettings()],
+            "sleep 1; xdotool windowfocus --sync \"$HADAS\"; xdotool key F11");
+        Assert.True(r.ExitCode == 0, r.ToString());
+        using var shot = Load(dir.File("full.png"));
+        Assert.Equal((1920, 1080), (shot.Width, shot.Height));
+        AssertNotBlank(shot);
+    }
+
+    [WindowFact]
     public void A_window_of_another_shape_shows_the_whole_screen_with_bars_of_its_background_colour()
     {
         using var dir = new TempFolder();

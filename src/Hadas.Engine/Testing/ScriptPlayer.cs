@@ -43,9 +43,8 @@ public sealed class ScriptPlayer
         {
             case ScriptAction.Click:
             {
-                var point = PointOf(s.Name);
-                if (point is null) Log.EngineError($"{where}: click: no shown object named '{s.Name}' that takes the pointer");
-                else
+                var point = PointOf(s.Name, where, "click");
+                if (point is not null)
                 {
                     Log.Engine($"{where}: click '{s.Name}'");
                     Input.FeedTap(point.Value);
@@ -95,10 +94,9 @@ public sealed class ScriptPlayer
     {
         if (phase == 0)
         {
-            var start = PointOf(s.Name);
+            var start = PointOf(s.Name, where, "drag");
             if (start is null)
             {
-                Log.EngineError($"{where}: drag: no shown object named '{s.Name}' that takes the pointer");
                 Next();
                 return;
             }
@@ -119,10 +117,19 @@ public sealed class ScriptPlayer
         Next();
     }
 
-    static Vector2? PointOf(string name)
+    // A point where the pointer reaches the object itself, as the harness clicks: a press at its
+    // centre could land on whatever is drawn over it there.
+    static Vector2? PointOf(string name, string where, string what)
     {
         var o = SceneObject.Find(name);
-        return o is null ? null : Harness.PointOf(o);
+        if (o is null)
+        {
+            Log.EngineError($"{where}: {what}: no shown object named '{name}' that takes the pointer");
+            return null;
+        }
+        var point = Harness.ReachablePointOf(o, out string? coveredBy);
+        if (point is null) Log.EngineError($"{where}: {what}: the pointer cannot reach '{name}': {coveredBy}");
+        return point;
     }
 
     bool Due(ScriptStep s) =>
