@@ -83,7 +83,7 @@ public static class Program
     {
         string settings = o.SettingsFolder ?? Settings.DefaultFolder();
         string log = Path.Combine(o.SettingsFolder ?? DataFolder(), "hadas.log");
-        Runtime.Boot(new BootOptions { Seed = o.Seed, SettingsFolder = settings, LogFile = log });
+        Runtime.Boot(new BootOptions { Seed = o.Seed, SettingsFolder = settings, LogFile = log, KeepLogLines = false });
         // the history of sounds is for tests; a long session would only grow it
         if (!o.Headless) Audio.KeepHistory = false;
 
