@@ -166,8 +166,11 @@ public class WindowTests
     public void A_window_of_another_shape_shows_the_whole_screen_with_bars_of_its_background_colour()
     {
         using var dir = new TempFolder();
-        var r = HadasProgram.RunInWindowWith(["--frames", "300", "--screenshot", dir.File("wide.png"), "--settings", dir.AcceptedSettings()],
-            "xdotool windowsize \"$HADAS\" 1400 500");
+        var r = HadasProgram.RunInWindowWith(["--frames", "600", "--screenshot", dir.File("wide.png"), "--settings", dir.AcceptedSettings()],
+            // the program sizes its window itself in its first frames: resize until the size holds
+            "for i in $(seq 1 40); do xdotool windowsize \"$HADAS\" 1400 500; sleep 0.2; " +
+            "xdotool getwindowgeometry \"$HADAS\" | grep -q 'Geometry: 1400x500' && sleep 0.3 && " +
+            "xdotool getwindowgeometry \"$HADAS\" | grep -q 'Geometry: 1400x500' && break; done");
         Assert.True(r.ExitCode == 0, r.ToString());
         using var shot = Load(dir.File("wide.png"));
         Assert.Equal((1400, 500), (shot.Width, shot.Height));
