@@ -29,9 +29,26 @@ public static class HadasProgram
     {
         var display = Display.Find();
         Assert.True(display.Available, "no display: DISPLAY is not set and xvfb-run was not found, and the window tests are required here");
-        if (display.XvfbRun is { } xvfb)
-            return Start(xvfb, ["-a", "-s", "-screen 0 1920x1080x24", "dotnet", Dll, .. args], workingFolder, TimeSpan.FromMinutes(3));
-        return Run(args, workingFolder, TimeSpan.FromMinutes(3));
+        var list = args.ToList();
+        return RetryRefusedDisplay(() => display.XvfbRun is { } xvfb
+            ? Start(xvfb, ["-a", "-s", "-screen 0 1920x1080x24", "dotnet", Dll, .. list], workingFolder, TimeSpan.FromMinutes(3))
+            : Run(list, workingFolder, TimeSpan.FromMinutes(3)));
+    }
+
+    /// <summary>
+    /// A virtual display now and then refuses the window library's connection just after it accepted
+    /// the program's own check; that run never started, so it is run again (twice at most). Any other
+    /// failure is returned as it is.
+    /// </summary>
+    static RunResult RetryRefusedDisplay(Func<RunResult> run)
+    {
+        var r = run();
+        for (int attempt = 0; attempt < 2 && r.ExitCode != 0 && r.Stderr.Contains("Failed to initialize GLFW", StringComparison.Ordinal); attempt++)
+        {
+            Thread.Sleep(500);
+            r = run();
+        }
+        return r;
     }
 
     /// <summary>
@@ -43,10 +60,10 @@ public static class HadasProgram
         var display = Display.Find();
         Assert.True(display.Available, "no display: DISPLAY is not set and xvfb-run was not found, and the window tests are required here");
         string program = string.Join(' ', new[] { "dotnet", Dll }.Concat(args).Select(Quote));
-        string script = $"{program} & game=$!; HADAS=$(xdotool search --sync --name '^Hadas$' | head -n 1); export HADAS; {command}; wait $game";
-        return display.XvfbRun is { } xvfb
+        string script = $"{program} & game=$!; HADAS=$(timeout 60 xdotool search --sync --name '^Hadas$' | head -n 1); export HADAS; {command}; wait $game";
+        return RetryRefusedDisplay(() => display.XvfbRun is { } xvfb
             ? Start(xvfb, ["-a", "-s", "-screen 0 1920x1080x24", "sh", "-c", script], workingFolder, TimeSpan.FromMinutes(3))
-            : Start("sh", ["-c", script], workingFolder, TimeSpan.FromMinutes(3));
+            : Start("sh", ["-c", script], workingFolder, TimeSpan.FromMinutes(3)));
     }
 
     static string Quote(string s) => "'" + s.Replace("'", "'\\''", StringComparison.Ordinal) + "'";
