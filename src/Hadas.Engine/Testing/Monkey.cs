@@ -155,13 +155,10 @@ public sealed class Monkey
         foreach (var col in Collider2D.All)
         {
             if (!col.IsActiveAndEnabled || col.SceneObject.GetComponent<IPointerReleaseHandler>() is null) continue;
-            var w = col.WorldCentre;
-            var screen = cam.WorldToScreen(new Vector3(w.X, w.Y, 0));
+            if (Harness.ReachablePointOf(col.SceneObject, out _) is not { } screen) continue;
             var canvas = Screen.ToCanvas(screen);
             var half = Screen.DesignSize * 0.5f;
             if (MathF.Abs(canvas.X) > half.X || MathF.Abs(canvas.Y) > half.Y) continue;
-            if (PointerRouter.HitTest(canvas) is not null) continue;
-            if (PointerRouter.WorldHitTest(w) != col.SceneObject) continue;
             targets.Add(new Target(TargetKind.World, col.SceneObject.Name, "world:" + PathOf(col.SceneObject), screen));
         }
     }
@@ -173,15 +170,12 @@ public sealed class Monkey
         var rect = o.GetComponent<UIRect>();
         if (rect is not null && rect.Enabled)
         {
-            var centre = rect.Centre;
             var button = o.GetComponent<UIButton>();
-            if (button is not null && button.Interactable && button.IsActiveAndEnabled &&
-                PointerRouter.HitTest(centre)?.GetComponentInParent<UIButton>() == button)
-                targets.Add(new Target(TargetKind.Button, o.Name, path, Screen.FromCanvas(centre)));
-            else if ((o.GetComponent<IBeginDragHandler>() is not null || o.GetComponent<IDragHandler>() is not null) &&
-                     PointerRouter.HitTest(centre) is { } hit && hit.Transform.IsChildOf(o.Transform))
-                targets.Add(new Target(TargetKind.Drag, o.Name, path, Screen.FromCanvas(centre)));
-            if (o.GetComponent<IDropHandler>() is not null) drops.Add(centre);
+            bool pressable = button is not null && button.Interactable && button.IsActiveAndEnabled;
+            bool draggable = o.GetComponent<IBeginDragHandler>() is not null || o.GetComponent<IDragHandler>() is not null;
+            if ((pressable || draggable) && Harness.ReachablePointOf(o, out _) is { } point)
+                targets.Add(new Target(pressable ? TargetKind.Button : TargetKind.Drag, o.Name, path, point));
+            if (o.GetComponent<IDropHandler>() is not null) drops.Add(rect.Centre);
         }
         var children = o.Transform.Children;
         for (int i = 0; i < children.Count; i++) Walk(children[i].SceneObject, path);
