@@ -87,12 +87,7 @@ public sealed class HairHandeler2 : Component
     public void sigVestido()
     {
         Choose.Play();
-        int shown = CharacterHandeler2.bgCount;
-        if (shown == 2) Ropero.Siguiente(dic[2], ref contSylvi, 1);
-        else if (shown == 1) Ropero.Siguiente(dic[1], ref contDoravel, 1);
-        // any other value but 0 is Tobrin: the selector holds -1 while he is shown
-        else if (shown != 0) Ropero.Siguiente(dic[3], ref contTobrin, 1);
-        else Ropero.Siguiente(dic[0], ref contVelisa, 0);
+        Ropero.SiguienteDelMostrado(dic, ref contVelisa, ref contDoravel, ref contSylvi, ref contTobrin);
     }
 
     void agregaralDic(List<SpriteRenderer> l, int p) => Ropero.Registrar(dic, l, p);

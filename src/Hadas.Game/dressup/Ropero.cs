@@ -62,4 +62,19 @@ internal static class Ropero
         dic.Add(p, l);
         for (int i = 1; i < l.Count; i++) l[i].Enabled = false;
     }
+
+    /// <summary>
+    /// Moves the slot of the fairy shown now to her next picture. The fairy is chosen by the
+    /// selector's count, tested in this order: 2 is Sylvi, 1 is Doravel, any other value but 0 is
+    /// Tobrin (the selector holds -1 while he is shown), and 0 is Velisa. An empty list (Velisa's
+    /// wings) changes nothing.
+    /// </summary>
+    public static void SiguienteDelMostrado(Dictionary<int, List<SpriteRenderer>> dic, ref int contVelisa, ref int contDoravel, ref int contSylvi, ref int contTobrin)
+    {
+        int shown = CharacterHandeler2.bgCount;
+        if (shown == 2) Siguiente(dic[2], ref contSylvi, 1);
+        else if (shown == 1) Siguiente(dic[1], ref contDoravel, 1);
+        else if (shown != 0) Siguiente(dic[3], ref contTobrin, 1);
+        else if (dic[0].Count > 0) Siguiente(dic[0], ref contVelisa, 0);
+    }
 }
