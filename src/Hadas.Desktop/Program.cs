@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Hadas.Engine;
-using Hadas.Engine.Testing;
+using Hadas.Automation;
 using Hadas.Game.Shell;
 
 namespace Hadas.Desktop;

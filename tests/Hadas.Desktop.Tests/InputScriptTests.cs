@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hadas.Engine;
-using Hadas.Engine.Testing;
+using Hadas.Automation;
+using Hadas.Testing;
 
 namespace Hadas.Desktop.Tests;
 

@@ -1,5 +1,6 @@
 using Hadas.Engine;
-using Hadas.Engine.Testing;
+using Hadas.Automation;
+using Hadas.Testing;
 using Hadas.Game.Shell;
 
 namespace Hadas.Desktop.Tests;

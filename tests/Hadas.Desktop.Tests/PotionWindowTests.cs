@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hadas.Engine;
-using Hadas.Engine.Testing;
+using Hadas.Automation;
+using Hadas.Testing;
 using Hadas.Game.Potions;
 using Hadas.Game.Shell;
 using SkiaSharp;

@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using Hadas.Engine;
-using Hadas.Engine.Testing;
+using Hadas.Automation;
+using Hadas.Testing;
 
 namespace Hadas.Desktop.Tests;
 

@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Hadas.Engine;
-using Hadas.Engine.Testing;
+using Hadas.Testing;
 
 namespace Hadas.Engine.Tests;
 

@@ -1,5 +1,5 @@
 using Hadas.Engine;
-using Hadas.Engine.Testing;
+using Hadas.Testing;
 
 namespace Hadas.Engine.Tests;
 

@@ -5,7 +5,7 @@ namespace Hadas.Engine.Tests;
 
 public class TimeAndSequenceTests
 {
-    static Sequencer StartWith(out Hadas.Engine.Testing.Harness h, Action<Sequencer>? onStart = null, string label = "s", float wait = 1f)
+    static Sequencer StartWith(out Hadas.Testing.Harness h, Action<Sequencer>? onStart = null, string label = "s", float wait = 1f)
     {
         Sequencer s = null!;
         h = TestScenes.Start(() =>

@@ -1,4 +1,4 @@
-using Hadas.Engine.Testing;
+using Hadas.Testing;
 using Hadas.Game.Shell;
 
 namespace Hadas.Game.Tests;

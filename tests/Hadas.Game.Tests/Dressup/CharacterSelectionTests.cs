@@ -7,7 +7,7 @@ namespace Hadas.Game.Tests.Dressup;
 
 public class CharacterSelectionTests
 {
-    static void AssertOnlyShown(Engine.Testing.Harness h, string fairy)
+    static void AssertOnlyShown(Hadas.Testing.Harness h, string fairy)
     {
         foreach (var f in Fairies)
         {

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Hadas.Engine;
-using Hadas.Engine.Testing;
+using Hadas.Testing;
 using Hadas.Game.Dressup;
 using static Hadas.Game.Tests.Dressup.Vestir;
 

@@ -1,6 +1,6 @@
 using System.Reflection;
 using Hadas.Engine;
-using Hadas.Engine.Testing;
+using Hadas.Testing;
 using Hadas.Game.Dressup;
 using Hadas.Game.Shell;
 using static Hadas.Game.Tests.Dressup.Vestir;

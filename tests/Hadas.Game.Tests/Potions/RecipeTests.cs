@@ -1,4 +1,4 @@
-using Hadas.Engine.Testing;
+using Hadas.Testing;
 
 namespace Hadas.Game.Tests.Potions;
 

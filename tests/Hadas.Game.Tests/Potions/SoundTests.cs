@@ -2,9 +2,9 @@ namespace Hadas.Game.Tests.Potions;
 
 public class SoundTests
 {
-    static int Starts(Engine.Testing.Harness h, string clip) => h.Sounds.Count(e => !e.Stop && e.ClipName == clip);
+    static int Starts(Hadas.Testing.Harness h, string clip) => h.Sounds.Count(e => !e.Stop && e.ClipName == clip);
 
-    static int Stops(Engine.Testing.Harness h, string clip) => h.Sounds.Count(e => e.Stop && e.ClipName == clip);
+    static int Stops(Hadas.Testing.Harness h, string clip) => h.Sounds.Count(e => e.Stop && e.ClipName == clip);
 
     [Fact]
     public void The_cauldron_sounds_play_through_instead_of_restarting_every_frame()

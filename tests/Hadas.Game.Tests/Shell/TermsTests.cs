@@ -1,4 +1,4 @@
-using Hadas.Engine.Testing;
+using Hadas.Testing;
 using Hadas.Engine;
 using Hadas.Game.Shell;
 using static Hadas.Game.Tests.Shell.ShellTestKit;
@@ -10,12 +10,12 @@ public class TermsTests
     static readonly string[] Panel = ["objectToDisable01", "objectToDisable02", "objectToDisable03", "objectToDisable04"];
     const string Key = TermsAndConditions.AcceptedKey;
 
-    static void AssertPanel(Engine.Testing.Harness h, bool shown)
+    static void AssertPanel(Hadas.Testing.Harness h, bool shown)
     {
         foreach (var name in Panel) Assert.True(h.IsShown(name) == shown, $"{name} shown: {h.IsShown(name)}");
     }
 
-    static string FileOf(Engine.Testing.Harness h) => Path.Combine(h.SettingsFolder, Settings.FileName);
+    static string FileOf(Hadas.Testing.Harness h) => Path.Combine(h.SettingsFolder, Settings.FileName);
 
     [Fact]
     public void The_panel_blocks_the_menu_until_accepted_and_the_acceptance_survives_a_restart()

@@ -1,5 +1,5 @@
 using Hadas.Engine;
-using Hadas.Engine.Testing;
+using Hadas.Testing;
 using Hadas.Game.Shell;
 using static Hadas.Game.Tests.Shell.ShellTestKit;
 

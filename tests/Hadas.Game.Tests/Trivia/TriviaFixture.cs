@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Reflection;
-using Hadas.Engine.Testing;
+using Hadas.Testing;
 using Hadas.Game.Shell;
 using Hadas.Game.Trivia;
 

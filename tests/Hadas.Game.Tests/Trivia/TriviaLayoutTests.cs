@@ -1,6 +1,6 @@
 using System.Numerics;
 using Hadas.Engine;
-using Hadas.Engine.Testing;
+using Hadas.Testing;
 using static Hadas.Game.Tests.Trivia.TriviaFixture;
 
 namespace Hadas.Game.Tests.Trivia;

@@ -1,7 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 
-namespace Hadas.Engine.Testing;
+using Hadas.Engine;
+
+namespace Hadas.Automation;
 
 /// <summary>
 /// A seeded random player for reliability runs. Every few frames it presses something that a child
@@ -155,7 +157,7 @@ public sealed class Monkey
         foreach (var col in Collider2D.All)
         {
             if (!col.IsActiveAndEnabled || col.SceneObject.GetComponent<IPointerReleaseHandler>() is null) continue;
-            if (Harness.ReachablePointOf(col.SceneObject, out _) is not { } screen) continue;
+            if (Reachability.PointOf(col.SceneObject, out _) is not { } screen) continue;
             var canvas = Screen.ToCanvas(screen);
             var half = Screen.DesignSize * 0.5f;
             if (MathF.Abs(canvas.X) > half.X || MathF.Abs(canvas.Y) > half.Y) continue;
@@ -173,7 +175,7 @@ public sealed class Monkey
             var button = o.GetComponent<UIButton>();
             bool pressable = button is not null && button.Interactable && button.IsActiveAndEnabled;
             bool draggable = o.GetComponent<IBeginDragHandler>() is not null || o.GetComponent<IDragHandler>() is not null;
-            if ((pressable || draggable) && Harness.ReachablePointOf(o, out _) is { } point)
+            if ((pressable || draggable) && Reachability.PointOf(o, out _) is { } point)
                 targets.Add(new Target(pressable ? TargetKind.Button : TargetKind.Drag, o.Name, path, point));
             if (o.GetComponent<IDropHandler>() is not null) drops.Add(rect.Centre);
         }

@@ -1,7 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 
-namespace Hadas.Engine.Testing;
+using Hadas.Engine;
+
+namespace Hadas.Automation;
 
 /// <summary>
 /// Plays an input script into the engine's input, one frame at a time: call BeforeFrame before each
@@ -127,7 +129,7 @@ public sealed class ScriptPlayer
             Log.EngineError($"{where}: {what}: no shown object named '{name}' that takes the pointer");
             return null;
         }
-        var point = Harness.ReachablePointOf(o, out string? coveredBy);
+        var point = Reachability.PointOf(o, out string? coveredBy);
         if (point is null) Log.EngineError($"{where}: {what}: the pointer cannot reach '{name}': {coveredBy}");
         return point;
     }

@@ -1,7 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 
-namespace Hadas.Engine.Testing;
+using Hadas.Engine;
+
+namespace Hadas.Automation;
 
 public enum ScriptAction
 {
