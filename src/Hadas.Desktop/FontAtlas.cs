@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Raylib_cs;
 using SkiaSharp;
 
@@ -9,8 +8,8 @@ public readonly record struct Glyph(float SrcX, float SrcY, float SrcW, float Sr
 
 /// <summary>
 /// The letters of the game's font, drawn once at a large size into one texture (premultiplied, with
-/// mipmaps so small text stays smooth): ASCII and the Spanish letters and marks. The font is a
-/// friendly rounded one found on the system, else DejaVu Sans, else the window library's own.
+/// mipmaps so small text stays smooth): ASCII and the Spanish letters and marks. The font is the one
+/// the program carries; only if it could not be drawn does the window library's own stand in.
 /// </summary>
 public sealed class FontAtlas : IDisposable, IAdvances
 {
@@ -19,21 +18,7 @@ public sealed class FontAtlas : IDisposable, IAdvances
     const int AtlasWidth = 1024;
 
     /// <summary>Every letter the atlas holds besides printable ASCII.</summary>
-    public const string Extra = "áéíóúüñÁÉÍÓÚÜÑ¡¿«»—–…‘’“”°·";
-
-    static readonly string[] Preferred =
-    [
-        "/usr/share/fonts/truetype/comic-neue/ComicNeue-Bold.ttf",
-        "/usr/share/fonts/opentype/comic-neue/ComicNeue-Bold.otf",
-        "/usr/share/fonts/truetype/comic-neue/ComicNeue-Regular.ttf",
-        "/usr/share/fonts/opentype/comic-neue/ComicNeue-Regular.otf",
-    ];
-
-    static readonly string[] Fallback =
-    [
-        "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
-        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
-    ];
+    public const string Extra = GameFont.Extra;
 
     readonly Dictionary<int, Glyph> glyphs = new();
     readonly Glyph missing;
@@ -45,21 +30,21 @@ public sealed class FontAtlas : IDisposable, IAdvances
     public float Descent { get; }
     public float LineHeight => (Ascent + Descent) * 1.08f;
 
-    /// <summary>The font file in use, or null for the window library's own.</summary>
-    public string? FontFile { get; }
+    /// <summary>The font drawn, or null for the window library's own.</summary>
+    public GameFont? Font { get; }
 
-    public FontAtlas(string? file)
+    public FontAtlas(GameFont? game)
     {
-        FontFile = file;
-        if (file is not null && TryBuild(file, out var tex, out float ascent, out float descent))
+        Font = game;
+        if (game is not null && TryBuild(game, out var tex))
         {
             Texture = tex;
-            Ascent = ascent;
-            Descent = descent;
+            Ascent = game.Ascent;
+            Descent = game.Descent;
         }
         else
         {
-            FontFile = null;
+            Font = null;
             var font = Raylib.GetFontDefault();
             Texture = PremultiplyDefault(font);
             unsafe
@@ -89,56 +74,16 @@ public sealed class FontAtlas : IDisposable, IAdvances
 
     public Glyph this[int codepoint] => glyphs.TryGetValue(codepoint, out var g) ? g : missing;
 
-    /// <summary>The friendliest font file on this machine, or null.</summary>
-    public static string? FindFontFile()
-    {
-        foreach (var f in Preferred) if (File.Exists(f)) return f;
-        if (Match("Comic Neue:bold") is { } comic && Path.GetFileName(comic).Contains("ComicNeue", StringComparison.OrdinalIgnoreCase)) return comic;
-        foreach (var f in Fallback) if (File.Exists(f)) return f;
-        if (Match("DejaVu Sans:bold") is { } dejavu && Path.GetFileName(dejavu).Contains("DejaVu", StringComparison.OrdinalIgnoreCase)) return dejavu;
-        return null;
-    }
-
-    static string? Match(string pattern)
-    {
-        try
-        {
-            using var p = Process.Start(new ProcessStartInfo("fc-match", ["-f", "%{file}", pattern])
-            {
-                RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false,
-            });
-            if (p is null) return null;
-            string path = p.StandardOutput.ReadToEnd().Trim();
-            p.WaitForExit(2000);
-            return path.Length > 0 && File.Exists(path) ? path : null;
-        }
-        catch (Exception ex) when (ex is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
-        {
-            return null;
-        }
-    }
-
-    static IEnumerable<int> Codepoints()
-    {
-        for (int c = 32; c < 127; c++) yield return c;
-        foreach (char c in Extra) yield return c;
-    }
-
-    bool TryBuild(string file, out Texture2D texture, out float ascent, out float descent)
+    bool TryBuild(GameFont game, out Texture2D texture)
     {
         texture = default;
-        ascent = descent = 0;
-        using var typeface = SKTypeface.FromFile(file);
-        if (typeface is null) return false;
-        using var font = new SKFont(typeface, BaseSize) { Edging = SKFontEdging.Antialias, Subpixel = true, Hinting = SKFontHinting.None };
-        font.GetFontMetrics(out var metrics);
-        ascent = -metrics.Ascent;
-        descent = metrics.Descent;
+        using var typeface = game.Typeface();
+        using var font = GameFont.Sized(typeface);
 
         // Lay the letters out in rows first, then draw them all into one picture.
         var placed = new List<(int cp, string text, float x, float y, SKRect bounds, float advance)>();
         float x = Padding, y = Padding, rowHeight = 0;
-        foreach (int cp in Codepoints())
+        foreach (int cp in GameFont.Letters())
         {
             if (font.GetGlyph(cp) == 0 && cp != ' ') continue;
             string s = char.ConvertFromUtf32(cp);
@@ -210,7 +155,7 @@ public sealed class FontAtlas : IDisposable, IAdvances
         Raylib.UnloadTexture(Texture);
     }
 
-    public override string ToString() => FontFile ?? "the window library's font";
+    public override string ToString() => Font?.Name ?? "the window library's font";
 
     public float Advance(char c) => this[c].Advance;
 }

@@ -47,8 +47,7 @@ public sealed class WindowHost : IDisposable
         int rate = fps ?? DisplayRate();
         Fps = rate;
         frameBudget = rate <= 0 ? 0 : 1.0 / rate;
-        string? file = FontAtlas.FindFontFile();
-        font = new FontAtlas(file);
+        font = new FontAtlas(GameFont.Bold);
         Log.Engine($"font: {font}");
         renderer = new Renderer(font);
         sound = new SoundOutput();
