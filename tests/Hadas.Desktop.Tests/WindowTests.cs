@@ -116,6 +116,19 @@ public class WindowTests
     }
 
     [WindowFact]
+    public void A_window_run_writes_only_the_game_s_own_lines()
+    {
+        // Without a sound card (as on the test machines) the sound library and the window library
+        // would each have their say; the game's one line about the sound is all that shows.
+        using var dir = new TempFolder();
+        var r = HadasProgram.RunInWindow(["--frames", "10", "--settings", dir.AcceptedSettings()]);
+        Assert.True(r.ExitCode == 0, r.ToString());
+        Assert.True(r.Stderr.Length == 0, r.ToString());
+        Assert.All(r.StdoutLines, l => Assert.StartsWith(Hadas.Engine.Log.EngineMark, l));
+        Assert.True(r.StdoutLines.Count(l => l.Contains("sound", StringComparison.Ordinal)) <= 1, r.ToString());
+    }
+
+    [WindowFact]
     public void A_click_in_a_script_leads_from_the_menu_to_the_potion_instructions()
     {
         using var dir = new TempFolder();
