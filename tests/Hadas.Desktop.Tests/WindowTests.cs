@@ -86,7 +86,8 @@ public class WindowTests
         var r = HadasProgram.RunInWindow(["--frames", "60", "--screenshot", dir.File("menu.png"), "--settings", dir.AcceptedSettings()]);
         Assert.True(r.ExitCode == 0, r.ToString());
         using var shot = Load(dir.File("menu.png"));
-        Assert.Equal((1280, 720), (shot.Width, shot.Height)); // the design size fits a 1920 × 1080 display as it is
+        // the design size as it is on a large screen (1920 × 1080 fits it), smaller on a small one
+        Assert.Equal(Display.Find().FittedWindow(Screen.LandscapeSize.X, Screen.LandscapeSize.Y), (shot.Width, shot.Height));
         AssertNotBlank(shot);
 
         using var menu = new Layout(SceneNames.Menu);
@@ -172,7 +173,7 @@ public class WindowTests
             "sleep 1; xdotool windowfocus --sync \"$HADAS\"; xdotool key F11");
         Assert.True(r.ExitCode == 0, r.ToString());
         using var shot = Load(dir.File("full.png"));
-        Assert.Equal((1920, 1080), (shot.Width, shot.Height));
+        Assert.Equal(Display.Find().ScreenSize, (shot.Width, shot.Height));
         AssertNotBlank(shot);
     }
 
