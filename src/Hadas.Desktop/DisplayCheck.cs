@@ -9,9 +9,6 @@ namespace Hadas.Desktop;
 /// </summary>
 public static unsafe class DisplayCheck
 {
-    const int GlxXRenderable = 0x8012, GlxDrawableType = 0x8010, GlxWindowBit = 1, GlxRenderType = 0x8011, GlxRgbaBit = 1;
-    const int GlxDoubleBuffer = 5, GlxRedSize = 8, GlxGreenSize = 9, GlxBlueSize = 10;
-
     /// <summary>Null when a window can be opened here, else why not.</summary>
     public static string? Problem()
     {
@@ -22,8 +19,6 @@ public static unsafe class DisplayCheck
         var open = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr>)NativeLibrary.GetExport(x11, "XOpenDisplay");
         var close = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeLibrary.GetExport(x11, "XCloseDisplay");
         var query = (delegate* unmanaged[Cdecl]<IntPtr, byte*, int*, int*, int*, int>)NativeLibrary.GetExport(x11, "XQueryExtension");
-        var defaultScreen = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeLibrary.GetExport(x11, "XDefaultScreen");
-        var free = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeLibrary.GetExport(x11, "XFree");
 
         IntPtr d = open(IntPtr.Zero);
         if (d == IntPtr.Zero) return $"the display '{display}' cannot be opened";
@@ -35,20 +30,13 @@ public static unsafe class DisplayCheck
                     return $"the display '{display}' offers no OpenGL (it has no GLX)";
             if (!NativeLibrary.TryLoad("libGLX.so.0", out var glx) && !NativeLibrary.TryLoad("libGL.so.1", out glx))
                 return "the OpenGL library (libGL.so.1) is not installed";
-            if (!NativeLibrary.TryGetExport(glx, "glXQueryVersion", out var v) || !NativeLibrary.TryGetExport(glx, "glXChooseFBConfig", out var c))
+            if (!NativeLibrary.TryGetExport(glx, "glXQueryVersion", out var v))
                 return "the OpenGL library (libGL.so.1) is not usable";
             int major, minor;
             if (((delegate* unmanaged[Cdecl]<IntPtr, int*, int*, int>)v)(d, &major, &minor) == 0 || major < 1 || (major == 1 && minor < 3))
                 return $"the display '{display}' offers no usable OpenGL";
-            int* attributes = stackalloc int[]
-            {
-                GlxXRenderable, 1, GlxDrawableType, GlxWindowBit, GlxRenderType, GlxRgbaBit, GlxDoubleBuffer, 1,
-                GlxRedSize, 8, GlxGreenSize, 8, GlxBlueSize, 8, 0,
-            };
-            int count = 0;
-            IntPtr configs = ((delegate* unmanaged[Cdecl]<IntPtr, int, int*, int*, IntPtr>)c)(d, defaultScreen(d), attributes, &count);
-            if (configs != IntPtr.Zero) _ = free(configs);
-            return count > 0 ? null : $"the display '{display}' offers no OpenGL window of full colour";
+            // What else the window needs of OpenGL the window library reports as it opens (WindowHost).
+            return null;
         }
         finally
         {

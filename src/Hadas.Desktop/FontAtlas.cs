@@ -33,18 +33,22 @@ public sealed class FontAtlas : IDisposable, IAdvances
     /// <summary>The font drawn, or null for the window library's own.</summary>
     public GameFont? Font { get; }
 
-    public FontAtlas(GameFont? game)
+    /// <summary>Draws the font's atlas at once, on this thread.</summary>
+    public FontAtlas(GameFont? game) : this(game is null ? null : Prepare(game)) { }
+
+    /// <summary>Makes the texture of an atlas drawn beforehand (see Prepare), or the library's own font's.</summary>
+    public FontAtlas(Prepared? prepared)
     {
-        Font = game;
-        if (game is not null && TryBuild(game, out var tex))
+        if (prepared is not null)
         {
-            Texture = tex;
-            Ascent = game.Ascent;
-            Descent = game.Descent;
+            Font = prepared.Font;
+            Texture = prepared.Upload();
+            Ascent = prepared.Font.Ascent;
+            Descent = prepared.Font.Descent;
+            foreach (var (cp, g) in prepared.Glyphs) glyphs[cp] = g;
         }
         else
         {
-            Font = null;
             var font = Raylib.GetFontDefault();
             Texture = PremultiplyDefault(font);
             unsafe
@@ -74,9 +78,47 @@ public sealed class FontAtlas : IDisposable, IAdvances
 
     public Glyph this[int codepoint] => glyphs.TryGetValue(codepoint, out var g) ? g : missing;
 
-    bool TryBuild(GameFont game, out Texture2D texture)
+    /// <summary>
+    /// An atlas drawn in memory with its mipmaps, not yet a texture. Drawing needs no window, so the
+    /// program does it on another thread while the window opens.
+    /// </summary>
+    public sealed class Prepared
     {
-        texture = default;
+        internal Prepared(GameFont font, byte[] pixels, int width, int height, int levels, Dictionary<int, Glyph> glyphs)
+        {
+            Font = font;
+            Pixels = pixels;
+            Width = width;
+            Height = height;
+            Levels = levels;
+            Glyphs = glyphs;
+        }
+
+        public GameFont Font { get; }
+        internal byte[] Pixels { get; }
+        internal int Width { get; }
+        internal int Height { get; }
+        internal int Levels { get; }
+        internal Dictionary<int, Glyph> Glyphs { get; }
+
+        internal unsafe Texture2D Upload()
+        {
+            Texture2D texture;
+            fixed (byte* px = Pixels)
+            {
+                var image = new Image { Data = px, Width = Width, Height = Height, Mipmaps = Levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+                texture = Raylib.LoadTextureFromImage(image);
+            }
+            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+            return texture;
+        }
+    }
+
+    /// <summary>Draws the letters of a font into an atlas in memory; any thread. Null if the font cannot be drawn.</summary>
+    public static Prepared? Prepare(GameFont game)
+    {
+        ArgumentNullException.ThrowIfNull(game);
         using var typeface = game.Typeface();
         using var font = GameFont.Sized(typeface);
 
@@ -99,12 +141,13 @@ public sealed class FontAtlas : IDisposable, IAdvances
             x += w + Padding * 2;
             rowHeight = MathF.Max(rowHeight, h);
         }
-        if (placed.Count < 90) return false;
+        if (placed.Count < 90) return null;
         int height = (int)MathF.Ceiling(y + rowHeight + Padding);
         height = (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)height);
 
+        var glyphs = new Dictionary<int, Glyph>();
         var info = new SKImageInfo(AtlasWidth, height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        var pixels = new byte[AtlasWidth * height * 4];
+        var pixels = new byte[MipmappedSize(AtlasWidth, height, out int levels)];
         using (var surface = SKSurface.Create(info))
         using (var paint = new SKPaint { IsAntialias = true, Color = SKColors.White })
         {
@@ -125,18 +168,53 @@ public sealed class FontAtlas : IDisposable, IAdvances
                 fixed (byte* px = pixels) surface.ReadPixels(info, (IntPtr)px, AtlasWidth * 4, 0, 0);
             }
         }
-        unsafe
+        // The smaller levels are made here rather than by the window's OpenGL, which in software
+        // takes longer over them than drawing the letters took.
+        Shrink(pixels, AtlasWidth, height, levels);
+        return new Prepared(game, pixels, AtlasWidth, height, levels, glyphs);
+    }
+
+    /// <summary>Bytes of an RGBA picture and all its halvings down to one pixel.</summary>
+    static int MipmappedSize(int width, int height, out int levels)
+    {
+        int size = 0;
+        levels = 0;
+        while (true)
         {
-            fixed (byte* px = pixels)
-            {
-                var image = new Image { Data = px, Width = AtlasWidth, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-                texture = Raylib.LoadTextureFromImage(image);
-            }
+            size += width * height * 4;
+            levels++;
+            if (width == 1 && height == 1) return size;
+            width = Math.Max(1, width / 2);
+            height = Math.Max(1, height / 2);
         }
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        return true;
+    }
+
+    /// <summary>Fills each level after the first with the average of four pixels of the one above (premultiplied, so edges stay clean).</summary>
+    public static void Shrink(byte[] pixels, int width, int height, int levels)
+    {
+        ArgumentNullException.ThrowIfNull(pixels);
+        int from = 0;
+        for (int level = 1; level < levels; level++)
+        {
+            int w = Math.Max(1, width / 2), h = Math.Max(1, height / 2);
+            int to = from + width * height * 4;
+            for (int y = 0; y < h; y++)
+            {
+                int y0 = Math.Min(2 * y, height - 1), y1 = Math.Min(2 * y + 1, height - 1);
+                for (int x = 0; x < w; x++)
+                {
+                    int x0 = Math.Min(2 * x, width - 1), x1 = Math.Min(2 * x + 1, width - 1);
+                    int a = from + (y0 * width + x0) * 4, b = from + (y0 * width + x1) * 4;
+                    int c = from + (y1 * width + x0) * 4, d = from + (y1 * width + x1) * 4;
+                    int o = to + (y * w + x) * 4;
+                    for (int k = 0; k < 4; k++)
+                        pixels[o + k] = (byte)((pixels[a + k] + pixels[b + k] + pixels[c + k] + pixels[d + k] + 2) >> 2);
+                }
+            }
+            from = to;
+            width = w;
+            height = h;
+        }
     }
 
     static Texture2D PremultiplyDefault(Font font)

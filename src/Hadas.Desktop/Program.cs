@@ -94,8 +94,9 @@ public static class Program
         WindowHost? window = null;
         try
         {
-            if (!o.Headless) window = new WindowHost(o.Fps);
-            Runtime.LoadFirstScene(scene);
+            // the window builds the first screen itself, while it opens
+            if (!o.Headless) window = new WindowHost(o.Fps, () => Runtime.LoadFirstScene(scene));
+            else Runtime.LoadFirstScene(scene);
             var times = new List<double>(o.Stats && o.Frames is { } n && n < 1_000_000 ? (int)n : 1024);
             long frames = 0;
             long allocatedAtHalf = 0, half = o.Frames is { } f ? f / 2 : -1;

@@ -44,13 +44,18 @@ public static class HadasProgram
     static RunResult RetryRefusedDisplay(Func<RunResult> run)
     {
         var r = run();
-        for (int attempt = 0; attempt < 2 && r.ExitCode != 0 && r.Stderr.Contains("Failed to initialize GLFW", StringComparison.Ordinal); attempt++)
+        for (int attempt = 0; attempt < 2 && r.ExitCode != 0 && Refused(r.Stderr); attempt++)
         {
             Thread.Sleep(500);
             r = run();
         }
         return r;
     }
+
+    static bool Refused(string stderr) =>
+        stderr.Contains("Failed to initialize GLFW", StringComparison.Ordinal) ||
+        (stderr.StartsWith("hadas: no window can be opened: ", StringComparison.Ordinal) &&
+         (stderr.Contains("refused it", StringComparison.Ordinal) || stderr.Contains("cannot be opened", StringComparison.Ordinal)));
 
     /// <summary>
     /// Runs it in a window and, on the same display, a shell command once the window is up (to
