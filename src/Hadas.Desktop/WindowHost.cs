@@ -251,7 +251,7 @@ public sealed class WindowHost : IDisposable
         if (++sceneFrames == FramesBeforeFreeing)
         {
             int freed = cache.FreeUnused(sceneUse);
-            if (freed > 0) Log.Engine($"pictures: {freed} textures of earlier screens freed, {cache.Count} kept");
+            Log.Engine($"pictures: {freed} textures of earlier screens freed, {cache.Count} kept");
         }
     }
 

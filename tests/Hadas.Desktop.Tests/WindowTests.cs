@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Hadas.Engine;
 using Hadas.Automation;
@@ -127,6 +128,24 @@ public class WindowTests
         Assert.True(r.Stderr.Length == 0, r.ToString());
         Assert.All(r.StdoutLines, l => Assert.StartsWith(Hadas.Engine.Log.EngineMark, l));
         Assert.True(r.StdoutLines.Count(l => l.Contains("sound", StringComparison.Ordinal)) <= 1, r.ToString());
+    }
+
+    [WindowFact]
+    public void A_screen_left_gives_back_its_textures_and_the_next_keeps_what_they_share()
+    {
+        using var dir = new TempFolder();
+        File.WriteAllText(dir.File("play.txt"), "10 click Creditos\n150 click Volver\n290 click Creditos\n430 click Volver\n");
+        var r = HadasProgram.RunInWindow(["--frames", "570", "--play", dir.File("play.txt"), "--settings", dir.AcceptedSettings()]);
+        Assert.True(r.ExitCode == 0, r.ToString());
+        var sweeps = r.StdoutLines.Where(l => l.StartsWith("[engine] pictures: ", StringComparison.Ordinal))
+            .Select(l => l.Split(' ')).Select(w => (freed: int.Parse(w[2], CultureInfo.InvariantCulture), kept: int.Parse(w[^2], CultureInfo.InvariantCulture))).ToList();
+        // the menu, then the credits (under the same night sky) and the menu twice over
+        Assert.True(sweeps.Count == 5, r.ToString());
+        Assert.All(sweeps.Skip(1), s => Assert.True(s.freed > 0, r.ToString()));
+        Assert.True(sweeps[1].kept < sweeps[0].kept, r.ToString());
+        // going round again holds no more than the first time round
+        Assert.Equal(sweeps[1].kept, sweeps[3].kept);
+        Assert.Equal(sweeps[2].kept, sweeps[4].kept);
     }
 
     [WindowFact]
