@@ -107,7 +107,7 @@ public static class Program
                 if (window is not null)
                 {
                     if (window.CloseRequested) break;
-                    if (window.Minimised)
+                    if (window.Away)
                     {
                         window.Idle();
                         continue;

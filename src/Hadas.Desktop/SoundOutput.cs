@@ -97,6 +97,27 @@ public sealed class SoundOutput : IDisposable
         Raylib.PlaySound(v.Sound);
     }
 
+    readonly List<Sound> paused = new();
+
+    /// <summary>Holds every sound where it is (the window is away).</summary>
+    public void Pause()
+    {
+        if (!Ready) return;
+        foreach (var v in voices.Values)
+        {
+            if (!Raylib.IsSoundPlaying(v.Sound)) continue;
+            Raylib.PauseSound(v.Sound);
+            paused.Add(v.Sound);
+        }
+    }
+
+    /// <summary>Goes on with the sounds held by Pause.</summary>
+    public void Resume()
+    {
+        foreach (var s in paused) Raylib.ResumeSound(s);
+        paused.Clear();
+    }
+
     void Stop(AudioSource source)
     {
         if (!voices.TryGetValue(source, out var v)) return;

@@ -146,6 +146,15 @@ public sealed class WindowHost : IDisposable
 
     public bool Minimised => Raylib.IsWindowMinimized();
 
+    /// <summary>
+    /// Minimised, or another window has the keyboard: the game then stands still, clock and sound,
+    /// and goes on where it stood when the child comes back. A window that never had the keyboard
+    /// (a virtual display has no one to give it) counts as here.
+    /// </summary>
+    public bool Away => Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused();
+
+    bool soundPaused;
+
     static int DisplayRate()
     {
         int r = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
@@ -169,6 +178,11 @@ public sealed class WindowHost : IDisposable
     /// <summary>The real seconds since the last frame began (the first is 0), measured at its start.</summary>
     public float BeginFrame()
     {
+        if (soundPaused)
+        {
+            sound.Resume();
+            soundPaused = false;
+        }
         double now = clock.Elapsed.TotalSeconds;
         double dt = double.IsNaN(lastFrame) ? 0 : now - lastFrame;
         lastFrame = now;
@@ -255,9 +269,14 @@ public sealed class WindowHost : IDisposable
         }
     }
 
-    /// <summary>A frame while minimised: nothing advances, the window keeps answering.</summary>
+    /// <summary>A frame while away: nothing advances and nothing sounds, the window keeps answering.</summary>
     public void Idle()
     {
+        if (!soundPaused)
+        {
+            sound.Pause();
+            soundPaused = true;
+        }
         Raylib.BeginDrawing();
         Raylib.EndDrawing();
         Raylib.WaitTime(0.05);

@@ -163,10 +163,11 @@ public sealed record Display(bool HasDisplay, string? XvfbRun)
         string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase) ||
         Environment.GetEnvironmentVariable("HADAS_REQUIRE_DESKTOP") == "1";
 
+    /// <summary>A virtual display of the tests' own where xvfb-run is installed (no window of the tests on the user's screen, and a known size), else DISPLAY.</summary>
     public static Display Find()
     {
-        bool has = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
-        return new Display(has, has ? null : OnPath("xvfb-run"));
+        string? xvfb = OnPath("xvfb-run");
+        return new Display(xvfb is null && !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), xvfb);
     }
 
     static string? OnPath(string name)

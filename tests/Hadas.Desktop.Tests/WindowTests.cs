@@ -149,6 +149,23 @@ public class WindowTests
     }
 
     [WindowFact]
+    public void A_window_that_loses_the_keyboard_stands_still_and_goes_on_where_it_stood()
+    {
+        // The script's seconds are the game's own, so its quit comes 5 s of play after the start
+        // however long the window was away; the potion clock shows those 5 s and no more.
+        using var dir = new TempFolder();
+        File.WriteAllText(dir.File("quit.txt"), "5s quit\n");
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var r = HadasProgram.RunInWindowWith(
+            ["--scene", SceneNames.JuegoPociones, "--frames", "100000", "--play", dir.File("quit.txt"), "--tree", "--settings", dir.AcceptedSettings()],
+            "xdotool windowfocus --sync \"$HADAS\"; sleep 1; xdotool windowfocus $(xdotool search --maxdepth 0 --name ''); sleep 4; xdotool windowfocus \"$HADAS\"");
+        var took = clock.Elapsed;
+        Assert.True(r.ExitCode == 0, r.ToString());
+        Assert.True(took > TimeSpan.FromSeconds(8.5), $"the run took {took.TotalSeconds:0.0} s: the game went on while away\n{r}");
+        Assert.Contains(r.StdoutLines, l => l.Contains("Tempo shown [UIText] text=\"Tiempo: 25\"", StringComparison.Ordinal));
+    }
+
+    [WindowFact]
     public void A_click_in_a_script_leads_from_the_menu_to_the_potion_instructions()
     {
         using var dir = new TempFolder();
