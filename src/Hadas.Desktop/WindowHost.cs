@@ -40,7 +40,7 @@ public sealed class WindowHost : IDisposable
     public WindowHost(int? fps, Action buildFirst)
     {
         ArgumentNullException.ThrowIfNull(buildFirst);
-        FewerMallocArenas();
+        TuneMalloc();
         var atlas = Task.Run(() => FontAtlas.Prepare(GameFont.Bold));
         if (DisplayCheck.Problem() is { } problem) throw new WindowUnavailableException($"no window can be opened: {problem}; --headless runs without one");
         // The window opens at the landscape design size, so its first screen is drawn at scale 1.
@@ -76,14 +76,29 @@ public sealed class WindowHost : IDisposable
     public int Fps { get; }
 
     /// <summary>
-    /// The software OpenGL and the rasteriser allocate on many threads at once; left to itself the C
-    /// library gives each thread its own heap, and the process keeps all of them resident.
+    /// The software OpenGL keeps its textures in the C library's heap. Left to itself that library
+    /// gives each thread its own heap and, once a large block has been freed, keeps later large
+    /// blocks inside its heaps, where freeing them gives nothing back: a session that has seen every
+    /// screen would stay at the size of all of them together. Large blocks are therefore always
+    /// mapped on their own (and unmapped when freed), and what is left free is handed back after a
+    /// screen's textures are (GiveBackFreedMemory).
     /// </summary>
-    static unsafe void FewerMallocArenas()
+    static unsafe void TuneMalloc()
     {
-        const int ArenaMax = -8;
-        if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad("libc.so.6", out var libc)) return;
-        if (NativeLibrary.TryGetExport(libc, "mallopt", out var mallopt)) _ = ((delegate* unmanaged[Cdecl]<int, int, int>)mallopt)(ArenaMax, 2);
+        const int ArenaMax = -8, MmapThreshold = -3;
+        if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad("libc.so.6", out libc)) return;
+        if (!NativeLibrary.TryGetExport(libc, "mallopt", out var mallopt)) return;
+        var set = (delegate* unmanaged[Cdecl]<int, int, int>)mallopt;
+        _ = set(ArenaMax, 2);
+        _ = set(MmapThreshold, 256 * 1024);
+    }
+
+    static IntPtr libc;
+
+    static unsafe void GiveBackFreedMemory()
+    {
+        if (libc != IntPtr.Zero && NativeLibrary.TryGetExport(libc, "malloc_trim", out var trim))
+            _ = ((delegate* unmanaged[Cdecl]<nuint, int>)trim)(0);
     }
 
     static volatile bool opening;
@@ -265,6 +280,7 @@ public sealed class WindowHost : IDisposable
         if (++sceneFrames == FramesBeforeFreeing)
         {
             int freed = cache.FreeUnused(sceneUse);
+            if (freed > 0) GiveBackFreedMemory();
             Log.Engine($"pictures: {freed} textures of earlier screens freed, {cache.Count} kept");
         }
     }
