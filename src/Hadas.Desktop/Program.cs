@@ -104,10 +104,11 @@ public static class Program
             {
                 if (o.Frames is { } limit && frames >= limit) break;
                 if (Application.QuitRequested) break;
+                bool scripted = player is { Finished: false } || monkey is not null;
                 if (window is not null)
                 {
                     if (window.CloseRequested) break;
-                    if (window.Away)
+                    if (window.Away(devices: !scripted))
                     {
                         window.Idle();
                         continue;
@@ -115,7 +116,6 @@ public static class Program
                 }
                 long started = Stopwatch.GetTimestamp();
                 float dt = window?.BeginFrame() ?? HeadlessStep;
-                bool scripted = player is { Finished: false } || monkey is not null;
                 window?.Feed(devices: !scripted);
                 player?.BeforeFrame();
                 if (player is { QuitAsked: true }) break;

@@ -64,10 +64,12 @@ public sealed class WindowHost : IDisposable
         Fps = rate;
         frameBudget = rate <= 0 ? 0 : 1.0 / rate;
         font = new FontAtlas(atlas.GetAwaiter().GetResult());
+        // the log and the engine are the frame thread's again from here on
+        var prefetched = first.GetAwaiter().GetResult();
         Log.Engine($"font: {font}");
         renderer = new Renderer(font);
         sound = new SoundOutput();
-        renderer.Pictures.Adopt(first.GetAwaiter().GetResult());
+        renderer.Pictures.Adopt(prefetched);
         // The pictures' pixels are textures now: their memory goes back before the first frame
         // asks the software OpenGL for its own.
         GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
@@ -162,11 +164,12 @@ public sealed class WindowHost : IDisposable
     public bool Minimised => Raylib.IsWindowMinimized();
 
     /// <summary>
-    /// Minimised, or another window has the keyboard: the game then stands still, clock and sound,
-    /// and goes on where it stood when the child comes back. A window that never had the keyboard
-    /// (a virtual display has no one to give it) counts as here.
+    /// Minimised, or (when the keyboard and mouse drive the game) another window has the keyboard:
+    /// the game then stands still, clock and sound, and goes on where it stood when the child comes
+    /// back. A window that never had the keyboard counts as here; a script or the monkey, which the
+    /// keyboard does not drive, plays on in a window behind others.
     /// </summary>
-    public bool Away => Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused();
+    public bool Away(bool devices) => Raylib.IsWindowMinimized() || (devices && !Raylib.IsWindowFocused());
 
     bool soundPaused;
 

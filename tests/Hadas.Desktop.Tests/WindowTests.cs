@@ -151,18 +151,20 @@ public class WindowTests
     [WindowFact]
     public void A_window_that_loses_the_keyboard_stands_still_and_goes_on_where_it_stood()
     {
-        // The script's seconds are the game's own, so its quit comes 5 s of play after the start
-        // however long the window was away; the potion clock shows those 5 s and no more.
+        // 300 frames at 60 a second are 5 s of play however long the window was away; the potion
+        // clock shows those 5 s and no more, and the run lasts them and the time away.
         using var dir = new TempFolder();
-        File.WriteAllText(dir.File("quit.txt"), "5s quit\n");
         var clock = System.Diagnostics.Stopwatch.StartNew();
         var r = HadasProgram.RunInWindowWith(
-            ["--scene", SceneNames.JuegoPociones, "--frames", "100000", "--play", dir.File("quit.txt"), "--tree", "--settings", dir.AcceptedSettings()],
+            ["--scene", SceneNames.JuegoPociones, "--frames", "300", "--fps", "60", "--tree", "--settings", dir.AcceptedSettings()],
             "xdotool windowfocus --sync \"$HADAS\"; sleep 1; xdotool windowfocus $(xdotool search --maxdepth 0 --name ''); sleep 4; xdotool windowfocus \"$HADAS\"");
         var took = clock.Elapsed;
         Assert.True(r.ExitCode == 0, r.ToString());
         Assert.True(took > TimeSpan.FromSeconds(8.5), $"the run took {took.TotalSeconds:0.0} s: the game went on while away\n{r}");
-        Assert.Contains(r.StdoutLines, l => l.Contains("Tempo shown [UIText] text=\"Tiempo: 25\"", StringComparison.Ordinal));
+        // about 25 s left on the clock (a slow frame counts its own length); never the 21 of 5 s and 4 s away
+        string tempo = r.StdoutLines.Single(l => l.Contains("Tempo shown [UIText]", StringComparison.Ordinal));
+        int left = int.Parse(tempo[(tempo.IndexOf("Tiempo: ", StringComparison.Ordinal) + 8)..].TrimEnd('"'), CultureInfo.InvariantCulture);
+        Assert.InRange(left, 23, 25);
     }
 
     [WindowFact]
