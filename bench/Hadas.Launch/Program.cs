@@ -45,17 +45,34 @@ Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  Hadas (Menu)  
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  ratio         launch {ht / bt:0.00}x     peak {hm / bm:0.00}x"));
 return 0;
 
+// A virtual display under load now and then refuses a window; such a launch is tried again.
 static (double seconds, double peakMiB) Launch(string program, string[] arguments)
+{
+    for (int attempt = 1; ; attempt++)
+    {
+        try
+        {
+            return LaunchOnce(program, arguments);
+        }
+        catch (InvalidOperationException) when (attempt < 4)
+        {
+            Thread.Sleep(200);
+        }
+    }
+}
+
+static (double seconds, double peakMiB) LaunchOnce(string program, string[] arguments)
 {
     var psi = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
     foreach (var a in arguments) psi.ArgumentList.Add(a);
     var clock = Stopwatch.StartNew();
     using var p = Process.Start(psi)!;
+    var error = p.StandardError.ReadToEndAsync();
     string output = p.StandardOutput.ReadToEnd();
-    _ = p.StandardError.ReadToEnd();
+    string errors = error.GetAwaiter().GetResult();
     p.WaitForExit();
     double seconds = clock.Elapsed.TotalSeconds;
-    if (p.ExitCode != 0) throw new InvalidOperationException($"{program} exited {p.ExitCode}: {output}");
+    if (p.ExitCode != 0) throw new InvalidOperationException($"{program} exited {p.ExitCode}: {output}{errors}");
     // both print their peak resident memory on their last line: "... peak memory N MB ..."
     var line = output.Split('\n').Last(l => l.Contains("peak memory", StringComparison.Ordinal));
     var words = line[(line.IndexOf("peak memory", StringComparison.Ordinal) + 12)..].Split(' ');

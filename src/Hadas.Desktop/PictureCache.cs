@@ -88,6 +88,9 @@ public sealed class PictureCache : IDisposable
         return n;
     }
 
+    // Three quarters of the design area, in design units.
+    const float LargeArea = 1280 * 720 * 0.75f;
+
     /// <summary>Pictures rasterised ahead of their first frame, not yet textures.</summary>
     public sealed class Prefetched
     {
@@ -97,8 +100,11 @@ public sealed class PictureCache : IDisposable
     }
 
     /// <summary>
-    /// Rasterises, on every core and without a window, the pictures that the shown images of a scene
-    /// will ask for when drawn at a screen scale. Only for a scene that no other thread touches yet.
+    /// Rasterises, on every core and without a window, the large pictures (a screen's backdrop, a
+    /// panel over all of it) that the shown images and sprites of a scene will ask for when drawn at
+    /// a screen scale: they are most of a first frame's time. Smaller ones are left to the frame,
+    /// since a scene hides much of what it builds as it starts. Only for a scene that no other thread
+    /// touches yet.
     /// </summary>
     public static Prefetched Prefetch(Scene scene, Scene persistent, float screenScale)
     {
@@ -126,7 +132,7 @@ public sealed class PictureCache : IDisposable
                 ppu = unitsToCanvas / SpriteRenderer.PixelsPerUnit * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y)) * screenScale;
             }
             else continue;
-            if (ppu <= 0 || float.IsNaN(ppu)) continue;
+            if (ppu <= 0 || float.IsNaN(ppu) || pic.Width * ppu * pic.Height * ppu < LargeArea * screenScale * screenScale) continue;
             float bucket = Bucket(ppu);
             if (!asked.TryGetValue(pic.Id, out var had) || had.bucket < bucket) asked[pic.Id] = (pic, bucket);
         }
