@@ -23,6 +23,8 @@ public abstract class Collider2D : Component
     internal readonly List<Fixture> Fixtures = new();
     internal ShapeKey Applied;
     internal int AppliedTransformVersion = -1;
+    internal Vector3 AppliedScale;
+    internal System.Numerics.Quaternion AppliedRotation;
 
     public static IReadOnlyList<Collider2D> All => colliders;
 
