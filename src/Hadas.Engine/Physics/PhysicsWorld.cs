@@ -22,9 +22,9 @@ internal sealed class PhysicsWorld
     readonly List<Rigidbody2D> bodies = new();
     readonly List<Collider2D> colliders = new();
     readonly List<PhysicsBody> holders = new();
-    readonly List<ContactEvent> begun = new();
-    readonly List<ContactEvent> delivering = new();
-    readonly Dictionary<long, int> touching = new();
+    readonly List<ContactEvent> begun = new(64);
+    readonly List<ContactEvent> delivering = new(64);
+    readonly Dictionary<long, int> touching = new(256);
     readonly BeginContactDelegate onBegin;
     readonly EndContactDelegate onEnd;
     readonly RayCastReportFixtureDelegate onRay;
@@ -213,6 +213,7 @@ internal sealed class PhysicsWorld
         var h = c.Holder;
         for (int i = 0; i < c.Fixtures.Count; i++)
             if (h is not null && c.Fixtures[i].Body == h.Body) h.Body.Remove(c.Fixtures[i]);
+        if (c.Fixtures.Count > 0) EndPairsOf(c);
         c.Fixtures.Clear();
         c.Applied = default;
         h?.ShapesChanged();
@@ -230,6 +231,7 @@ internal sealed class PhysicsWorld
     {
         var h = c.Holder!;
         for (int i = 0; i < c.Fixtures.Count; i++) h.Body.Remove(c.Fixtures[i]);
+        if (c.Fixtures.Count > 0) EndPairsOf(c);
         c.Fixtures.Clear();
         var key = KeyOf(c, out var frame);
         c.Applied = key;
@@ -350,6 +352,13 @@ internal sealed class PhysicsWorld
         StepCount++;
         for (int i = 0; i < holders.Count; i++)
             if (holders[i].InWorld) holders[i].WriteBack();
+    }
+
+    // A shape that leaves the world ends every contact it had, whether or not the world says so.
+    void EndPairsOf(Collider2D c)
+    {
+        foreach (var key in touching.Keys)
+            if ((int)(key >> 32) == c.Id || (int)(uint)key == c.Id) touching.Remove(key);
     }
 
     static long PairKey(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
