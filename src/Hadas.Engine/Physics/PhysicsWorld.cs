@@ -255,7 +255,7 @@ internal sealed class PhysicsWorld
     }
 
     // A shape is built again when its numbers, its scale or its place on the body changed.
-    void CheckShape(Collider2D c)
+    void CheckShape(Collider2D c, PhysicsBody h)
     {
         if (!c.Applied.Built) return;
         if (c.ShapeDirty)
@@ -263,11 +263,12 @@ internal sealed class PhysicsWorld
             Build(c);
             return;
         }
-        var t = c.Transform;
+        bool own = c.SceneObject == h.Object;
+        var t = own ? h.Transform : c.Transform;
         int version = t.Version;
         if (version == c.AppliedTransformVersion) return;
         // a shape on its body's own object keeps its place on the body while the object only moves
-        if (c.SceneObject == c.Holder!.Object && t.LossyScale == c.AppliedScale && t.Rotation == c.AppliedRotation)
+        if (own && t.LossyScale == c.AppliedScale && t.Rotation == c.AppliedRotation)
         {
             c.AppliedTransformVersion = version;
             return;
@@ -292,7 +293,7 @@ internal sealed class PhysicsWorld
             }
             h.SyncFromObjectIfMoved();
             var shapes = h.Colliders;
-            for (int j = 0; j < shapes.Count; j++) CheckShape(shapes[j]);
+            for (int j = 0; j < shapes.Count; j++) CheckShape(shapes[j], h);
         }
         if (!changed && !countsDirty) return;
         countsDirty = false;
