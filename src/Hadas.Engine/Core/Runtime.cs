@@ -2,8 +2,8 @@ namespace Hadas.Engine;
 
 /// <summary>
 /// The frame. In order: input (already fed by the host), starts, physics, pointer events,
-/// every-frame calls, due sequences and delayed calls, then removals and a scene load.
-/// Drawing is the host's, after the frame.
+/// every-frame calls, due sequences and delayed calls, then removals and a scene load, and last
+/// the draw list that the host draws after the frame.
 /// </summary>
 public static class Runtime
 {
@@ -79,6 +79,7 @@ public static class Runtime
         UpdateAll();
         Scheduler.RunDue();
         EndOfFrame();
+        DrawList.Build();
     }
 
     static void StartDue()
