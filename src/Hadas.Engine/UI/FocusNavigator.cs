@@ -49,7 +49,8 @@ public sealed class FocusNavigator : Component
     {
         if (Input.PointerDown) Focused = null;
         int move = 0;
-        if (Input.GetKeyDown(Key.Tab)) move = Input.GetKey(Key.Shift) ? -1 : 1;
+        if (Input.GetKeyDown(Key.BackTab)) move = -1;
+        else if (Input.GetKeyDown(Key.Tab)) move = 1;
         else if (ArrowsAndSpace && (Input.GetKeyDown(Key.Right) || Input.GetKeyDown(Key.Down))) move = 1;
         else if (ArrowsAndSpace && (Input.GetKeyDown(Key.Left) || Input.GetKeyDown(Key.Up))) move = -1;
         bool press = Input.GetKeyDown(Key.Enter) || (ArrowsAndSpace && Input.GetKeyDown(Key.Space));
