@@ -40,6 +40,8 @@ public static class TriviaScene
         var title = k.Title("¿Qué hada eres?", TitleAt.Y, 48);
         title.Size = new Vector2(900, 64);
         k.BackButton();
+        // the quiz answers to the keys as the menus do
+        k.Canvas.AddComponent<FocusNavigator>();
 
         var quiz = new SceneObject(nameof(ContadorHadaTrivia)).AddComponent<ContadorHadaTrivia>();
         var choose = Sound("SonidoElegir", GameSounds.Choose);
