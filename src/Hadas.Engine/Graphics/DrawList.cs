@@ -143,7 +143,9 @@ public static class DrawList
             if (c is SpriteRenderer { Sprite: { } pic } r)
             {
                 var pose = Pose.Of(r.Transform);
-                var size = new Vector2(pic.Width, pic.Height) / SpriteRenderer.PixelsPerUnit * cam.UnitsToCanvas * new Vector2(pose.ScaleX, pose.ScaleY);
+                // an animated pose sits on top of the object's own, mirrored with it
+                var offset = new Vector2(pose.Mirrored ? -r.PoseOffset.X : r.PoseOffset.X, r.PoseOffset.Y);
+                var size = new Vector2(pic.Width, pic.Height) / SpriteRenderer.PixelsPerUnit * cam.UnitsToCanvas * new Vector2(pose.ScaleX, pose.ScaleY) * r.PoseScale;
                 sprites.Add(new DrawItem
                 {
                     Kind = DrawKind.Sprite,
@@ -151,9 +153,9 @@ public static class DrawList
                     Object = o,
                     Element = r,
                     Visible = r.Color.A > Faint,
-                    Centre = cam.WorldToCanvas(new Vector3(pose.Centre, 0)),
+                    Centre = cam.WorldToCanvas(new Vector3(pose.Centre + offset, 0)),
                     Size = size,
-                    Angle = pose.Angle,
+                    Angle = pose.Angle + (pose.Mirrored ? -r.PoseRotation : r.PoseRotation),
                     Mirrored = r.FlipX ^ pose.Mirrored,
                     Color = r.Color,
                     Alpha = 1f,
