@@ -14,6 +14,7 @@ namespace Hadas.Desktop;
 public sealed class Renderer : IDisposable
 {
     const float LargePixels = 250_000;
+    static readonly EColor RingEdge = EColor.Hex("#3A2A4D").WithAlpha(0.55f);
 
     readonly PictureCache pictures = new();
     readonly FontAtlas font;
@@ -103,7 +104,11 @@ public sealed class Renderer : IDisposable
         var rect = new Rectangle(at.X - px.X / 2, at.Y - px.Y / 2, px.X, px.Y);
         float radius = MathF.Min(px.X, px.Y) * 0.5f;
         float roundness = radius <= 0 ? 0 : MathF.Min(1f, 28f * s / radius);
-        Raylib.DrawRectangleRoundedLinesEx(rect, roundness, 12, it.OutlineWidth * s, ToRaylib(it.Color));
+        // a dark edge under the bright ring keeps it plain on light screens and gold rims alike
+        float w = it.OutlineWidth * s;
+        var edge = new Rectangle(rect.X - w * 0.3f, rect.Y - w * 0.3f, rect.Width + w * 0.6f, rect.Height + w * 0.6f);
+        Raylib.DrawRectangleRoundedLinesEx(edge, roundness, 12, w * 1.6f, ToRaylib(RingEdge));
+        Raylib.DrawRectangleRoundedLinesEx(rect, roundness, 12, w, ToRaylib(it.Color));
     }
 
     /// <summary>Draws a picture centred on a canvas point, size in canvas units, angle in degrees (counter-clockwise).</summary>
