@@ -10,7 +10,7 @@ namespace Hadas.Engine;
 /// </summary>
 public abstract class Collider2D : Component
 {
-    static readonly List<Collider2D> colliders = new();
+    static readonly SceneListView<Collider2D> colliders = new(static s => s.Colliders);
 
     public Vector2 Offset;
     public bool IsTrigger;
@@ -29,20 +29,18 @@ public abstract class Collider2D : Component
     /// <summary>The body this collider moves with; null for a collider that stands still.</summary>
     public Rigidbody2D? AttachedBody => Holder?.Rigidbody;
 
-    internal static void Reset() => colliders.Clear();
-
     internal override void EngineCreated()
     {
         Holder = null;
         OwnStaticHolder = null;
         Applied = default;
-        colliders.Add(this);
+        SceneObject.Scene.Colliders.Add(this);
         SceneObject.Scene.Physics.ColliderAdded(this);
     }
 
     internal override void EngineRemoved()
     {
-        colliders.Remove(this);
+        SceneSystems.Leave(SceneObject.Scene, static s => s.Colliders, this);
         SceneObject.Scene.PhysicsIfAny?.ColliderRemoved(this);
     }
 
@@ -52,6 +50,7 @@ public abstract class Collider2D : Component
 
     internal override void EngineSceneChanged(Scene old)
     {
+        SceneSystems.Move(old, SceneObject.Scene, static s => s.Colliders, this);
         old.PhysicsIfAny?.ColliderRemoved(this);
         Holder = null;
         OwnStaticHolder = null;

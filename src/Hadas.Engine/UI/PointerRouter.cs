@@ -32,11 +32,6 @@ public static class PointerRouter
         hovered = pressedButton = null;
         pressed = dragTarget = worldPressed = null;
         dragging = holding = false;
-        DrawList.Reset();
-        FocusNavigator.Reset();
-        Canvas.Reset();
-        Collider2D.Reset();
-        Camera.Reset();
     }
 
     /// <summary>
