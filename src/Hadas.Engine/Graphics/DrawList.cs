@@ -22,7 +22,6 @@ public static class DrawList
     const float Faint = 0.002f;
 
     static readonly List<DrawItem> items = new();
-    static readonly List<DrawItem> sprites = new();
     static readonly List<DrawItem> worldParticles = new();
     static readonly List<int> spriteSerials = new();
     static readonly List<Canvas> canvases = new();
@@ -48,7 +47,6 @@ public static class DrawList
     internal static void Reset()
     {
         items.Clear();
-        sprites.Clear();
         worldParticles.Clear();
         spriteSerials.Clear();
         Camera = null;
@@ -114,14 +112,12 @@ public static class DrawList
 
     static void BuildWorld()
     {
-        sprites.Clear();
         spriteSerials.Clear();
         worldParticles.Clear();
         if (Camera is not { } cam) return;
         CollectWorld(SceneManager.Current, cam);
         CollectWorld(SceneManager.Persistent, cam);
         SortSprites();
-        items.AddRange(sprites);
         items.AddRange(worldParticles);
     }
 
@@ -146,7 +142,7 @@ public static class DrawList
                 // an animated pose sits on top of the object's own, mirrored with it
                 var offset = new Vector2(pose.Mirrored ? -r.PoseOffset.X : r.PoseOffset.X, r.PoseOffset.Y);
                 var size = new Vector2(pic.Width, pic.Height) / SpriteRenderer.PixelsPerUnit * cam.UnitsToCanvas * new Vector2(pose.ScaleX, pose.ScaleY) * r.PoseScale;
-                sprites.Add(new DrawItem
+                items.Add(new DrawItem
                 {
                     Kind = DrawKind.Sprite,
                     World = true,
@@ -173,21 +169,24 @@ public static class DrawList
         for (int i = 0; i < children.Count; i++) CollectWorld(children[i].SceneObject, cam);
     }
 
-    // Insertion sort by order: stable, allocation-free, and quick on the nearly sorted lists a scene gives.
+    // Insertion sort by order: stable, allocation-free, and quick on the nearly sorted lists a scene
+    // gives. The sprites are the first items of the list, in the order they were met.
     static void SortSprites()
     {
-        for (int i = 1; i < sprites.Count; i++)
+        var span = CollectionsMarshal.AsSpan(items);
+        for (int i = 1; i < span.Length; i++)
         {
-            var x = sprites[i];
             int order = spriteSerials[i];
+            if (spriteSerials[i - 1] <= order) continue;
+            var x = span[i];
             int j = i - 1;
             while (j >= 0 && spriteSerials[j] > order)
             {
-                sprites[j + 1] = sprites[j];
+                span[j + 1] = span[j];
                 spriteSerials[j + 1] = spriteSerials[j];
                 j--;
             }
-            sprites[j + 1] = x;
+            span[j + 1] = x;
             spriteSerials[j + 1] = order;
         }
     }

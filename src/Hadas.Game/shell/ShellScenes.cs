@@ -129,7 +129,9 @@ public static class ShellScenes
     static void Build(Guide g)
     {
         var k = ScreenKit.Begin(g.Backdrop);
-        Keyboard(k);
+        // The last screen before a level has its practice ground, whose hero moves on the arrows and
+        // jumps on space: there the ring moves on Tab alone and Enter alone presses.
+        Keyboard(k).ArrowsAndSpace = g.Next is not (nameof(SceneLoader.Bosque) or nameof(SceneLoader.Mar));
         k.SoundService();
         k.Title(g.Title);
         k.BackButton(g.Back, "Volver");
