@@ -153,6 +153,35 @@ public class DrawListTests
         Assert.Equal(["click Primero", "click Segundo"], h.GameLines);
     }
 
+    [Theory]
+    // what the host saw between two frames, in order, and what clicked
+    [InlineData("down up", 1)]
+    [InlineData("down up down up", 2)]
+    [InlineData("down move-off up", 0)]
+    [InlineData("move-off down up", 0)]
+    [InlineData("down up up down", 1)]
+    public void Presses_and_releases_between_two_frames_count_in_the_order_they_came(string changes, int clicks)
+    {
+        using var h = TestScenes.Start(() => TestScenes.Button(TestScenes.Canvas(), "Listo", Vector2.Zero, new Vector2(200, 160)));
+        h.Frames();
+        var on = Screen.FromCanvas(Vector2.Zero);
+        var off = Screen.FromCanvas(new Vector2(400, 0));
+        var at = on;
+        foreach (var c in changes.Split(' '))
+        {
+            switch (c)
+            {
+                case "down": Input.FeedPointerDown(at); break;
+                case "up": Input.FeedPointerUp(at); break;
+                default: Input.FeedPointerMove(at = off); break;
+            }
+        }
+        h.Frames();
+        Assert.Equal(Enumerable.Repeat("click Listo", clicks), h.GameLines);
+        // held at the end of the frame only if the last change was a press
+        Assert.Equal(changes.EndsWith("down", StringComparison.Ordinal), Input.PointerHeld);
+    }
+
     [Fact]
     public void A_press_that_began_off_a_button_or_on_a_grey_one_never_clicks_it()
     {
