@@ -351,6 +351,8 @@ public static class DrawList
         public static Pose Of(Transform t)
         {
             var m = t.WorldMatrix;
+            // most of what a screen shows is not turned: no angle to work out
+            if (m.M12 == 0 && m.M21 == 0 && m.M22 > 0) return new Pose(new Vector2(m.M41, m.M42), MathF.Abs(m.M11), m.M22, 0, m.M11 < 0);
             var xAxis = new Vector2(m.M11, m.M12);
             var yAxis = new Vector2(m.M21, m.M22);
             bool mirrored = xAxis.X * yAxis.Y - xAxis.Y * yAxis.X < 0;
