@@ -1,5 +1,5 @@
-using Hadas.Engine;
 using System.Diagnostics;
+using Hadas.Engine;
 using Raylib_cs;
 using SkiaSharp;
 
