@@ -23,7 +23,7 @@ public static class DrawList
 
     static readonly List<DrawItem> items = new();
     static readonly List<DrawItem> worldParticles = new();
-    static readonly List<int> spriteSerials = new();
+    static readonly List<int> spriteOrders = new();
     static readonly List<Canvas> canvases = new();
     static IFontMetrics font = PlainFontMetrics.Instance;
     static Scene? builtFor;
@@ -48,7 +48,7 @@ public static class DrawList
     {
         items.Clear();
         worldParticles.Clear();
-        spriteSerials.Clear();
+        spriteOrders.Clear();
         Camera = null;
         builtFor = null;
         BuiltAtFrame = -1;
@@ -112,7 +112,7 @@ public static class DrawList
 
     static void BuildWorld()
     {
-        spriteSerials.Clear();
+        spriteOrders.Clear();
         worldParticles.Clear();
         if (Camera is not { } cam) return;
         CollectWorld(SceneManager.Current, cam);
@@ -158,7 +158,7 @@ public static class DrawList
                     Picture = pic,
                     FillAmount = 1f,
                 });
-                spriteSerials.Add(r.Order);
+                spriteOrders.Add(r.Order);
             }
             else if (c is ParticleEffect p)
             {
@@ -176,18 +176,18 @@ public static class DrawList
         var span = CollectionsMarshal.AsSpan(items);
         for (int i = 1; i < span.Length; i++)
         {
-            int order = spriteSerials[i];
-            if (spriteSerials[i - 1] <= order) continue;
+            int order = spriteOrders[i];
+            if (spriteOrders[i - 1] <= order) continue;
             var x = span[i];
             int j = i - 1;
-            while (j >= 0 && spriteSerials[j] > order)
+            while (j >= 0 && spriteOrders[j] > order)
             {
                 span[j + 1] = span[j];
-                spriteSerials[j + 1] = spriteSerials[j];
+                spriteOrders[j + 1] = spriteOrders[j];
                 j--;
             }
             span[j + 1] = x;
-            spriteSerials[j + 1] = order;
+            spriteOrders[j + 1] = order;
         }
     }
 
