@@ -38,7 +38,7 @@ public sealed record Options
 
           --scene NAME       start on this screen (default: the menu)
           --frames N         run N frames, then quit
-          --screenshot FILE  save the last frame as a PNG picture
+          --screenshot FILE  save the last frame as a PNG picture (FILE.png, in a folder that exists)
           --seed N           seed of the game's random choices (default 1)
           --headless         no window and no sound: frames of 1/60 s as fast as they go
           --fps N            frames a second (0: as fast as it can; default: the display's rate, or 60)
