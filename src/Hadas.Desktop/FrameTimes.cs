@@ -3,7 +3,8 @@ namespace Hadas.Desktop;
 /// <summary>
 /// Frame times of a run of any length in fixed memory: the exact mean, and a histogram for the
 /// percentiles, in steps of 0.01 ms up to 100 ms and of 1 ms up to 10 s; a percentile is the top of its
-/// step (never above the longest frame seen), so it is at most one step too high.
+/// step (never above the longest frame seen), so it is at most one step too high. Frames beyond 10 s
+/// share one last step, whose top is the longest frame.
 /// </summary>
 public sealed class FrameTimes
 {
