@@ -180,7 +180,9 @@ public static class Log
             // A closed or full standard output does not come back; it is not tried again.
             consoleBroken = true;
             DroppedWrites++;
-            Say($"hadas: standard output cannot be written ({ex.Message}); the game goes on, its log {(file is null ? "is lost" : "in " + filePath + " only")}");
+            Say(file is null
+                ? $"hadas: standard output cannot be written ({ex.Message}); what would go there is dropped"
+                : $"hadas: standard output cannot be written ({ex.Message}); the log goes on in {filePath} only");
         }
     }
 
