@@ -151,7 +151,10 @@ public sealed class WindowHost : IDisposable
         if (left > 0) Raylib.WaitTime(left);
     }
 
-    static void Save(string file)
+    /// <summary>Screenshots asked for that could not be written.</summary>
+    public int ScreenshotsFailed { get; private set; }
+
+    void Save(string file)
     {
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
@@ -160,10 +163,15 @@ public sealed class WindowHost : IDisposable
             string full = Path.GetFullPath(file);
             Directory.CreateDirectory(Path.GetDirectoryName(full)!);
             if (Raylib.ExportImage(image, full)) Log.Engine($"screenshot saved to {full}");
-            else Log.EngineError($"screenshot could not be written to {full}");
+            else
+            {
+                ScreenshotsFailed++;
+                Log.EngineError($"screenshot could not be written to {full}");
+            }
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
+            ScreenshotsFailed++;
             Log.EngineError($"screenshot could not be written to {file}: {ex.Message}");
         }
         finally
