@@ -1,3 +1,4 @@
+using Hadas.Engine;
 using Raylib_cs;
 using SkiaSharp;
 
@@ -11,7 +12,7 @@ public readonly record struct Glyph(float SrcX, float SrcY, float SrcW, float Sr
 /// mipmaps so small text stays smooth): ASCII and the Spanish letters and marks. The font is the one
 /// the program carries; only if it could not be drawn does the window library's own stand in.
 /// </summary>
-public sealed class FontAtlas : IDisposable, IAdvances
+public sealed class FontAtlas : IDisposable, IFontMetrics
 {
     public const int BaseSize = 96;
     const int Padding = 8;
@@ -236,4 +237,6 @@ public sealed class FontAtlas : IDisposable, IAdvances
     public override string ToString() => Font?.Name ?? "the window library's font";
 
     public float Advance(char c) => this[c].Advance;
+
+    float IFontMetrics.BaseSize => BaseSize;
 }

@@ -1,4 +1,5 @@
 using System.Collections.Frozen;
+using Hadas.Engine;
 using SkiaSharp;
 
 namespace Hadas.Desktop;
@@ -9,7 +10,7 @@ namespace Hadas.Desktop;
 /// advances and the line's metrics at the atlas's base size; the atlas draws with the same figures,
 /// so what is measured here is what the window shows. Needs no window.
 /// </summary>
-public sealed class GameFont : IAdvances
+public sealed class GameFont : IFontMetrics
 {
     static readonly Lazy<GameFont> bold = new(() => Load("ComicNeue-Bold.otf"));
     static readonly Lazy<GameFont> regular = new(() => Load("ComicNeue-Regular.otf"));
@@ -43,6 +44,9 @@ public sealed class GameFont : IAdvances
 
     /// <summary>The distance between two lines' baselines, in base pixels.</summary>
     public float LineHeight => (Ascent + Descent) * 1.08f;
+
+    /// <summary>The size, in pixels, that the advances and the line are given at: the atlas's.</summary>
+    public float BaseSize => FontAtlas.BaseSize;
 
     GameFont(string name, byte[] data)
     {

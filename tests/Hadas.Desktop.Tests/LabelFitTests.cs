@@ -8,25 +8,13 @@ namespace Hadas.Desktop.Tests;
 /// <summary>Every word of every screen fits its box in the font the program carries.</summary>
 public class LabelFitTests
 {
-    /// <summary>How a text is set: its lines and the room they take, in canvas units.</summary>
-    public readonly record struct Setting(int Lines, float Width, float Height, string? WordTooWide);
-
-    /// <summary>Lays a text out as the window does, with these letter advances and line height.</summary>
-    public static Setting Set(UIText t, IAdvances font, float lineHeight)
+    /// <summary>The first line of a text that is wider than its box (a word too long to wrap), or null.</summary>
+    static string? TooWide(UIText t, TextLayout layout)
     {
-        ArgumentNullException.ThrowIfNull(t);
-        ArgumentNullException.ThrowIfNull(font);
-        var lines = new List<(int start, int length, float width)>();
-        float k = t.FontSize / FontAtlas.BaseSize; // canvas units per base pixel
-        TextLayout.Wrap(t.Text, font, t.Size.X / k, lines);
-        float widest = 0;
-        string? tooWide = null;
-        foreach (var (start, length, width) in lines)
-        {
-            widest = MathF.Max(widest, width * k);
-            if (width * k > t.Size.X) tooWide ??= t.Text.Substring(start, length);
-        }
-        return new Setting(lines.Count, widest, lines.Count * lineHeight * k, tooWide);
+        float k = t.FontSize / layout.BaseSize; // canvas units per base pixel
+        foreach (var (start, length, width) in layout.Lines)
+            if (width * k > t.Size.X + 0.5f) return t.Text.Substring(start, length);
+        return null;
     }
 
     public static TheoryData<string> Scenes()
@@ -54,10 +42,11 @@ public class LabelFitTests
             {
                 if (o.GetComponent<UIText>() is not { } t || string.IsNullOrEmpty(t.Text)) continue;
                 if (!seen.Add((t, t.Text, t.Size.X, t.FontSize))) continue;
-                var set = Set(t, font, font.LineHeight);
+                // laid out as the window lays it out, in the carried font's measures
+                var layout = t.LayoutIn(font);
                 string where = $"'{o.Name}' ({t.Size.X:0}×{t.Size.Y:0}, size {t.FontSize:0}) \"{t.Text.ReplaceLineEndings("⏎")}\"";
-                if (set.WordTooWide is { } word) problems.Add($"{where}: \"{word}\" is {set.Width:0} wide");
-                else if (set.Height > t.Size.Y + 0.5f) problems.Add($"{where}: {set.Lines} lines take {set.Height:0} of {t.Size.Y:0}");
+                if (TooWide(t, layout) is { } word) problems.Add($"{where}: \"{word}\" is {layout.Width:0} wide");
+                else if (layout.Height > t.Size.Y + 0.5f) problems.Add($"{where}: {layout.Lines.Count} lines take {layout.Height:0} of {t.Size.Y:0}");
             }
         }
 

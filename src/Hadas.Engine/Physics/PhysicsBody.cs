@@ -15,6 +15,7 @@ internal sealed class PhysicsBody
     const float Degrees = 180f / MathF.PI;
 
     public readonly SceneObject Object;
+    public readonly Transform Transform;
     public readonly Rigidbody2D? Rigidbody;
     public readonly Body Body;
     public readonly List<Collider2D> Colliders = new();
@@ -22,6 +23,7 @@ internal sealed class PhysicsBody
 
     Vector3 lastPosition;
     Quaternion lastRotation;
+    int lastVersion = -1;
     BodyType appliedType = (BodyType)(-1);
     bool appliedFixedRotation, appliedIgnoreGravity, appliedContinuous;
     float appliedMass = float.NaN;
@@ -29,6 +31,7 @@ internal sealed class PhysicsBody
     public PhysicsBody(World world, SceneObject o, Rigidbody2D? rigidbody)
     {
         Object = o;
+        Transform = o.Transform;
         Rigidbody = rigidbody;
         Body = world.CreateBody(default, 0, rigidbody is null ? AetherBodyType.Static : Map(rigidbody.BodyType));
         Body.Tag = this;
@@ -39,6 +42,8 @@ internal sealed class PhysicsBody
     public BodyType Type => Rigidbody?.BodyType ?? BodyType.Static;
 
     public bool Continuous => appliedContinuous;
+
+    public bool ScaledGravity => Rigidbody is { GravityScale: not 1f and not 0f };
 
     public Vector2 Velocity
     {
@@ -59,7 +64,10 @@ internal sealed class PhysicsBody
     /// <summary>Moves the body to its object when the object was moved since the last write-back.</summary>
     public void SyncFromObjectIfMoved()
     {
-        var t = Object.Transform;
+        var t = Transform;
+        int version = t.Version;
+        if (version == lastVersion) return;
+        lastVersion = version;
         var p = t.Position;
         if (MathF.Abs(p.X - lastPosition.X) > MovedBy || MathF.Abs(p.Y - lastPosition.Y) > MovedBy || t.Rotation != lastRotation)
             SyncFromObject();
@@ -67,7 +75,7 @@ internal sealed class PhysicsBody
 
     public void SyncFromObject()
     {
-        var t = Object.Transform;
+        var t = Transform;
         var p = t.Position;
         var r = t.Rotation;
         float angle = r == lastRotation ? Body.Rotation : t.EulerAngles.Z / Degrees;
@@ -75,29 +83,33 @@ internal sealed class PhysicsBody
         if (Body.BodyType != AetherBodyType.Static) Body.Awake = true;
         lastPosition = p;
         lastRotation = r;
+        lastVersion = t.Version;
     }
 
     /// <summary>Writes the body's pose to its object after a step (a body at rest has nothing to write).</summary>
     public void WriteBack()
     {
         if (Rigidbody is null || Body.BodyType == AetherBodyType.Static || !Body.Awake) return;
-        var t = Object.Transform;
+        var t = Transform;
         var p = Body.Position;
         var position = new Vector3(p.X, p.Y, lastPosition.Z);
+        if (position == lastPosition && (Rigidbody.FixedRotation || Body.AngularVelocity == 0)) return;
         t.Position = position;
         if (!Rigidbody.FixedRotation && Body.AngularVelocity != 0)
         {
             var e = t.EulerAngles;
             t.EulerAngles = new Vector3(e.X, e.Y, Body.Rotation * Degrees);
+            lastRotation = t.Rotation;
         }
         lastPosition = position;
-        lastRotation = t.Rotation;
+        lastVersion = t.Version;
     }
 
     /// <summary>Applies what the scene may have changed in the body's public fields.</summary>
     public void ApplySettings()
     {
         if (Rigidbody is not { } rb) return;
+        rb.SettingsDirty = false;
         if (rb.BodyType != appliedType)
         {
             appliedType = rb.BodyType;

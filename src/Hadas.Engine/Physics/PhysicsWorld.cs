@@ -22,9 +22,9 @@ internal sealed class PhysicsWorld
     readonly List<Rigidbody2D> bodies = new();
     readonly List<Collider2D> colliders = new();
     readonly List<PhysicsBody> holders = new();
-    readonly List<ContactEvent> begun = new();
-    readonly List<ContactEvent> delivering = new();
-    readonly Dictionary<long, int> touching = new();
+    readonly List<ContactEvent> begun = new(64);
+    readonly List<ContactEvent> delivering = new(64);
+    readonly Dictionary<long, int> touching = new(256);
     readonly BeginContactDelegate onBegin;
     readonly EndContactDelegate onEnd;
     readonly RayCastReportFixtureDelegate onRay;
@@ -32,6 +32,8 @@ internal sealed class PhysicsWorld
     World? world;
     Vector2 gravity = Physics2D.DefaultGravity;
     double accumulator;
+    int continuous, scaledGravity;
+    bool countsDirty;
     bool dirty;
     int nextId;
 
@@ -187,12 +189,14 @@ internal sealed class PhysicsWorld
         var h = new PhysicsBody(world!, o, rb);
         h.ApplySettings();
         holders.Add(h);
+        countsDirty = true;
         return h;
     }
 
     void DropHolder(PhysicsBody h)
     {
         holders.Remove(h);
+        countsDirty = true;
         if (world is not null && h.Body.World == world) world.Remove(h.Body);
     }
 
@@ -209,6 +213,7 @@ internal sealed class PhysicsWorld
         var h = c.Holder;
         for (int i = 0; i < c.Fixtures.Count; i++)
             if (h is not null && c.Fixtures[i].Body == h.Body) h.Body.Remove(c.Fixtures[i]);
+        if (c.Fixtures.Count > 0) EndPairsOf(c);
         c.Fixtures.Clear();
         c.Applied = default;
         h?.ShapesChanged();
@@ -218,18 +223,20 @@ internal sealed class PhysicsWorld
     {
         var h = c.Holder!;
         frame = new BodyFrame(c.Transform.WorldMatrix, h.Position, h.Angle);
-        var origin = frame.ToBody(Vector2.Zero);
         return new ShapeKey(true, c.ShapeVersion(), c.Offset, c.IsTrigger, c.Friction, c.Bounciness,
-            origin, frame.ToBody(Vector2.UnitX) - origin, frame.ToBody(Vector2.UnitY) - origin);
+            frame.ToBody(Vector2.Zero), frame.AxisToBody(Vector2.UnitX), frame.AxisToBody(Vector2.UnitY));
     }
 
     void Build(Collider2D c)
     {
         var h = c.Holder!;
         for (int i = 0; i < c.Fixtures.Count; i++) h.Body.Remove(c.Fixtures[i]);
+        if (c.Fixtures.Count > 0) EndPairsOf(c);
         c.Fixtures.Clear();
         var key = KeyOf(c, out var frame);
         c.Applied = key;
+        c.ShapeDirty = false;
+        Remember(c);
         if (!c.Build(h.Body, frame, out string? problem))
         {
             for (int i = 0; i < c.Fixtures.Count; i++) h.Body.Remove(c.Fixtures[i]);
@@ -239,14 +246,62 @@ internal sealed class PhysicsWorld
         h.ShapesChanged();
     }
 
-    // A shape is built again when its numbers, its scale or its place on the body changed.
-    void CheckShapes()
+    static void Remember(Collider2D c)
     {
-        for (int i = 0; i < colliders.Count; i++)
+        var t = c.Transform;
+        c.AppliedTransformVersion = t.Version;
+        c.AppliedScale = t.LossyScale;
+        c.AppliedRotation = t.Rotation;
+    }
+
+    // A shape is built again when its numbers, its scale or its place on the body changed.
+    void CheckShape(Collider2D c, PhysicsBody h)
+    {
+        if (!c.Applied.Built) return;
+        if (c.ShapeDirty)
         {
-            var c = colliders[i];
-            if (!c.Applied.Built) continue;
-            if (KeyOf(c, out _) != c.Applied) Build(c);
+            Build(c);
+            return;
+        }
+        bool own = c.SceneObject == h.Object;
+        var t = own ? h.Transform : c.Transform;
+        int version = t.Version;
+        if (version == c.AppliedTransformVersion) return;
+        // a shape on its body's own object keeps its place on the body while the object only moves
+        if (own && t.LossyScale == c.AppliedScale && t.Rotation == c.AppliedRotation)
+        {
+            c.AppliedTransformVersion = version;
+            return;
+        }
+        if (KeyOf(c, out _).SameShape(c.Applied)) Remember(c);
+        else Build(c);
+    }
+
+    // Before a step the world catches up with its objects, in one pass: changed settings, moved
+    // objects, changed shapes.
+    void CatchUp()
+    {
+        bool changed = false;
+        for (int i = 0; i < holders.Count; i++)
+        {
+            var h = holders[i];
+            if (!h.InWorld) continue;
+            if (h.Rigidbody is { SettingsDirty: true })
+            {
+                h.ApplySettings();
+                changed = true;
+            }
+            h.SyncFromObjectIfMoved();
+            var shapes = h.Colliders;
+            for (int j = 0; j < shapes.Count; j++) CheckShape(shapes[j], h);
+        }
+        if (!changed && !countsDirty) return;
+        countsDirty = false;
+        continuous = scaledGravity = 0;
+        for (int i = 0; i < holders.Count; i++)
+        {
+            if (holders[i].Continuous) continuous++;
+            if (holders[i].ScaledGravity) scaledGravity++;
         }
     }
 
@@ -269,16 +324,16 @@ internal sealed class PhysicsWorld
         }
         if (scaledDelta > 0) accumulator += scaledDelta;
         if (accumulator < Physics2D.FixedStep - StepTolerance) return;
-        SyncMoved();
-        CheckShapes();
+        CatchUp();
         for (int n = 0; n < Physics2D.MaxStepsPerFrame && accumulator >= Physics2D.FixedStep - StepTolerance; n++)
         {
-            if (n > 0) SyncMoved();
             Step();
             accumulator -= Physics2D.FixedStep;
-            Deliver();
+            if (!Deliver()) continue;
+            // the handlers may have moved, shown, hidden or changed things before the next step
             Refresh();
             if (world is null || scene.IsUnloaded) return;
+            CatchUp();
         }
         // what a slow frame could not catch up is dropped rather than carried into the next one
         if (accumulator >= Physics2D.FixedStep) accumulator %= Physics2D.FixedStep;
@@ -286,21 +341,22 @@ internal sealed class PhysicsWorld
 
     void Step()
     {
-        int continuous = 0;
-        for (int i = 0; i < holders.Count; i++)
-        {
-            var h = holders[i];
-            if (!h.InWorld) continue;
-            h.ApplySettings();
-            h.ApplyScaledGravity(gravity);
-            if (h.Continuous) continuous++;
-        }
+        if (scaledGravity > 0)
+            for (int i = 0; i < holders.Count; i++)
+                if (holders[i].InWorld) holders[i].ApplyScaledGravity(gravity);
         // swept collision is a world-wide switch: it costs only while a fast body is about
         AetherSettings.ContinuousPhysics = continuous > 0;
         world!.Step(Physics2D.FixedStep);
         StepCount++;
         for (int i = 0; i < holders.Count; i++)
             if (holders[i].InWorld) holders[i].WriteBack();
+    }
+
+    // A shape that leaves the world ends every contact it had, whether or not the world says so.
+    void EndPairsOf(Collider2D c)
+    {
+        foreach (var key in touching.Keys)
+            if ((int)(key >> 32) == c.Id || (int)(uint)key == c.Id) touching.Remove(key);
     }
 
     static long PairKey(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
@@ -338,9 +394,10 @@ internal sealed class PhysicsWorld
 
     static bool InWorld(Collider2D c) => !c.IsRemoved && c.Fixtures.Count > 0 && c.Holder is { InWorld: true } && c.IsActiveAndEnabled;
 
-    void Deliver()
+    /// <summary>Delivers the contacts that began in the step; false when there were none.</summary>
+    bool Deliver()
     {
-        if (begun.Count == 0) return;
+        if (begun.Count == 0) return false;
         delivering.AddRange(begun);
         begun.Clear();
         for (int i = 0; i < delivering.Count; i++)
@@ -359,6 +416,7 @@ internal sealed class PhysicsWorld
             }
         }
         delivering.Clear();
+        return true;
     }
 
     // A contact is heard on the collider's own object and, when the collider sits on a child of its body, on the body's object.
