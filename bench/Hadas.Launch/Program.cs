@@ -5,7 +5,8 @@ using System.Reflection;
 using Raylib_cs;
 
 // Launch time and peak memory of the game against a bare window, measured back to back.
-//   dotnet run -c Release --project bench/Hadas.Launch [-- RUNS]     the comparison (needs a display)
+//   dotnet run -c Release --project bench/Hadas.Launch [-- RUNS [PROGRAM]]   the comparison (needs a display);
+//                                                           PROGRAM: another build of the game to launch
 //   dotnet run -c Release --project bench/Hadas.Launch -- bare       one bare window, one frame
 // A launch is timed from the start of the process to its end after its first drawn frame; both
 // programs are launched the same way (their apphost), alternately, so that a busy machine weighs
@@ -14,7 +15,7 @@ using Raylib_cs;
 if (args is ["bare"]) return Bare.Run();
 
 int runs = args.Length > 0 && int.TryParse(args[0], CultureInfo.InvariantCulture, out int n) ? n : 9;
-string game = typeof(Bare).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().First(a => a.Key == "HadasProgram").Value!;
+string game = args.Length > 1 ? args[1] : typeof(Bare).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().First(a => a.Key == "HadasProgram").Value!;
 string self = Environment.ProcessPath!;
 string settings = Path.Combine(Path.GetTempPath(), "hadas-launch-" + Environment.ProcessId);
 Directory.CreateDirectory(settings);
