@@ -60,18 +60,28 @@ public static class DressupScene
         float unit = k.CanvasToWorld(new Vector2(SpriteRenderer.PixelsPerUnit, 0)).X;
         hadas.Transform.LocalScale = new Vector3(unit, unit, 1);
         var costumes = new Dictionary<string, SceneObject>();
+        var plainWings = new AlasDeSiempre[4];
         for (int f = 0; f < 4; f++)
         {
             var portrait = new SceneObject(Portraits[f], hadas);
             Sprite(portrait, DressupArt.Marco(f), OrderFrame);
+            var wingsOf = new SceneObject("AlasDeSiempre", portrait);
+            Sprite(wingsOf, DressupArt.AlasDeSiempre(f), OrderOf("Alas") - 1);
+            plainWings[f] = wingsOf.AddComponent<AlasDeSiempre>();
             Sprite(new SceneObject("Cuerpo", portrait), DressupArt.Cuerpo(f), OrderBody);
         }
+        var wingPictures = new List<SpriteRenderer>[] { new(), new(), new(), new() };
         foreach (var name in Ropero.Trajes)
         {
             var costume = new SceneObject(name, hadas);
-            foreach (var slot in Ropero.Ranuras) Sprite(new SceneObject(slot, costume), DressupArt.Ranura(name, slot), OrderOf(slot));
+            foreach (var slot in Ropero.Ranuras)
+            {
+                var picture = Sprite(new SceneObject(slot, costume), DressupArt.Ranura(name, slot), OrderOf(slot));
+                if (slot == "Alas") wingPictures[Talle.IndexOf(name)].Add(picture);
+            }
             costumes[name] = costume;
         }
+        for (int f = 0; f < 4; f++) plainWings[f].alas = wingPictures[f].ToArray();
 
         var wings = WithSound("AlasHandeler2").AddComponent<AlasHandeler2>();
         var cyclers = new Component[]
@@ -148,10 +158,11 @@ public static class DressupScene
         return o;
     }
 
-    static void Sprite(SceneObject o, Picture picture, int order)
+    static SpriteRenderer Sprite(SceneObject o, Picture picture, int order)
     {
         var r = o.AddComponent<SpriteRenderer>();
         r.Sprite = picture;
         r.Order = order;
+        return r;
     }
 }

@@ -28,8 +28,6 @@ public static class PotionArt
         Color.Hex("#FF7AA8"), Color.Hex("#4FB0FF"), Color.Hex("#A779FF"), Color.Hex("#FFC93C"), Color.Hex("#7E6BD9"),
     ];
 
-    public static readonly FairyLook Marlo = new("Marlo", Color.Hex("#5C8DFF"), Color.Hex("#5A3A22"), HairStyle.Curly);
-
     static readonly Picture[] ingredients = Enumerable.Range(1, 5).Select(n =>
         Picture.Draw($"potion-ingredient-{n}", 128, 128, d => Ingredient(d, n, 0, 0, 1))).ToArray();
 

@@ -8,7 +8,7 @@ namespace Hadas.Game.Potions;
 
 /// <summary>
 /// The potion game: a cauldron with a shelf of five ingredients beside it, the potion asked for on
-/// the cauldron's parchment, Velisa and Marlo on either side, the clock and the count at the top
+/// the cauldron's parchment, Velisa and Fenwa on either side, the clock and the count at the top
 /// right, the ready button below them, and the pause and end views.
 /// </summary>
 public static class PotionsScene
@@ -82,7 +82,8 @@ public static class PotionsScene
 
         // ---- the figures and the bubbles beside the cauldron, in the world ----
         inter.cuerpoVelisa = Sprite("cuerpoVelisa", FairyArt.Figure(Palette.Fairy("Velisa")), new Vector2(-480, -50), 0.6f);
-        inter.cuerpoMarlo = Sprite("cuerpoMarlo", FairyArt.Figure(PotionArt.Marlo), new Vector2(400, -20), 0.6f);
+        // Fenwa, who explains the potions on the screens before, helps at the cauldron too
+        inter.cuerpoMarlo = Sprite("cuerpoMarlo", FairyArt.Figure(Palette.Fairy("Fenwa")), new Vector2(400, -20), 0.6f);
         inter.cuerpoMarlo.FlipX = true;
         inter.burbuja1 = Sprite("burbuja1", PotionArt.Bubble, new Vector2(-205, 222), 1f);
         inter.burbuja2 = Sprite("burbuja2", PotionArt.Bubble, new Vector2(-130, 268), 0.75f);
