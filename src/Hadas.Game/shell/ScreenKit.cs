@@ -207,7 +207,8 @@ public sealed class ScreenKit
         face.Picture = ButtonArt.Face((int)size.X, (int)size.Y, style, tint);
         face.Size = size;
         var button = o.AddComponent<UIButton>();
-        Color labelColour = style == ButtonStyle.Primary ? Color.White : Palette.TextOnLight;
+        // dark words on both faces: white on the rose face would read at only 2.4 : 1
+        Color labelColour = Palette.TextOnLight;
         bool wide = size.X >= size.Y * 1.6f;
         if (icon is not null)
         {
