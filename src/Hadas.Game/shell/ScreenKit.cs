@@ -11,13 +11,19 @@ namespace Hadas.Game.Shell;
 /// </summary>
 public sealed class ScreenKit
 {
-    ScreenKit(SceneObject camera, SceneObject canvas, SceneLoader? loader, bool portrait)
+    ScreenKit(SceneObject camera, SceneObject canvas, SceneLoader? loader, bool portrait, Backdrop backdrop)
     {
+        Backdrop = backdrop;
         Camera = camera;
         Canvas = canvas;
         Loader = loader;
         Portrait = portrait;
     }
+
+    public Backdrop Backdrop { get; }
+
+    /// <summary>Whether the top of this screen's background is dark (the night), so its titles are light.</summary>
+    public bool DarkSky => Backdrop == Backdrop.Night;
 
     public SceneObject Camera { get; }
     public SceneObject Canvas { get; }
@@ -80,7 +86,7 @@ public sealed class ScreenKit
             click.Clip = GameSounds.Click;
             loader = o.AddComponent<SceneLoader>();
         }
-        return new ScreenKit(camera, canvas, loader, portrait);
+        return new ScreenKit(camera, canvas, loader, portrait, backdrop);
     }
 
     /// <summary>World units of the main camera for a canvas point (the camera sits at the origin).</summary>
@@ -155,18 +161,23 @@ public sealed class ScreenKit
         return typer;
     }
 
-    /// <summary>A small hint that slowly fades away.</summary>
+    /// <summary>
+    /// A small hint that slowly fades away: dark words on a pale pill, whatever the ground behind,
+    /// and the pill fades with the words so that no empty bubble stays behind.
+    /// </summary>
     public TextFadeOut FadingHint(string name, string text, Vector2 position, Vector2 size, float fontSize = 28, Color? color = null)
     {
-        var t = Text(name, text, position, size, fontSize, color ?? Palette.TextOnDark);
-        t.Outline = Palette.TextOnLight.WithAlpha(0.6f);
+        var pill = Image(name + "Fondo", Backgrounds.Panel((int)size.X, (int)size.Y, Palette.ButtonFace, Palette.ButtonRim), position, size);
+        var t = Text(name, text, Vector2.Zero, size - new Vector2(24, 8), fontSize, color ?? Palette.TextOnLight, pill.SceneObject);
+        pill.SceneObject.AddComponent<SigueAlTexto>();
         return t.SceneObject.AddComponent<TextFadeOut>();
     }
 
+    /// <summary>A title at the top: light words on the night, dark words on every lighter sky, each with a soft halo.</summary>
     public UIText Title(string text, float? y = null, float fontSize = 64, SceneObject? parent = null)
     {
-        var t = Text("Titulo", text, new Vector2(0, y ?? Size.Y / 2 - 80), new Vector2(Size.X - 300, 110), fontSize, Palette.TextOnDark, parent);
-        t.Outline = Palette.TextOnLight.WithAlpha(0.8f);
+        var t = Text("Titulo", text, new Vector2(0, y ?? Size.Y / 2 - 80), new Vector2(Size.X - 300, 110), fontSize, DarkSky ? Palette.TextOnDark : Palette.TextOnLight, parent);
+        t.Outline = DarkSky ? Palette.TextOnLight.WithAlpha(0.8f) : Color.White.WithAlpha(0.85f);
         return t;
     }
 

@@ -145,7 +145,7 @@ public static class ShellScenes
 
         var nextAt = k.BottomRight();
         k.SceneButton("Siguiente", Icons.Get(g.NextPlays ? "play" : "next"), g.NextPlays ? "¡Jugar!" : "Sigue", nextAt, g.Next, style: g.NextPlays ? ButtonStyle.Primary : ButtonStyle.Plain);
-        k.FadingHint("Pista", g.NextPlays ? "Toca «¡Jugar!» cuando quieras" : "Toca la flecha para seguir", new Vector2(40, -290), new Vector2(600, 40), 26);
+        k.FadingHint("Pista", g.NextPlays ? "Toca «¡Jugar!» cuando quieras" : "Toca la flecha para seguir", new Vector2(40, -294), new Vector2(460, 56), 26);
     }
 
     public static void PocionInstruc() => Build(new Guide("Pociones", Backdrop.Night, "Fenwa",
