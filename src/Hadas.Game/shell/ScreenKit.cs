@@ -78,6 +78,15 @@ public sealed class ScreenKit
             img.RaycastTarget = false;
         }
 
+        // the veil that shows the wait between screens, over everything the screen draws
+        var fundido = new SceneObject("CanvasFundido");
+        fundido.AddComponent<Canvas>().SortOrder = 100;
+        var veil = new SceneObject("VeloFundido", fundido).AddComponent<UIImage>();
+        veil.Picture = VeilPicture;
+        veil.Size = size + new Vector2(8, 8);
+        veil.RaycastTarget = false;
+        fundido.AddComponent<Fundido>();
+
         SceneLoader? loader = null;
         if (withLoader)
         {
@@ -88,6 +97,8 @@ public sealed class ScreenKit
         }
         return new ScreenKit(camera, canvas, loader, portrait, backdrop);
     }
+
+    static readonly Picture VeilPicture = Picture.Draw("veil", 16, 16, d => d.Rect(0, 0, 16, 16, Palette.NightTop));
 
     /// <summary>World units of the main camera for a canvas point (the camera sits at the origin).</summary>
     public Vector3 CanvasToWorld(Vector2 canvas) => new(canvas / (Size.Y * 0.5f / Camera.GetComponent<Camera>()!.OrthographicSize), 0);
