@@ -161,7 +161,10 @@ public sealed class ScreenKit
         return img;
     }
 
-    /// <summary>A text that types itself letter by letter with the two typing sounds.</summary>
+    /// <summary>
+    /// A text that types itself letter by letter with the two typing sounds. Its letters are shown
+    /// on lines laid out for the whole message from the start, so that they stand still.
+    /// </summary>
     public TextTyper TypedText(string name, string text, Vector2 position, Vector2 size, float fontSize = 36, Color? color = null, SceneObject? parent = null, float letterPause = 0.04f)
     {
         var t = Text(name, text, position, size, fontSize, color, parent, TextAlign.Left);
@@ -169,6 +172,21 @@ public sealed class ScreenKit
         typer.letterPause = letterPause;
         typer.typeSound1 = GameSounds.Type1;
         typer.typeSound2 = GameSounds.Type2;
+
+        // a letter of the game's font is about half its size wide; a little room is kept over
+        int perLine = Math.Max(8, (int)(size.X / (fontSize * 0.5f)));
+        var lines = TextoQuieto.Partir(text, perLine);
+        float lineHeight = fontSize * 1.3f;
+        var still = t.SceneObject.AddComponent<TextoQuieto>();
+        still.lineas = lines;
+        still.textos = new UIText[lines.Length];
+        for (int i = 0; i < lines.Length; i++)
+        {
+            float y = (lines.Length - 1) * lineHeight / 2 - i * lineHeight;
+            still.textos[i] = Text("Linea" + (i + 1), "", new Vector2(0, y), new Vector2(size.X, lineHeight), fontSize, t.Color, t.SceneObject, TextAlign.Left);
+        }
+        // the typing element keeps its words for the typing; the lines show them
+        t.Color = t.Color.WithAlpha(0);
         return typer;
     }
 

@@ -45,3 +45,35 @@ public class FadeTests
         Assert.Equal(0, Veil());
     }
 }
+
+public class StillTextTests
+{
+    [Fact]
+    public void Typed_letters_appear_on_lines_laid_out_for_the_whole_message_and_never_move()
+    {
+        using var h = GameHarness.Start(SceneNames.VestirInstruc);
+        h.Frames(1);
+        var still = h.Component<TextoQuieto>("Texto");
+        var typed = h.Component<UIText>("Texto");
+        int lines = still.textos.Length;
+        Assert.True(lines >= 3, $"the message has {lines} lines");
+        var places = still.textos.Select(t => t.Transform.LocalPosition).ToArray();
+
+        string message = string.Join(" ", still.lineas);
+        for (int step = 0; step < 400 && typed.Text.Length <= message.Length; step++)
+        {
+            h.Frames(3);
+            Assert.Equal(places, still.textos.Select(t => t.Transform.LocalPosition).ToArray());
+            // each line shows a beginning of its final words, and together they show what has been
+            // typed (the lines follow the typing within a frame)
+            for (int i = 0; i < lines; i++) Assert.StartsWith(still.textos[i].Text, still.lineas[i], StringComparison.Ordinal);
+            string shown = string.Concat(still.textos.Select(t => t.Text)).Replace(" ", "", StringComparison.Ordinal);
+            string sofar = typed.Text[1..].Replace(" ", "", StringComparison.Ordinal);
+            Assert.StartsWith(shown, sofar, StringComparison.Ordinal);
+            Assert.InRange(sofar.Length - shown.Length, 0, 1);
+        }
+        Assert.Equal(" " + message, typed.Text);
+        h.Frames(1);
+        Assert.Equal(still.lineas, still.textos.Select(t => t.Text).ToArray());
+    }
+}
