@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Collections.Concurrent;
 using Hadas.Engine;
 using Hadas.Game.Art;
@@ -31,13 +32,83 @@ public static partial class DressupArt
                 case "Alas": Alas(d, g, traje); break;
                 case "Vestido": Vestido(d, g, traje); break;
                 case "Pelo": Pelo(d, g, traje, Talle.Cx, g.HeadY, g.R); break;
-                case "Hat": Hat(d, g, traje, Talle.Cx, g.HeadY, g.R); break;
+                case "Hat": InsideFrame(d, b => Hat(b, g, traje, Talle.Cx, g.HeadY, g.R), g.HeadY - g.R); break;
                 case "Objeto": Objeto(d, g, traje); break;
                 case "Zapatos": Zapatos(d, g, traje); break;
                 case "Hechizo": Hechizo(d, g, traje); break;
                 default: throw new ArgumentException($"no slot named '{k.Item2}'");
             }
         }));
+    }
+
+    static readonly ConcurrentDictionary<(string, string), Picture> icons = new();
+
+    /// <summary>The square of the fairy's canvas where each slot's piece lies, for its icon.</summary>
+    static (float x, float y, float side) Zona(string slot) => slot switch
+    {
+        "Alas" => (20, 140, 380),
+        "Vestido" => (80, 270, 260),
+        "Pelo" => (60, 80, 300),
+        "Hat" => (80, 20, 260),
+        "Objeto" => (220, 200, 200),
+        "Zapatos" => (130, 500, 160),
+        _ => (0, 200, 200),
+    };
+
+    /// <summary>A slot's piece alone, cut out of its costume's picture, for the slot's control.</summary>
+    public static Picture Icono(string costume, string slot) =>
+        icons.GetOrAdd((costume, slot), static k =>
+        {
+            var (x, y, side) = Zona(k.Item2);
+            float s = 128f / side;
+            return new Picture($"dressup-icon-{k.Item1}-{k.Item2}", 128, 128, FairyArt.Scaled(Ranura(k.Item1, k.Item2).Shapes, s, new Vector2(-x * s, -y * s)));
+        });
+
+    /// <summary>The highest a piece may reach: just inside the frame's top.</summary>
+    const float FrameTop = 40;
+
+    /// <summary>
+    /// Draws a piece that grows up from its base line (a hat from the top of the head); one taller
+    /// than the room above the head is drawn smaller about its base, so that it stays inside the frame.
+    /// </summary>
+    static void InsideFrame(PictureBuilder d, Action<PictureBuilder> draw, float baseY)
+    {
+        var b = new PictureBuilder();
+        draw(b);
+        float top = Top(b.Shapes);
+        var shapes = b.Shapes;
+        if (top < FrameTop && baseY > FrameTop)
+        {
+            float f = (baseY - FrameTop) / (baseY - top);
+            var pivot = new Vector2(Talle.Cx, baseY);
+            shapes = FairyArt.Scaled(shapes, f, pivot * (1 - f));
+        }
+        foreach (var sh in shapes) d.Add(sh);
+    }
+
+    /// <summary>The highest point the shapes reach (their outlines' thickness aside).</summary>
+    static float Top(IReadOnlyList<Shape> shapes)
+    {
+        float top = float.MaxValue;
+        foreach (var sh in shapes)
+        {
+            float t = sh.Kind switch
+            {
+                ShapeKind.Rect => sh.A.Y,
+                ShapeKind.Circle or ShapeKind.Ellipse => sh.A.Y - MathF.Max(sh.B.X, sh.B.Y),
+                ShapeKind.Line => MathF.Min(sh.A.Y, sh.B.Y),
+                ShapeKind.Polygon => sh.Points.Count == 0 ? float.MaxValue : sh.Points.Min(p => p.Y),
+                _ => sh.Steps.Count == 0 ? float.MaxValue : sh.Steps.Min(st => st.Verb switch
+                {
+                    PathVerb.Close => float.MaxValue,
+                    PathVerb.MoveTo or PathVerb.LineTo => st.P1.Y,
+                    PathVerb.QuadTo => MathF.Min(st.P1.Y, st.P2.Y),
+                    _ => MathF.Min(st.P1.Y, MathF.Min(st.P2.Y, st.P3.Y)),
+                }),
+            };
+            top = MathF.Min(top, t);
+        }
+        return top;
     }
 
     /// <summary>The fairy herself (skin, arms, legs, face) in the fairy index's order.</summary>
