@@ -43,26 +43,55 @@ public static partial class DressupArt
 
     static readonly ConcurrentDictionary<(string, string), Picture> icons = new();
 
-    /// <summary>The square of the fairy's canvas where each slot's piece lies, for its icon.</summary>
-    static (float x, float y, float side) Zona(string slot) => slot switch
-    {
-        "Alas" => (20, 140, 380),
-        "Vestido" => (80, 270, 260),
-        "Pelo" => (60, 80, 300),
-        "Hat" => (80, 20, 260),
-        "Objeto" => (220, 200, 200),
-        "Zapatos" => (130, 500, 160),
-        _ => (0, 200, 200),
-    };
-
-    /// <summary>A slot's piece alone, cut out of its costume's picture, for the slot's control.</summary>
+    /// <summary>A slot's piece alone, cut out of its costume's picture around where it lies, for the slot's control.</summary>
     public static Picture Icono(string costume, string slot) =>
         icons.GetOrAdd((costume, slot), static k =>
         {
-            var (x, y, side) = Zona(k.Item2);
+            var shapes = Ranura(k.Item1, k.Item2).Shapes;
+            var (x0, y0, x1, y1) = Bounds(shapes);
+            float side = MathF.Max(60, MathF.Max(x1 - x0, y1 - y0) * 1.08f);
             float s = 128f / side;
-            return new Picture($"dressup-icon-{k.Item1}-{k.Item2}", 128, 128, FairyArt.Scaled(Ranura(k.Item1, k.Item2).Shapes, s, new Vector2(-x * s, -y * s)));
+            var corner = new Vector2((x0 + x1) / 2 - side / 2, (y0 + y1) / 2 - side / 2);
+            return new Picture($"dressup-icon-{k.Item1}-{k.Item2}", 128, 128, FairyArt.Scaled(shapes, s, -corner * s));
         });
+
+    /// <summary>Roughly where shapes lie: their points and extents, outlines and rotations aside.</summary>
+    static (float x0, float y0, float x1, float y1) Bounds(IReadOnlyList<Shape> shapes)
+    {
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        void Add(Vector2 p)
+        {
+            x0 = MathF.Min(x0, p.X);
+            y0 = MathF.Min(y0, p.Y);
+            x1 = MathF.Max(x1, p.X);
+            y1 = MathF.Max(y1, p.Y);
+        }
+        foreach (var sh in shapes)
+        {
+            switch (sh.Kind)
+            {
+                case ShapeKind.Rect: Add(sh.A); Add(sh.A + sh.B); break;
+                case ShapeKind.Circle:
+                case ShapeKind.Ellipse:
+                    float r = MathF.Max(sh.B.X, sh.B.Y);
+                    Add(sh.A - new Vector2(r, r));
+                    Add(sh.A + new Vector2(r, r));
+                    break;
+                case ShapeKind.Line: Add(sh.A); Add(sh.B); break;
+                case ShapeKind.Polygon: foreach (var p in sh.Points) Add(p); break;
+                default:
+                    foreach (var st in sh.Steps)
+                    {
+                        if (st.Verb == PathVerb.Close) continue;
+                        Add(st.P1);
+                        if (st.Verb is PathVerb.QuadTo or PathVerb.CubicTo) Add(st.P2);
+                        if (st.Verb == PathVerb.CubicTo) Add(st.P3);
+                    }
+                    break;
+            }
+        }
+        return x0 > x1 ? (0, 0, Width, Height) : (x0, y0, x1, y1);
+    }
 
     /// <summary>The highest a piece may reach: just inside the frame's top.</summary>
     const float FrameTop = 40;
@@ -87,29 +116,7 @@ public static partial class DressupArt
     }
 
     /// <summary>The highest point the shapes reach (their outlines' thickness aside).</summary>
-    static float Top(IReadOnlyList<Shape> shapes)
-    {
-        float top = float.MaxValue;
-        foreach (var sh in shapes)
-        {
-            float t = sh.Kind switch
-            {
-                ShapeKind.Rect => sh.A.Y,
-                ShapeKind.Circle or ShapeKind.Ellipse => sh.A.Y - MathF.Max(sh.B.X, sh.B.Y),
-                ShapeKind.Line => MathF.Min(sh.A.Y, sh.B.Y),
-                ShapeKind.Polygon => sh.Points.Count == 0 ? float.MaxValue : sh.Points.Min(p => p.Y),
-                _ => sh.Steps.Count == 0 ? float.MaxValue : sh.Steps.Min(st => st.Verb switch
-                {
-                    PathVerb.Close => float.MaxValue,
-                    PathVerb.MoveTo or PathVerb.LineTo => st.P1.Y,
-                    PathVerb.QuadTo => MathF.Min(st.P1.Y, st.P2.Y),
-                    _ => MathF.Min(st.P1.Y, MathF.Min(st.P2.Y, st.P3.Y)),
-                }),
-            };
-            top = MathF.Min(top, t);
-        }
-        return top;
-    }
+    static float Top(IReadOnlyList<Shape> shapes) => Bounds(shapes).y0;
 
     /// <summary>The fairy herself (skin, arms, legs, face) in the fairy index's order.</summary>
     public static Picture Cuerpo(int hada) =>
