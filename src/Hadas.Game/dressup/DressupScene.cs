@@ -128,7 +128,7 @@ public static class DressupScene
             }
 
         // and on the fairy herself: her hair, her open hand and her skirt, drawn faintly over her
-        foreach (var at in new Vector2[] { new(92, 338), new(-108, 128), new(0, 6) })
+        foreach (var at in new Vector2[] { new(92, 338), new(-108, 128), new(52, 60) })
         {
             var slot = k.Image("Hueco" + ++n, DressupIcons.Hueco, FairyCentre + at - new Vector2(0, 160), new Vector2(96, 96), raycastTarget: true);
             slot.Color = Color.White.WithAlpha(0.55f);

@@ -107,9 +107,6 @@ public sealed class Animos : Component
         muyBien.Transform.LocalScale = new Vector3(s, s, 1);
         float fade = Math.Clamp((festejo - Crece - Queda) / Desvanece, 0, 1);
         muyBien.Color = muyBien.Color.WithAlpha(1 - fade);
-        // the counter's words swell once with the new number
-        float pulse = 1 + 0.2f * MathF.Max(0, 1 - festejo / (Crece * 2));
-        tc.contadorPosiciones.Transform.LocalScale = new Vector3(pulse, pulse, 1);
         if (fade >= 1) muyBien.SceneObject.SetActive(false);
     }
 
