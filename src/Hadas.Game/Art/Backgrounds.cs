@@ -156,5 +156,14 @@ public static class Backgrounds
 
     static readonly ConcurrentDictionary<(int w, int h, Color face, Color rim), Picture> panels = new();
 
+    /// <summary>
+    /// The tail of a speech bubble, pointing down to the left at who speaks: laid over the bubble's
+    /// left corner (under it), it turns a card of words into something said rather than something to press.
+    /// </summary>
+    public static Picture BubbleTail => bubbleTail.Value;
+
+    static readonly Lazy<Picture> bubbleTail = new(() => Picture.Draw("bubble-tail", 110, 80, d =>
+        d.Path(p => p.MoveTo(62, 2).LineTo(108, 2).LineTo(6, 76).Close(), Palette.ButtonFace, Palette.ButtonRim, 5)));
+
     internal static Vector2 Size(bool portrait) => portrait ? new Vector2(720, 1280) : new Vector2(1280, 720);
 }

@@ -125,6 +125,8 @@ public static class ShellScenes
         k.BackButton(g.Back, "Volver");
         k.Fairy(g.Fairy, Palette.Fairy(g.Fairy), new Vector2(-470, -60), 200);
 
+        // the words are hers: the bubble's tail, under its corner, points at her
+        k.Image("Cola", Backgrounds.BubbleTail, new Vector2(-340, -10), new Vector2(110, 80));
         k.Panel("Globo", new Vector2(110, 105), new Vector2(880, 220));
         k.TypedText("Texto", g.Text, new Vector2(110, 109), new Vector2(820, 186), 30);
 
