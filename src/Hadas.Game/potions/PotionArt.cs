@@ -89,6 +89,23 @@ public static class PotionArt
         d.Star(30, 42, 6, 2.6f, 5, Palette.Gold);
     }));
 
+    /// <summary>
+    /// Ten empty bottle places in a row, faint, under the count's bottles: before the first potion
+    /// a child already sees where the finished ones will go.
+    /// </summary>
+    public static Picture BottlePlaces => bottlePlaces.Value;
+
+    static readonly Lazy<Picture> bottlePlaces = new(() => Picture.Draw("potion-bottle-places", 360, 40, d =>
+    {
+        var faint = Color.White.WithAlpha(0.22f);
+        for (int i = 0; i < 10; i++)
+        {
+            float x = 18 + i * 36;
+            d.Circle(x, 25, 12, null, faint, 2.5f);
+            d.Rect(x - 4, 4, 8, 9, null, 2, faint, 2.5f);
+        }
+    }));
+
     /// <summary>The clock's face: a dark disc with a pale track for the ring that empties.</summary>
     public static Picture ClockFace => clockFace.Value;
 

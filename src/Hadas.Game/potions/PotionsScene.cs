@@ -134,6 +134,7 @@ public static class PotionsScene
         tc.Tempo = k.Text("Tempo", "Tiempo: 30", new Vector2(430, 283), new Vector2(320, 56), 36, Color.White, align: TextAlign.Left);
         k.Panel("PanelContador", new Vector2(395, 166), new Vector2(420, 136), face: PotionArt.LabelPanelFace, rim: PotionArt.LabelPanelRim);
         tc.contadorPosiciones = k.Text("contadorPosiciones", "Pociones Terminadas: 0", new Vector2(400, 208), new Vector2(370, 44), 28, Color.White, align: TextAlign.Left);
+        k.Image("LugaresBotellas", PotionArt.BottlePlaces, new Vector2(395, 160), new Vector2(360, 40));
         var fila = new SceneObject("Botellas", canvas);
         fila.Transform.LocalPosition = new Vector3(395, 0, 0);
         var botellas = Bottles(k, fila, 10, new Vector2(28, 35), 36, 160).Concat(Bottles(k, fila, 10, new Vector2(28, 35), 36, 122)).ToArray();
