@@ -44,6 +44,22 @@ public static class Palette
     ];
 
     public static FairyLook Fairy(string name) => Fairies.First(f => f.Name == name);
+
+    /// <summary>Contrast ratio of two opaque colours, as the accessibility rule measures it (1 to 21).</summary>
+    public static float Contrast(Color a, Color b)
+    {
+        static float L(Color c)
+        {
+            static float Lin(float v) => v <= 0.04045f ? v / 12.92f : MathF.Pow((v + 0.055f) / 1.055f, 2.4f);
+            return 0.2126f * Lin(c.R) + 0.7152f * Lin(c.G) + 0.0722f * Lin(c.B);
+        }
+        float la = L(a), lb = L(b);
+        return (MathF.Max(la, lb) + 0.05f) / (MathF.Min(la, lb) + 0.05f);
+    }
+
+    /// <summary>A colour with opacity laid over an opaque one: what the eye sees.</summary>
+    public static Color Over(Color top, Color under) =>
+        new(under.R + (top.R - under.R) * top.A, under.G + (top.G - under.G) * top.A, under.B + (top.B - under.B) * top.A);
 }
 
 public enum HairStyle

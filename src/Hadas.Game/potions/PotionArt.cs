@@ -135,16 +135,7 @@ public static class PotionArt
     public static Picture Ribbon => ribbon.Value;
 
     /// <summary>Contrast ratio of two opaque colours, as the accessibility rule measures it.</summary>
-    public static float Contrast(Color a, Color b)
-    {
-        static float L(Color c)
-        {
-            static float Lin(float v) => v <= 0.04045f ? v / 12.92f : MathF.Pow((v + 0.055f) / 1.055f, 2.4f);
-            return 0.2126f * Lin(c.R) + 0.7152f * Lin(c.G) + 0.0722f * Lin(c.B);
-        }
-        float la = L(a), lb = L(b);
-        return (MathF.Max(la, lb) + 0.05f) / (MathF.Min(la, lb) + 0.05f);
-    }
+    public static float Contrast(Color a, Color b) => Palette.Contrast(a, b);
 
     // ---- the ingredients, on a 128-unit square, placed at (ox, oy) and scaled by s ----
 

@@ -191,16 +191,21 @@ public sealed class ScreenKit
     }
 
     /// <summary>
-    /// A small hint that slowly fades away: dark words on a pale pill, whatever the ground behind,
-    /// and the pill fades with the words so that no empty bubble stays behind.
+    /// A small hint that slowly fades away: light words on a dark pill, whatever the ground behind.
+    /// Once the fade would leave the words too faint to read, pill and words go out together.
     /// </summary>
     public TextFadeOut FadingHint(string name, string text, Vector2 position, Vector2 size, float fontSize = 28, Color? color = null)
     {
-        var pill = Image(name + "Fondo", Backgrounds.Panel((int)size.X, (int)size.Y, Palette.ButtonFace, Palette.ButtonRim), position, size);
-        var t = Text(name, text, Vector2.Zero, size - new Vector2(24, 8), fontSize, color ?? Palette.TextOnLight, pill.SceneObject);
+        var pill = Image(name + "Fondo", Backgrounds.Panel((int)size.X, (int)size.Y, HintPill, Palette.Gold), position, size);
+        pill.Color = Color.White;
+        var t = Text(name, text, Vector2.Zero, size - new Vector2(24, 8), fontSize, color ?? Palette.TextOnDark, pill.SceneObject);
+        pill.SceneObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
         pill.SceneObject.AddComponent<SigueAlTexto>();
         return t.SceneObject.AddComponent<TextFadeOut>();
     }
+
+    /// <summary>The hints' pill: the night's deep purple, so light words read on it at every stage of their fade that matters.</summary>
+    public static readonly Color HintPill = Color.Hex("#2E1F4F");
 
     /// <summary>A title at the top: light words on the night, dark words on every lighter sky, each with a soft halo.</summary>
     public UIText Title(string text, float? y = null, float fontSize = 64, SceneObject? parent = null)
