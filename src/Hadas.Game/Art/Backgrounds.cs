@@ -157,6 +157,15 @@ public static class Backgrounds
     static readonly ConcurrentDictionary<(int w, int h, Color face, Color rim), Picture> panels = new();
 
     /// <summary>
+    /// A soft round medallion for a picture that is only to look at: cream in the middle, fading
+    /// out at its edge, with no rim and no shadow, so it never reads as a button.
+    /// </summary>
+    public static Picture Medallion => medallion.Value;
+
+    static readonly Lazy<Picture> medallion = new(() => Picture.Draw("medallion", 180, 180, d =>
+        d.Circle(90, 90, 90, Paint.Radial(new(90, 90), 90, Palette.ButtonFace, Palette.ButtonFace, Palette.ButtonFace.WithAlpha(0.92f), Palette.ButtonFace.WithAlpha(0)))));
+
+    /// <summary>
     /// The tail of a speech bubble, pointing down to the left at who speaks: laid over the bubble's
     /// left corner (under it), it turns a card of words into something said rather than something to press.
     /// </summary>

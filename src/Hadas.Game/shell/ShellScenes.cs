@@ -148,24 +148,15 @@ public static class ShellScenes
         {
             var (icon, caption) = g.Steps[i];
             var at = new Vector2(left + i * (cardW + gapW), -140);
-            var card = k.Image("Paso" + (i + 1), Backgrounds.Panel((int)cardW, 170, Palette.ButtonFace.WithAlpha(0.95f), Palette.ButtonRim), at, new Vector2(cardW, 170));
-            Answers(card);
-            k.Image("Dibujo", Icons.Get(icon), new Vector2(0, 22), new Vector2(96, 96), card.SceneObject);
-            k.Text("Leyenda", caption, new Vector2(0, -54), new Vector2(cardW - 12, 40), 22, Palette.TextOnLight, card.SceneObject);
+            // a soft round medallion, with no rim and no shadow: a picture to look at, not a button
+            var card = k.Image("Paso" + (i + 1), Backgrounds.Medallion, at, new Vector2(cardW + 10, cardW + 10));
+            k.Image("Dibujo", Icons.Get(icon), new Vector2(0, 20), new Vector2(90, 90), card.SceneObject);
+            k.Text("Leyenda", caption, new Vector2(0, -48), new Vector2(cardW - 30, 36), 22, Palette.TextOnLight, card.SceneObject);
         }
 
         var nextAt = k.BottomRight();
         k.SceneButton("Siguiente", Icons.Get(g.NextPlays ? "play" : "next"), g.NextPlays ? "¡Jugar!" : "Sigue", nextAt, g.Next, style: g.NextPlays ? ButtonStyle.Primary : ButtonStyle.Plain);
         k.FadingHint("Pista", g.NextPlays ? "Toca «¡Jugar!» cuando quieras" : "Toca la flecha para seguir", new Vector2(40, -294), new Vector2(460, 56), 26);
-    }
-
-    /// <summary>A picture card that looks like a button answers like one: its sound and a wiggle.</summary>
-    static void Answers(UIImage card)
-    {
-        card.RaycastTarget = true;
-        card.SceneObject.AddComponent<AudioSource>().Clip = Sound.GameSounds.Choose;
-        var wiggle = card.SceneObject.AddComponent<Menear>();
-        card.SceneObject.AddComponent<UIButton>().Bind(wiggle, nameof(Menear.Tocar));
     }
 
     public static void PocionInstruc() => Build(new Guide("Pociones", Backdrop.Night, "Fenwa",
