@@ -141,8 +141,16 @@ public sealed class WindowHost : IDisposable
         {
             string display = Environment.GetEnvironmentVariable("DISPLAY") ?? "";
             string why = message.Contains("Description: ", StringComparison.Ordinal) ? message[(message.IndexOf("Description: ", StringComparison.Ordinal) + 13)..] : message;
+            string line = $"no window can be opened: the display '{display}' refused it ({why})";
+            // the log keeps why this run ended (and is then never left empty by a run that never began)
+            try
+            {
+                Log.EngineError(line);
+                Log.Close();
+            }
+            catch (Exception ex) when (ex is IOException or InvalidOperationException or ObjectDisposedException) { }
             Console.Out.Flush();
-            Console.Error.WriteLine($"hadas: no window can be opened: the display '{display}' refused it ({why}); --headless runs without one");
+            Console.Error.WriteLine($"hadas: {line}; --headless runs without one");
             Console.Error.Flush();
             Environment.Exit(1);
         }
