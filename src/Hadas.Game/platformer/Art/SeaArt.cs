@@ -275,3 +275,29 @@ public static class SeaArt
         d.Circle(80, 80, 26 * k, Color.White.WithAlpha(0.4f * a), blur: 6);
     });
 }
+
+/// <summary>The pictures on the sea's two on-screen controls.</summary>
+public static class SeaControlIcons
+{
+    static Picture? swim, fire;
+
+    /// <summary>A big up arrow rising from the waves: swim up.</summary>
+    public static Picture Swim => swim ??= Picture.Draw("sea-control-swim", 128, 128, d =>
+    {
+        var rim = Color.Hex("#14507A");
+        d.Path(p => p.MoveTo(10, 104).QuadTo(26, 92, 42, 104).QuadTo(58, 116, 74, 104).QuadTo(90, 92, 106, 104).QuadTo(112, 108, 118, 104), null, Palette.SeaTop, 8);
+        d.Polygon([new(64, 10), new(108, 58), new(80, 58), new(80, 92), new(48, 92), new(48, 58), new(20, 58)], Palette.Gold, rim, 6);
+        d.Circle(104, 26, 9, Color.White.WithAlpha(0.3f), Color.White, 3);
+        d.Circle(22, 34, 6, Color.White.WithAlpha(0.3f), Color.White, 2.5f);
+    });
+
+    /// <summary>A magic bubble flying right with a trail: throw a bubble.</summary>
+    public static Picture Fire => fire ??= Picture.Draw("sea-control-fire", 128, 128, d =>
+    {
+        var rim = Color.Hex("#2E9CC4");
+        for (int i = 0; i < 3; i++) d.Line(10 + i * 6, 44 + i * 20, 46, 44 + i * 20, Color.White.WithAlpha(0.9f), 7);
+        d.Circle(80, 64, 38, Paint.Radial(new(70, 54), 40, Color.White, Color.Hex("#8FE6FF")), rim, 6);
+        d.Ellipse(68, 48, 12, 8, Color.White, rotation: -30);
+        d.Star(88, 72, 14, 6, 4, Palette.Gold, Color.Hex("#B07A10"), 2);
+    });
+}
