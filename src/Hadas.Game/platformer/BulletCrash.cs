@@ -20,7 +20,7 @@ public sealed class BulletCrash : Component
     protected override void OnCollisionBegin(Collision2D collision)
     {
         if (!collision.Other.CompareTag("Player")) return;
-        SceneObject.Destroy(collision.Other);
+        collision.Other.RemoveNow();
         rockdead1.Play();
         rockdead2.Play();
     }
@@ -30,21 +30,21 @@ public sealed class BulletCrash : Component
         var o = other.SceneObject;
         if (o.CompareTag("Rocks"))
         {
-            SceneObject.Destroy(o);
+            o.RemoveNow();
             float sx = Transform.LocalScale.X;
             var p = Transform.Position;
             var boom = SceneObject.Instantiate(ExplotionAnim, new Vector3(p.X + offset.X * sx, p.Y + offset.Y * sx, 0), Quaternion.Identity);
             boom.SetActive(true);
             SceneObject.Destroy(boom, ExplosionTime);
-            SceneObject.Destroy(SceneObject);
+            SceneObject.RemoveNow();
         }
         else if (o.CompareTag("Rocks2"))
         {
-            SceneObject.Destroy(SceneObject);
+            SceneObject.RemoveNow();
         }
         else if (o.CompareTag("shield"))
         {
-            SceneObject.Destroy(SceneObject);
+            SceneObject.RemoveNow();
             rockdead1.Play();
             rockdead2.Play();
         }

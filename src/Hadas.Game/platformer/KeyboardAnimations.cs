@@ -11,10 +11,10 @@ public static class KeyboardAnimations
     {
         var figure = FairyArt.Figure(Palette.Fairy("Velisa"), 80);
         var c = new AnimatorController();
-        c.AddState("Idle", new AnimationClip { Frames = [figure], FramesPerSecond = 1, Loop = true });
-        c.AddState("Run", new AnimationClip { Frames = [figure], FramesPerSecond = 1, Loop = true });
-        c.AddState("Jump", new AnimationClip { Frames = [figure], FramesPerSecond = 1, Loop = false });
-        c.AddState("Land", new AnimationClip { Frames = [figure], FramesPerSecond = 1, Loop = false });
+        c.AddState("Idle", new AnimationClip("idle") { Frames = [figure], FramesPerSecond = 1, Loop = true });
+        c.AddState("Run", new AnimationClip("run") { Frames = [figure], FramesPerSecond = 1, Loop = true });
+        c.AddState("Jump", new AnimationClip("jump") { Frames = [figure], FramesPerSecond = 1, Loop = false });
+        c.AddState("Land", new AnimationClip("land") { Frames = [figure], FramesPerSecond = 1, Loop = false });
         c.DefaultState = "Idle";
         c.AddTransition("*", "Jump", "Jump");
         c.AddTransition("Jump", "Land", "Land");
@@ -27,7 +27,7 @@ public static class KeyboardAnimations
     public static AnimatorController Marlo()
     {
         var c = new AnimatorController();
-        c.AddState("Idle", new AnimationClip { Frames = [FairyArt.Figure(SeaArt.Marlo, 80)], FramesPerSecond = 1, Loop = true });
+        c.AddState("Idle", new AnimationClip("idle") { Frames = [FairyArt.Figure(SeaArt.Marlo, 80)], FramesPerSecond = 1, Loop = true });
         c.DefaultState = "Idle";
         return c;
     }

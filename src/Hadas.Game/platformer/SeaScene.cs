@@ -37,7 +37,7 @@ public static class SeaScene
         var templates = new SceneObject("Plantillas");
         templates.SetActive(false);
         var effects = Effects();
-        var swimmer = Swimmer(templates);
+        var swimmer = Swimmer(templates, new Vector2(SeaLevel.SwimmerX, 0));
         foreach (var p in SeaLevel.Pieces) Piece(p, effects);
 
         var mark = new SceneObject("Mira");
@@ -122,10 +122,11 @@ public static class SeaScene
 
     // ---- Marlo ----
 
-    static PlayerSea Swimmer(SceneObject templates)
+    /// <summary>Marlo with his body, pictures, effects and launcher, at a place of the world.</summary>
+    public static PlayerSea Swimmer(SceneObject templates, Vector2 at)
     {
         var o = new SceneObject("Marlo") { Tag = "Player" };
-        o.Transform.Position = new Vector3(SeaLevel.SwimmerX, 0, 0);
+        o.Transform.Position = new Vector3(at, 0);
         var body = o.AddComponent<Rigidbody2D>();
         body.GravityScale = SwimmerGravity;
         body.FixedRotation = true;
@@ -309,7 +310,8 @@ public static class SeaScene
 
     // ---- the controls ----
 
-    static void Controls(ScreenKit k, PlayerSea swimmer)
+    /// <summary>The swim control in the bottom-left corner and the bubble control in the bottom-right one.</summary>
+    public static void Controls(ScreenKit k, PlayerSea swimmer)
     {
         var size = new Vector2(ControlSize, ControlSize);
         var swim = k.Button("Nadar", SeaControlIcons.Swim, "", k.BottomLeft(ControlSize, ControlSize), size);

@@ -57,6 +57,8 @@ public class SeaShotTests
         h.Frames(20);
         Assert.True(launcher.canShoot);
         h.Seconds(Shoot.Lifetime - 0.4f);
+        Assert.Single(Shown("projectile"));
+        h.Seconds(0.1f);
         Assert.Empty(Shown("projectile"));
     }
 
