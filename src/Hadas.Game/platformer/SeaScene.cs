@@ -55,6 +55,8 @@ public static class SeaScene
         swimmer.pausa = buttons.pausa;
 
         Controls(k, swimmer);
+        // the level's name, fading while Marlo sets off
+        k.Title("El mar").SceneObject.AddComponent<TextFadeOut>();
 
         var hum = new SceneObject("Burbujeo").AddComponent<AudioSource>();
         hum.Clip = GameSounds.Bubbles;

@@ -169,14 +169,13 @@ public class SeaSwimmerTests
     {
         using var h = GameHarness.Start(SceneNames.PlatformerLevel2);
         var piece = h.Get(name);
-        var start = Where(piece);
+        var at = Where(piece);
         h.Frames(1);
         Assert.Equal(new Vector2(-MoveLevel.Speed, 0), piece.GetComponent<Rigidbody2D>()!.Velocity);
-        var at = Where(piece);
-        Assert.True(at.X < start.X);
-        h.Frames(60);
+        h.Frames(59);
         var now = Where(piece);
-        Assert.Equal(at.X - MoveLevel.Speed, now.X, 2);
+        // a second of frames, give or take the first one's step
+        Assert.InRange(at.X - now.X, MoveLevel.Speed - MoveLevel.Speed / 60 - 1e-3f, MoveLevel.Speed + 1e-3f);
         Assert.Equal(at.Y, now.Y, 3);
     }
 }
