@@ -30,9 +30,9 @@ public static class GameScenes
         SceneManager.Register(SceneNames.InstrucBosque, ForestScreens.InstrucBosque);
         SceneManager.Register(SceneNames.InstrucBosque2, ForestScreens.InstrucBosque2);
         SceneManager.Register(SceneNames.PlatformerNivel1, PlatformerScenes.Forest);
-        SceneManager.Register(SceneNames.IntroMar, ShellScenes.IntroMar);
-        SceneManager.Register(SceneNames.InstrucMar, ShellScenes.InstrucMar);
-        SceneManager.Register(SceneNames.InstrucMar2, ShellScenes.InstrucMar2);
-        SceneManager.Register(SceneNames.PlatformerLevel2, PlatformerScenes.Sea);
+        SceneManager.Register(SceneNames.IntroMar, SeaInstructions.IntroMar);
+        SceneManager.Register(SceneNames.InstrucMar, SeaInstructions.InstrucMar);
+        SceneManager.Register(SceneNames.InstrucMar2, SeaInstructions.InstrucMar2);
+        SceneManager.Register(SceneNames.PlatformerLevel2, SeaScene.Build);
     }
 }

@@ -1,0 +1,109 @@
+using Hadas.Engine;
+using Hadas.Game.Art;
+
+namespace Hadas.Game.Platformer;
+
+/// <summary>
+/// The three layers of the sea behind the play, each 16 units wide and seamless from its right edge
+/// to its left one, so two copies side by side scroll for ever: the far water with its light, the
+/// middle kelp and coral, and the near sand and surface, darker and closer.
+/// </summary>
+public static partial class SeaArtLayers
+{
+    public const int Width = 1600;
+
+    static Picture? far, middle, sand, surface;
+
+    static float Wave(float x, float waves, float phase) => MathF.Sin(phase + waves * MathF.Tau * x / Width);
+
+    /// <summary>The far water, the camera's whole view: light from above, pale hills far away.</summary>
+    public static Picture Far => far ??= Picture.Draw("sea-layer-far", Width, 900, d =>
+    {
+        d.Rect(0, 0, Width, 900, Paint.Linear(new(0, 0), new(0, 900), Palette.SeaTop, Palette.SeaBottom));
+        for (int i = 0; i < 8; i++)
+        {
+            float x = Width * (i + 0.3f) / 8f;
+            d.Path(p => p.MoveTo(x - 30, 0).LineTo(x + 40, 0).LineTo(x + 150, 640).LineTo(x + 40, 640).Close(),
+                Paint.Linear(new(x, 0), new(x, 640), Color.White.WithAlpha(0.14f), Color.White.WithAlpha(0f)));
+        }
+        Band(d, 900, 700, 40, 2, 0.5f, Color.Hex("#2E7FB0"));
+        Band(d, 900, 780, 30, 3, 1.9f, Color.Hex("#246C9C"));
+        var rnd = new Random(21);
+        for (int i = 0; i < 26; i++)
+        {
+            float x = 20 + (float)rnd.NextDouble() * (Width - 40), y = 40 + (float)rnd.NextDouble() * 620, r = 3 + (float)rnd.NextDouble() * 6;
+            d.Circle(x, y, r, Color.White.WithAlpha(0.1f), Color.White.WithAlpha(0.35f), 1.5f);
+        }
+    });
+
+    /// <summary>Kelp and coral in the middle distance, 4.5 units tall, soft and muted so nothing there looks like it hurts.</summary>
+    public static Picture Middle => middle ??= Picture.Draw("sea-layer-middle", Width, 450, d =>
+    {
+        var kelp = Color.Hex("#1F7F7A").WithAlpha(0.85f);
+        var coral = Color.Hex("#7A5FA8").WithAlpha(0.7f);
+        for (int i = 0; i < 11; i++)
+        {
+            float x = Width * (i + 0.5f) / 11f, h = 200 + (i * 97 % 180);
+            d.Path(p => p.MoveTo(x - 10, 450).QuadTo(x - 50, 450 - h * 0.5f, x, 450 - h).QuadTo(x + 40, 450 - h * 0.5f, x + 12, 450).Close(), kelp);
+        }
+        for (int i = 0; i < 5; i++)
+        {
+            float x = Width * (i + 0.15f) / 5f;
+            d.Rect(x - 10, 340, 20, 110, coral, 10);
+            d.Circle(x, 330, 34, coral);
+            d.Circle(x - 34, 360, 24, coral);
+            d.Circle(x + 32, 366, 22, coral);
+        }
+        Band(d, 450, 420, 14, 4, 0.7f, Color.Hex("#1C5F86"));
+    });
+
+    /// <summary>The near sand along the bottom, the darkest layer, 1.2 units tall.</summary>
+    public static Picture Sand => sand ??= Picture.Draw("sea-layer-sand", Width, 120, d =>
+    {
+        Band(d, 120, 30, 8, 5, 0.2f, Color.Hex("#C9A66B"));
+        Band(d, 120, 60, 6, 7, 1.3f, Color.Hex("#A9864F"));
+        for (int i = 0; i < 16; i++)
+        {
+            float x = Width * (i + 0.5f) / 16f;
+            d.Ellipse(x, 44 + (i % 3) * 18, 10, 5, Color.Hex("#E7C98F"));
+            if (i % 4 == 1) d.Path(p => p.MoveTo(x, 34).QuadTo(x - 14, 14, x + 4, 0).QuadTo(x + 10, 16, x + 8, 34).Close(), Color.Hex("#2E6E4A"));
+        }
+    });
+
+    /// <summary>The surface: bright ripples at the top of the water, 0.7 units tall.</summary>
+    public static Picture Surface => surface ??= Picture.Draw("sea-layer-surface", Width, 70, d =>
+    {
+        d.Path(p =>
+        {
+            p.MoveTo(0, 0);
+            for (int i = 0; i <= 40; i++)
+            {
+                float x = Width * i / 40f;
+                p.LineTo(x, 34 + 8 * Wave(x, 10, 0));
+            }
+            p.LineTo(Width, 0).Close();
+        }, Paint.Linear(new(0, 0), new(0, 44), Color.Hex("#E8F7FF"), Color.Hex("#8FD3FF")));
+        d.Path(p =>
+        {
+            p.MoveTo(0, 34 + 8 * Wave(0, 10, 0));
+            for (int i = 1; i <= 40; i++)
+            {
+                float x = Width * i / 40f;
+                p.LineTo(x, 34 + 8 * Wave(x, 10, 0));
+            }
+        }, null, Color.White.WithAlpha(0.9f), 5);
+    });
+
+    /// <summary>A wavy band filled down to the picture's bottom; whole waves across the width, so it tiles.</summary>
+    static void Band(PictureBuilder d, float h, float top, float amplitude, int waves, float phase, Color c) =>
+        d.Path(p =>
+        {
+            p.MoveTo(0, h);
+            for (int i = 0; i <= 48; i++)
+            {
+                float x = Width * i / 48f;
+                p.LineTo(x, top - amplitude * Wave(x, waves, phase));
+            }
+            p.LineTo(Width, h).Close();
+        }, c);
+}
