@@ -229,10 +229,13 @@ public static class ForestScene
         return p;
     }
 
-    /// <summary>Hook for the projectiles' contact rules; set once they are in the game.</summary>
+    /// <summary>What a shot does on a contact: rocks that break, rocks that hold, the shield, the heroine.</summary>
     static void Crash(SceneObject projectile, ParticleEffect rockdead1, ParticleEffect rockdead2, SceneObject rockExplosion)
     {
-        _ = (projectile, rockdead1, rockdead2, rockExplosion);
+        var crash = projectile.AddComponent<BulletCrash>();
+        crash.rockdead1 = rockdead1;
+        crash.rockdead2 = rockdead2;
+        crash.ExplotionAnim = rockExplosion;
     }
 
     // ---- the background ----
@@ -242,9 +245,9 @@ public static class ForestScene
         var fondo = k.Camera.Scene.Roots.First(o => o.Name == "Fondo");
         Layer(fondo, k.Camera, ForestArt.FarLayer(), 0.92f, 1f, 0, -1000);
         var middle = new SceneObject("Fondo medio");
-        Layer(middle, k.Camera, ForestArt.MiddleLayer(), 0.6f, 0.85f, -ForestArt.LayerHeight / 2 + 2.6f, -900);
+        Layer(middle, k.Camera, ForestArt.MiddleLayer(), 0.6f, 0.85f, 0.5f, -900);
         var near = new SceneObject("Fondo cercano");
-        Layer(near, k.Camera, ForestArt.NearLayer(), 0.3f, 0.7f, -ForestArt.LayerHeight / 2 + 1.5f, -800);
+        Layer(near, k.Camera, ForestArt.NearLayer(), 0.3f, 0.7f, 0.1f, -800);
     }
 
     static void Layer(SceneObject layer, SceneObject camera, Picture picture, float factor, float factorY, float baseY, int order)
