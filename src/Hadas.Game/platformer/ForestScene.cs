@@ -342,8 +342,10 @@ public static class ForestScene
         const float depth = 2.5f, surface = -0.6f;
         var o = new SceneObject("Agua", parent) { Tag = "Hazard" };
         o.Transform.LocalPosition = new Vector3((w.X0 + w.X1) / 2, surface - depth / 2 + 0.1f, 0);
+        // the danger starts a little under the drawn surface, so a late jump off the bank still saves her
         var region = o.AddComponent<BoxCollider2D>();
-        region.Size = new Vector2(w.X1 - w.X0, depth);
+        region.Size = new Vector2(w.X1 - w.X0, depth - 0.4f);
+        region.Offset = new Vector2(0, -0.2f);
         region.IsTrigger = true;
         var s = o.AddComponent<SpriteRenderer>();
         s.Sprite = ForestArt.Water(w.X1 - w.X0, depth);
