@@ -92,7 +92,8 @@ public static class ForestScene
         rb.GravityScale = 0;
         rb.FixedRotation = true;
         rb.Continuous = true;
-        rb.Mass = 0.05f;
+        // heavy, so that a seed that meets her flies on instead of bouncing back
+        rb.Mass = solid ? 50 : 0.05f;
         var region = o.AddComponent<CircleCollider2D>();
         region.Radius = radius;
         region.IsTrigger = true;
