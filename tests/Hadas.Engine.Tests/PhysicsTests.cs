@@ -276,6 +276,10 @@ public class PhysicsTests
             tri.Transform.LocalPosition = new Vector3(0, -5, 0);
             tri.AddComponent<PolygonCollider2D>().Points = new[] { new Vector2(-1, 0), new Vector2(1, 0), new Vector2(0, 1) };
             new SceneObject("Broken").AddComponent<CircleCollider2D>().Radius = 0;
+            // an L, split into convex pieces: its notch stays open
+            var ell = new SceneObject("Ell");
+            ell.Transform.LocalPosition = new Vector3(10, 20, 0);
+            ell.AddComponent<PolygonCollider2D>().Points = new[] { new Vector2(0, 0), new Vector2(2, 0), new Vector2(2, 1), new Vector2(1, 1), new Vector2(1, 2), new Vector2(0, 2) };
         });
         h.Frames();
         Assert.Single(h.EngineErrors, e => e.Contains("CircleCollider2D on 'Broken'", StringComparison.Ordinal) && e.Contains("radius", StringComparison.Ordinal));
@@ -288,7 +292,32 @@ public class PhysicsTests
         Assert.False(Physics2D.Raycast(new Vector2(0, 0), Vector2.UnitX, 10).Hit);
         // the triangle's slope
         Assert.Equal(1.5f, Physics2D.Raycast(new Vector2(0.5f, -3), -Vector2.UnitY, 10).Distance, 3);
+        Assert.Equal(2f, Physics2D.Raycast(new Vector2(11.5f, 23), -Vector2.UnitY, 10).Distance, 3);
+        Assert.Equal(1f, Physics2D.Raycast(new Vector2(10.5f, 23), -Vector2.UnitY, 10).Distance, 3);
         Assert.Single(h.EngineErrors);
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void Only_a_body_marked_continuous_cannot_pass_through_a_thin_wall_between_two_steps(bool continuous, bool stopped)
+    {
+        using var h = TestScenes.Start(() =>
+        {
+            var wall = new SceneObject("Wall");
+            wall.Transform.LocalPosition = new Vector3(3, 0, 0);
+            wall.AddComponent<BoxCollider2D>().Size = new Vector2(0.1f, 4);
+            var shot = Ball("Shot", Vector2.Zero, radius: 0.05f, gravityScale: 0);
+            shot.Continuous = continuous;
+            shot.SceneObject.AddComponent<ContactLog>();
+            // a slow body beside it, not marked, that has to keep to the same rules
+            Ball("Slow", new Vector2(0, -1), gravityScale: 0);
+        });
+        h.Frames();
+        h.Component<Rigidbody2D>("Shot").Velocity = new Vector2(300, 0);
+        h.Frames(3);
+        Assert.Equal(stopped, h.Get("Shot").Transform.Position.X < 3);
+        Assert.Equal(stopped, h.GameLines.Any(l => l.StartsWith("Shot hits Wall", StringComparison.Ordinal)));
     }
 
     [Fact]

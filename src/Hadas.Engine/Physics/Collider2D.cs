@@ -10,7 +10,7 @@ namespace Hadas.Engine;
 /// </summary>
 public abstract class Collider2D : Component
 {
-    static readonly List<Collider2D> colliders = new();
+    static readonly SceneListView<Collider2D> colliders = new(static s => s.Colliders);
 
     public Vector2 Offset;
     public bool IsTrigger;
@@ -23,26 +23,26 @@ public abstract class Collider2D : Component
     internal readonly List<Fixture> Fixtures = new();
     internal ShapeKey Applied;
     internal int AppliedTransformVersion = -1;
+    internal Vector3 AppliedScale;
+    internal System.Numerics.Quaternion AppliedRotation;
 
     public static IReadOnlyList<Collider2D> All => colliders;
 
     /// <summary>The body this collider moves with; null for a collider that stands still.</summary>
     public Rigidbody2D? AttachedBody => Holder?.Rigidbody;
 
-    internal static void Reset() => colliders.Clear();
-
     internal override void EngineCreated()
     {
         Holder = null;
         OwnStaticHolder = null;
         Applied = default;
-        colliders.Add(this);
+        SceneObject.Scene.Colliders.Add(this);
         SceneObject.Scene.Physics.ColliderAdded(this);
     }
 
     internal override void EngineRemoved()
     {
-        colliders.Remove(this);
+        SceneSystems.Leave(SceneObject.Scene, static s => s.Colliders, this);
         SceneObject.Scene.PhysicsIfAny?.ColliderRemoved(this);
     }
 
@@ -52,6 +52,7 @@ public abstract class Collider2D : Component
 
     internal override void EngineSceneChanged(Scene old)
     {
+        SceneSystems.Move(old, SceneObject.Scene, static s => s.Colliders, this);
         old.PhysicsIfAny?.ColliderRemoved(this);
         Holder = null;
         OwnStaticHolder = null;

@@ -89,14 +89,15 @@ internal sealed class PhysicsBody
         var t = Object.Transform;
         var p = Body.Position;
         var position = new Vector3(p.X, p.Y, lastPosition.Z);
+        if (position == lastPosition && (Rigidbody.FixedRotation || Body.AngularVelocity == 0)) return;
         t.Position = position;
         if (!Rigidbody.FixedRotation && Body.AngularVelocity != 0)
         {
             var e = t.EulerAngles;
             t.EulerAngles = new Vector3(e.X, e.Y, Body.Rotation * Degrees);
+            lastRotation = t.Rotation;
         }
         lastPosition = position;
-        lastRotation = t.Rotation;
         lastVersion = t.Version;
     }
 

@@ -32,6 +32,7 @@ internal sealed class PhysicsWorld
     World? world;
     Vector2 gravity = Physics2D.DefaultGravity;
     double accumulator;
+    int continuous;
     bool dirty;
     int nextId;
 
@@ -218,9 +219,8 @@ internal sealed class PhysicsWorld
     {
         var h = c.Holder!;
         frame = new BodyFrame(c.Transform.WorldMatrix, h.Position, h.Angle);
-        var origin = frame.ToBody(Vector2.Zero);
         return new ShapeKey(true, c.ShapeVersion(), c.Offset, c.IsTrigger, c.Friction, c.Bounciness,
-            origin, frame.ToBody(Vector2.UnitX) - origin, frame.ToBody(Vector2.UnitY) - origin);
+            frame.ToBody(Vector2.Zero), frame.AxisToBody(Vector2.UnitX), frame.AxisToBody(Vector2.UnitY));
     }
 
     void Build(Collider2D c)
@@ -230,7 +230,7 @@ internal sealed class PhysicsWorld
         c.Fixtures.Clear();
         var key = KeyOf(c, out var frame);
         c.Applied = key;
-        c.AppliedTransformVersion = c.Transform.Version;
+        Remember(c);
         if (!c.Build(h.Body, frame, out string? problem))
         {
             for (int i = 0; i < c.Fixtures.Count; i++) h.Body.Remove(c.Fixtures[i]);
@@ -240,6 +240,14 @@ internal sealed class PhysicsWorld
         h.ShapesChanged();
     }
 
+    static void Remember(Collider2D c)
+    {
+        var t = c.Transform;
+        c.AppliedTransformVersion = t.Version;
+        c.AppliedScale = t.LossyScale;
+        c.AppliedRotation = t.Rotation;
+    }
+
     // A shape is built again when its numbers, its scale or its place on the body changed.
     void CheckShapes()
     {
@@ -247,12 +255,23 @@ internal sealed class PhysicsWorld
         {
             var c = colliders[i];
             if (!c.Applied.Built) continue;
-            int version = c.Transform.Version;
+            var t = c.Transform;
+            int version = t.Version;
             var a = c.Applied;
-            if (version == c.AppliedTransformVersion && a.Version == c.ShapeVersion() && a.Offset == c.Offset && a.Trigger == c.IsTrigger
-                && a.Friction == c.Friction && a.Bounciness == c.Bounciness) continue;
-            c.AppliedTransformVersion = version;
-            if (KeyOf(c, out _) != a) Build(c);
+            if (a.Version != c.ShapeVersion() || a.Offset != c.Offset || a.Trigger != c.IsTrigger || a.Friction != c.Friction || a.Bounciness != c.Bounciness)
+            {
+                Build(c);
+                continue;
+            }
+            if (version == c.AppliedTransformVersion) continue;
+            // a shape on its body's own object keeps its place on the body while the object only moves
+            if (c.SceneObject == c.Holder!.Object && t.LossyScale == c.AppliedScale && t.Rotation == c.AppliedRotation)
+            {
+                c.AppliedTransformVersion = version;
+                continue;
+            }
+            if (KeyOf(c, out _).SameShape(a)) Remember(c);
+            else Build(c);
         }
     }
 
@@ -277,6 +296,14 @@ internal sealed class PhysicsWorld
         if (accumulator < Physics2D.FixedStep - StepTolerance) return;
         SyncMoved();
         CheckShapes();
+        continuous = 0;
+        for (int i = 0; i < holders.Count; i++)
+        {
+            var h = holders[i];
+            if (!h.InWorld) continue;
+            h.ApplySettings();
+            if (h.Continuous) continuous++;
+        }
         for (int n = 0; n < Physics2D.MaxStepsPerFrame && accumulator >= Physics2D.FixedStep - StepTolerance; n++)
         {
             if (n > 0) SyncMoved();
@@ -292,15 +319,8 @@ internal sealed class PhysicsWorld
 
     void Step()
     {
-        int continuous = 0;
         for (int i = 0; i < holders.Count; i++)
-        {
-            var h = holders[i];
-            if (!h.InWorld) continue;
-            h.ApplySettings();
-            h.ApplyScaledGravity(gravity);
-            if (h.Continuous) continuous++;
-        }
+            if (holders[i].InWorld) holders[i].ApplyScaledGravity(gravity);
         // swept collision is a world-wide switch: it costs only while a fast body is about
         AetherSettings.ContinuousPhysics = continuous > 0;
         world!.Step(Physics2D.FixedStep);
