@@ -52,7 +52,7 @@ public static class ForestLevel
 
     public static readonly Danger[] Thorns =
     [
-        new(12, 13.2f),
+        new(16, 17.2f),
         new(90, 91.2f),
         new(170, 171.5f),
         new(220, 221.2f),
@@ -98,7 +98,7 @@ public static class ForestLevel
     public static readonly Board[] Signs =
     [
         new(2.5f, "next"),
-        new(9, "jump"),
+        new(13, "jump"),
         new(44.5f, "dash"),
         new(64.5f, "fire"),
         new(146, "shield"),

@@ -185,7 +185,7 @@ public class ForestHeroineTests
         using var h = Forest();
         var p = Heroine(h);
         var velisa = p.SceneObject;
-        Put(p, new Vector2(11.3f, 0.62f));
+        Put(p, new Vector2(15.3f, 0.62f));
         h.Click("Derecha");
         Assert.True(h.RunUntil(() => velisa.IsRemoved, 120), "the thorns did not take her");
         Assert.True(h.IsShown("menu") && h.IsShown("reset") && h.IsShown("exit"));
