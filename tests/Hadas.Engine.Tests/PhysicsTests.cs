@@ -152,6 +152,34 @@ public class PhysicsTests
     }
 
     [Fact]
+    public void Gravity_pulls_each_body_by_its_scale_and_a_changed_setting_holds_from_the_next_step()
+    {
+        using var h = TestScenes.Start(() =>
+        {
+            Ball("None", new Vector2(0, 0), gravityScale: 0);
+            Ball("One", new Vector2(2, 0), gravityScale: 1);
+            Ball("Two", new Vector2(4, 0), gravityScale: 2);
+            Ball("Late", new Vector2(6, 0), gravityScale: 0);
+            Ball("Still", new Vector2(8, 0)).BodyType = BodyType.Static;
+        });
+        h.Frames();
+        h.Component<Rigidbody2D>("Late").GravityScale = 1;
+        h.Frames(60);
+        float Y(string name) => h.Get(name).Transform.Position.Y;
+        Assert.Equal(0, Y("None"));
+        Assert.InRange(Y("One"), -5.2f, -4.7f);
+        Assert.Equal(2 * Y("One"), Y("Two"), 2);
+        Assert.Equal(Y("One"), Y("Late"), 4);
+        Assert.Equal(0, Y("Still"));
+        h.Component<Rigidbody2D>("Two").BodyType = BodyType.Kinematic;
+        h.Component<Rigidbody2D>("Two").Velocity = new Vector2(1, 0);
+        float y = Y("Two");
+        h.Frames(60);
+        Assert.Equal(y, Y("Two"), 4);
+        Assert.InRange(h.Get("Two").Transform.Position.X, 4.95f, 5.05f);
+    }
+
+    [Fact]
     public void A_slow_frame_runs_a_capped_number_of_steps_and_does_not_carry_the_rest()
     {
         using var h = TestScenes.Start(() => Ball("Ball", Vector2.Zero, gravityScale: 0));
@@ -290,6 +318,10 @@ public class PhysicsTests
         h.Frames();
         Assert.Equal(1.5f, Physics2D.Raycast(new Vector2(0, 0), -Vector2.UnitX, 10).Distance, 3);
         Assert.False(Physics2D.Raycast(new Vector2(0, 0), Vector2.UnitX, 10).Hit);
+        // a new size holds from the next step
+        h.Component<BoxCollider2D>("Hero").Size = new Vector2(1.5f, 1.5f);
+        h.Frames();
+        Assert.Equal(0.5f, Physics2D.Raycast(new Vector2(0, 0), -Vector2.UnitX, 10).Distance, 3);
         // the triangle's slope
         Assert.Equal(1.5f, Physics2D.Raycast(new Vector2(0.5f, -3), -Vector2.UnitY, 10).Distance, 3);
         Assert.Equal(2f, Physics2D.Raycast(new Vector2(11.5f, 23), -Vector2.UnitY, 10).Distance, 3);

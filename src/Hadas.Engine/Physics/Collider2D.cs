@@ -12,10 +12,45 @@ public abstract class Collider2D : Component
 {
     static readonly SceneListView<Collider2D> colliders = new(static s => s.Colliders);
 
-    public Vector2 Offset;
-    public bool IsTrigger;
-    public float Friction = 0.4f;
-    public float Bounciness;
+    Vector2 offset;
+    bool isTrigger;
+    float friction = 0.4f;
+    float bounciness;
+
+    public Vector2 Offset
+    {
+        get => offset;
+        set => Set(ref offset, value);
+    }
+
+    /// <summary>A trigger region reports what enters it and stops nothing.</summary>
+    public bool IsTrigger
+    {
+        get => isTrigger;
+        set => Set(ref isTrigger, value);
+    }
+
+    public float Friction
+    {
+        get => friction;
+        set => Set(ref friction, value);
+    }
+
+    public float Bounciness
+    {
+        get => bounciness;
+        set => Set(ref bounciness, value);
+    }
+
+    /// <summary>Set when a number of the shape changed; the world builds it again before its next step.</summary>
+    internal bool ShapeDirty;
+
+    protected void Set<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        ShapeDirty = true;
+    }
 
     internal int Id;
     internal PhysicsBody? Holder;
@@ -84,7 +119,13 @@ public abstract class Collider2D : Component
 
 public sealed class BoxCollider2D : Collider2D
 {
-    public Vector2 Size = Vector2.One;
+    Vector2 size = Vector2.One;
+
+    public Vector2 Size
+    {
+        get => size;
+        set => Set(ref size, value);
+    }
 
     public override bool OverlapPoint(Vector2 world)
     {
@@ -116,7 +157,13 @@ public sealed class BoxCollider2D : Collider2D
 
 public sealed class CircleCollider2D : Collider2D
 {
-    public float Radius = 0.5f;
+    float radius = 0.5f;
+
+    public float Radius
+    {
+        get => radius;
+        set => Set(ref radius, value);
+    }
 
     public override bool OverlapPoint(Vector2 world)
     {
@@ -142,10 +189,19 @@ public sealed class CircleCollider2D : Collider2D
     }
 }
 
-/// <summary>A closed shape through its points (in the object's units); a hollow or many-sided one is split into convex pieces.</summary>
+/// <summary>
+/// A closed shape through its points (in the object's units); a hollow or many-sided one is split
+/// into convex pieces. To change the shape, give it a new array of points.
+/// </summary>
 public sealed class PolygonCollider2D : Collider2D
 {
-    public Vector2[] Points = Array.Empty<Vector2>();
+    Vector2[] points = Array.Empty<Vector2>();
+
+    public Vector2[] Points
+    {
+        get => points;
+        set => Set(ref points, value);
+    }
 
     public override bool OverlapPoint(Vector2 world)
     {
@@ -178,10 +234,16 @@ public sealed class PolygonCollider2D : Collider2D
     }
 }
 
-/// <summary>An open line through its points (in the object's units): ground and walls with no inside.</summary>
+/// <summary>An open line through its points (in the object's units): ground and walls with no inside. To change it, give it a new array of points.</summary>
 public sealed class EdgeCollider2D : Collider2D
 {
-    public Vector2[] Points = { new(-0.5f, 0), new(0.5f, 0) };
+    Vector2[] points = { new(-0.5f, 0), new(0.5f, 0) };
+
+    public Vector2[] Points
+    {
+        get => points;
+        set => Set(ref points, value);
+    }
 
     public override bool OverlapPoint(Vector2 world) => false;
 

@@ -41,6 +41,8 @@ internal sealed class PhysicsBody
 
     public bool Continuous => appliedContinuous;
 
+    public bool ScaledGravity => Rigidbody is { GravityScale: not 1f and not 0f };
+
     public Vector2 Velocity
     {
         get => N(Body.LinearVelocity);
@@ -105,6 +107,7 @@ internal sealed class PhysicsBody
     public void ApplySettings()
     {
         if (Rigidbody is not { } rb) return;
+        rb.SettingsDirty = false;
         if (rb.BodyType != appliedType)
         {
             appliedType = rb.BodyType;
