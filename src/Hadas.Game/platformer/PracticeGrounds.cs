@@ -13,7 +13,7 @@ namespace Hadas.Game.Platformer;
 public static class PracticeGrounds
 {
     /// <summary>The grounds' floor, in world units of a screen's camera.</summary>
-    public const float FloorY = -3.1f;
+    public const float FloorY = -2.75f;
 
     /// <summary>Keyboard heroes fall faster than the level's, so that every jump stays on the screen.</summary>
     public const float HeroGravity = 1.6f;

@@ -62,7 +62,7 @@ public static class SeaInstructions
         for (int i = 0; i < 3; i++)
         {
             var rock = new SceneObject("Roca", pool) { Tag = "Rocks" };
-            rock.Transform.Position = new Vector3(1.2f + i * 1.6f, -2.4f + i * 1.2f, 0);
+            rock.Transform.Position = new Vector3(0.6f + i * 1.4f, -2.3f + i * 1.1f, 0);
             rock.AddComponent<Rigidbody2D>().BodyType = BodyType.Kinematic;
             var c = rock.AddComponent<BoxCollider2D>();
             c.Size = new Vector2(1.0f, 0.95f);
@@ -71,7 +71,7 @@ public static class SeaInstructions
         }
         var templates = new SceneObject("Plantillas");
         templates.SetActive(false);
-        var swimmer = SeaScene.Swimmer(templates, new Vector2(-4.2f, -1.5f));
+        var swimmer = SeaScene.Swimmer(templates, new Vector2(-2.8f, -1f));
         SeaScene.Controls(k, swimmer);
         Next(k, nameof(SceneLoader.InstrucMar2), false, k.TopRight(160) + new Vector2(-40, -190));
     }
