@@ -22,6 +22,7 @@ public abstract class Collider2D : Component
     internal PhysicsBody? OwnStaticHolder;
     internal readonly List<Fixture> Fixtures = new();
     internal ShapeKey Applied;
+    internal int AppliedTransformVersion = -1;
 
     public static IReadOnlyList<Collider2D> All => colliders;
 

@@ -22,6 +22,7 @@ internal sealed class PhysicsBody
 
     Vector3 lastPosition;
     Quaternion lastRotation;
+    int lastVersion = -1;
     BodyType appliedType = (BodyType)(-1);
     bool appliedFixedRotation, appliedIgnoreGravity, appliedContinuous;
     float appliedMass = float.NaN;
@@ -60,6 +61,9 @@ internal sealed class PhysicsBody
     public void SyncFromObjectIfMoved()
     {
         var t = Object.Transform;
+        int version = t.Version;
+        if (version == lastVersion) return;
+        lastVersion = version;
         var p = t.Position;
         if (MathF.Abs(p.X - lastPosition.X) > MovedBy || MathF.Abs(p.Y - lastPosition.Y) > MovedBy || t.Rotation != lastRotation)
             SyncFromObject();
@@ -75,6 +79,7 @@ internal sealed class PhysicsBody
         if (Body.BodyType != AetherBodyType.Static) Body.Awake = true;
         lastPosition = p;
         lastRotation = r;
+        lastVersion = t.Version;
     }
 
     /// <summary>Writes the body's pose to its object after a step (a body at rest has nothing to write).</summary>
@@ -92,6 +97,7 @@ internal sealed class PhysicsBody
         }
         lastPosition = position;
         lastRotation = t.Rotation;
+        lastVersion = t.Version;
     }
 
     /// <summary>Applies what the scene may have changed in the body's public fields.</summary>

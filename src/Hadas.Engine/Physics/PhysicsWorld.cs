@@ -230,6 +230,7 @@ internal sealed class PhysicsWorld
         c.Fixtures.Clear();
         var key = KeyOf(c, out var frame);
         c.Applied = key;
+        c.AppliedTransformVersion = c.Transform.Version;
         if (!c.Build(h.Body, frame, out string? problem))
         {
             for (int i = 0; i < c.Fixtures.Count; i++) h.Body.Remove(c.Fixtures[i]);
@@ -246,7 +247,12 @@ internal sealed class PhysicsWorld
         {
             var c = colliders[i];
             if (!c.Applied.Built) continue;
-            if (KeyOf(c, out _) != c.Applied) Build(c);
+            int version = c.Transform.Version;
+            var a = c.Applied;
+            if (version == c.AppliedTransformVersion && a.Version == c.ShapeVersion() && a.Offset == c.Offset && a.Trigger == c.IsTrigger
+                && a.Friction == c.Friction && a.Bounciness == c.Bounciness) continue;
+            c.AppliedTransformVersion = version;
+            if (KeyOf(c, out _) != a) Build(c);
         }
     }
 

@@ -27,8 +27,8 @@ public static class GameScenes
         SceneManager.Register(SceneNames.VestirInstruc, ShellScenes.VestirInstruc);
         SceneManager.Register(SceneNames.VestirJuego, DressupScene.Build);
         SceneManager.Register(SceneNames.IntroBosque, ShellScenes.IntroBosque);
-        SceneManager.Register(SceneNames.InstrucBosque, ShellScenes.InstrucBosque);
-        SceneManager.Register(SceneNames.InstrucBosque2, ShellScenes.InstrucBosque2);
+        SceneManager.Register(SceneNames.InstrucBosque, ForestScreens.InstrucBosque);
+        SceneManager.Register(SceneNames.InstrucBosque2, ForestScreens.InstrucBosque2);
         SceneManager.Register(SceneNames.PlatformerNivel1, PlatformerScenes.Forest);
         SceneManager.Register(SceneNames.IntroMar, SeaInstructions.IntroMar);
         SceneManager.Register(SceneNames.InstrucMar, SeaInstructions.InstrucMar);
