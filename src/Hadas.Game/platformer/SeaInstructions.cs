@@ -81,10 +81,10 @@ public static class SeaInstructions
     {
         var k = Begin("En la playa Marlo corre con las flechas y salta con la barra espaciadora. ¡En el aire puede saltar otra vez! Si toca la roca, vuelve a empezar.",
             nameof(SceneLoader.InstrucMar), panelY: 175);
-        k.Image("Tecla izquierda", PracticeArt.Key("left"), new Vector2(-200, 60), new Vector2(80, 80));
-        k.Image("Tecla derecha", PracticeArt.Key("right"), new Vector2(-110, 60), new Vector2(80, 80));
-        k.Image("Tecla espacio", PracticeArt.Key("space"), new Vector2(40, 60), new Vector2(175, 80));
-        PracticeGrounds.Marlo(-6f, 3.4f);
+        k.Image("Tecla izquierda", PracticeArt.Key("left"), new Vector2(480, -20), new Vector2(80, 80));
+        k.Image("Tecla derecha", PracticeArt.Key("right"), new Vector2(570, -20), new Vector2(80, 80));
+        k.Image("Tecla espacio", PracticeArt.Key("space"), new Vector2(525, -110), new Vector2(175, 80));
+        PracticeGrounds.Marlo();
         Next(k, nameof(SceneLoader.Mar), true);
     }
 }

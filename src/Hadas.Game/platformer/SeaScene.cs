@@ -45,6 +45,7 @@ public static class SeaScene
         m.swimmer = swimmer.SceneObject;
         mark.Transform.Position = new Vector3(SeaLevel.SwimmerX + m.ahead, 0, 0);
         k.Camera.Transform.LocalPosition = new Vector3(mark.Transform.Position.X, 0, -10);
+        k.Camera.AddComponent<Follow>().playerToFollow = mark;
 
         var buttons = PauseButtons.Build(k, nameof(SceneLoader.ModeSelect), nameof(SceneLoader.Mar));
         buttons.AddPausa(new SceneObject(nameof(Pausa)));
