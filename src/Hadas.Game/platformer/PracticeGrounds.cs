@@ -23,7 +23,7 @@ public static class PracticeGrounds
     public static readonly Place Forest = new(-6f, 6f, -3.0f, -0.9f, 2.6f);
 
     /// <summary>Marlo's beach, under the sea's texts, with two ledges to reach by a jump and a second one.</summary>
-    public static readonly Place Beach = new(-6f, 3.4f, -2.75f, 1.15f, 2.2f, 1.2f, 2.1f);
+    public static readonly Place Beach = new(-6f, 3.4f, -2.75f, 1.15f, 2.6f, 1.2f, 2.1f);
 
     /// <summary>Velisa with <see cref="Player"/> on a grassy ground: vines, a beetle, thorns and coins.</summary>
     public static Player Velisa() => Velisa(Forest);
