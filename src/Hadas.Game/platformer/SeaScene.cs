@@ -38,7 +38,8 @@ public static class SeaScene
         templates.SetActive(false);
         var effects = Effects();
         var swimmer = Swimmer(templates, new Vector2(SeaLevel.SwimmerX, 0));
-        foreach (var p in SeaLevel.Pieces) Piece(p, effects);
+        var culling = new SceneObject("Vista").AddComponent<SeaCulling>();
+        foreach (var p in SeaLevel.Pieces) culling.pieces.Add(Piece(p, effects));
 
         var mark = new SceneObject("Mira");
         var m = mark.AddComponent<SeaCameraMark>();
@@ -57,7 +58,7 @@ public static class SeaScene
 
         Controls(k, swimmer);
         // the level's name, fading while Marlo sets off
-        k.Title("El mar").SceneObject.AddComponent<TextFadeOut>();
+        k.Title("El mar").SceneObject.AddComponent<TituloFugaz>();
 
         var hum = new SceneObject("Burbujeo").AddComponent<AudioSource>();
         hum.Clip = GameSounds.Bubbles;
@@ -71,7 +72,7 @@ public static class SeaScene
     static void Scenery()
     {
         Layer("Fondo Lejano", SeaArtLayers.Far, 0.6f, 0, 1, -300);
-        Layer("Fondo Medio", SeaArtLayers.Middle, 2f, SeaLevel.Bottom + 1.75f, 0, -200);
+        Clumps("Fondo Medio", 2f, SeaLevel.Bottom, -200);
         Layer("Arena", SeaArtLayers.Sand, MoveLevel.Speed, SeaLevel.Bottom - 0.35f, 0, 5);
         Layer("Superficie", SeaArtLayers.Surface, MoveLevel.Speed, SeaLevel.Top + 0.25f, 0, 5);
     }
@@ -101,6 +102,36 @@ public static class SeaScene
         layer.followY = followY;
         layer.tileA = Tile(name + " A", picture, o, order);
         layer.tileB = Tile(name + " B", picture, o, order);
+    }
+
+    /// <summary>
+    /// The middle layer: kelp and coral standing on the sand, each its own small picture, so that
+    /// the empty water between them costs nothing to draw.
+    /// </summary>
+    static void Clumps(string name, float speed, float ground, int order)
+    {
+        var o = new SceneObject(name);
+        o.Transform.Position = new Vector3(0, ground, 0);
+        var layer = o.AddComponent<SeaParallax>();
+        layer.speed = speed;
+        layer.width = SeaArtLayers.Width / SpriteRenderer.PixelsPerUnit;
+        layer.tileA = ClumpTile(name + " A", o, layer.width, order);
+        layer.tileB = ClumpTile(name + " B", o, layer.width, order);
+    }
+
+    static SceneObject ClumpTile(string name, SceneObject parent, float width, int order)
+    {
+        var t = new SceneObject(name, parent);
+        foreach (var (x, isKelp) in SeaArtLayers.MiddleClumps)
+        {
+            var picture = isKelp ? SeaArtLayers.Kelp : SeaArtLayers.Coral;
+            var c = new SceneObject(isKelp ? "Alga" : "Coral", t);
+            c.Transform.LocalPosition = new Vector3(x - width / 2, picture.Height / SpriteRenderer.PixelsPerUnit / 2 - 0.3f, 0);
+            var r = c.AddComponent<SpriteRenderer>();
+            r.Sprite = picture;
+            r.Order = order;
+        }
+        return t;
     }
 
     static SceneObject Tile(string name, Picture picture, SceneObject parent, int order)
@@ -272,7 +303,7 @@ public static class SeaScene
         _ => new("Final", "End", SeaArt.Gate, new(2.4f, 11f), false, 1, 1),
     };
 
-    static void Piece(SeaPlacement p, (AudioSource chime, ParticleEffect sparkle) effects)
+    static SpriteRenderer Piece(SeaPlacement p, (AudioSource chime, ParticleEffect sparkle) effects)
     {
         var kind = KindOf(p.Piece);
         var o = new SceneObject(kind.Name) { Tag = kind.Tag };
@@ -303,6 +334,7 @@ public static class SeaScene
                 o.AddComponent<Animator>().Controller = SeaAnimations.Jelly();
                 break;
         }
+        return sprite;
     }
 
     static T With<T>(this T c, Action<T> set)
