@@ -36,8 +36,14 @@ public static class SeaLevel
     public const float Top = 5.2f;
     public const float SwimmerX = -5f;
 
-    /// <summary>The height of the gap in every wall: nearly five times Marlo's size.</summary>
-    public const float Gap = 4f;
+    /// <summary>The height of the gap in every wall: more than five times Marlo's size.</summary>
+    public const float Gap = 4.5f;
+
+    /// <summary>How much bigger than a lone sandy rock the two of a wall are: together they close its gap, with no crack between.</summary>
+    public const float BigRockScale = 2.4f;
+
+    /// <summary>The height of a pillar's hard stone, in world units.</summary>
+    public const float PillarHeight = 2.8f;
 
     static IReadOnlyList<SeaPlacement>? pieces;
 
@@ -55,25 +61,26 @@ public static class SeaLevel
         }
         void Urchin(float x) => Add(SeaPiece.Urchin, x, Bottom + 0.5f);
         void Jelly(float x, float y = 3.9f) => Add(SeaPiece.Jelly, x, y);
-        void Column(float x, float from, float to)
+        // Pillars from the gap's edge outward, so that none reaches into the gap; the last one
+        // may run on into the sand or out of the water, where nothing swims.
+        void Column(float x, float edge, float end)
         {
-            float length = to - from;
-            if (length < 0.6f) return;
-            int n = (int)MathF.Ceiling(length / 2.8f);
-            float step = length / n;
-            for (int i = 0; i < n; i++) Add(SeaPiece.Pillar, x, from + step * (i + 0.5f));
+            float length = MathF.Abs(end - edge), side = MathF.Sign(end - edge);
+            if (length < 0.3f) return;
+            int n = (int)MathF.Ceiling(length / PillarHeight);
+            for (int i = 0; i < n; i++) Add(SeaPiece.Pillar, x, edge + side * PillarHeight * (i + 0.5f));
         }
         // A wall of hard stone with a gap centred at gapY, and coins through the gap.
         void Wall(float x, float gapY, bool coins = true)
         {
-            Column(x, Bottom, gapY - Gap / 2);
+            Column(x, gapY - Gap / 2, Bottom);
             Column(x, gapY + Gap / 2, Top);
             if (coins) Coins(x - 0.6f, gapY, 2);
         }
         // A wall whose gap is closed by two big sandy rocks: a bubble or two opens it.
         void CrumblyWall(float x, float gapY)
         {
-            Column(x, Bottom, gapY - Gap / 2);
+            Column(x, gapY - Gap / 2, Bottom);
             Column(x, gapY + Gap / 2, Top);
             Add(SeaPiece.BigCrumbly, x, gapY - Gap / 4);
             Add(SeaPiece.BigCrumbly, x, gapY + Gap / 4);
@@ -91,9 +98,8 @@ public static class SeaLevel
         Coins(34, 1, 6, 1.5f);
         Urchin(40);
         Add(SeaPiece.Crumbly, 46, 0);
-        Add(SeaPiece.Crumbly, 46, -2.5f);
-        Add(SeaPiece.Crumbly, 46, 2.5f);
         Coins(48.5f, 0, 4);
+        Add(SeaPiece.Crumbly, 53, -2.5f);
         Add(SeaPiece.Hard, 58, -4.2f);
         Coins(56, 2, 5, 1f);
         Jelly(64);

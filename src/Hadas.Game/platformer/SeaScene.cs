@@ -13,8 +13,11 @@ namespace Hadas.Game.Platformer;
 /// </summary>
 public static class SeaScene
 {
-    /// <summary>Marlo's pull back down: water is gentler than air.</summary>
-    public const float SwimmerGravity = 0.55f;
+    /// <summary>
+    /// Marlo's pull back down, gentler than air. Each stroke lifts him about 1.6 units and a stroke
+    /// a second and a bit holds him level, so the gaps of the walls leave him room either side.
+    /// </summary>
+    public const float SwimmerGravity = 0.8f;
 
     public const float ShotSpeed = 9f;
 
@@ -294,9 +297,9 @@ public static class SeaScene
     {
         SeaPiece.Coin => new("Moneda", "Coin", SeaArt.Coin, new(0.6f, 0.6f), true, 1, 3),
         SeaPiece.Crumbly => new("Roca", "Rocks", SeaArt.CrumblyRockPicture, new(1.0f, 0.95f), false, 1, 2),
-        SeaPiece.BigCrumbly => new("Roca", "Rocks", SeaArt.CrumblyRockPicture, new(1.0f, 0.95f), false, 1.75f, 2),
+        SeaPiece.BigCrumbly => new("Roca", "Rocks", SeaArt.CrumblyRockPicture, new(1.0f, 0.95f), false, SeaLevel.BigRockScale, 2),
         SeaPiece.Hard => new("Roca dura", "Rocks2", SeaArt.HardRockPicture, new(1.4f, 1.2f), false, 1, 2),
-        SeaPiece.Pillar => new("Roca dura", "Rocks2", SeaArt.HardPillarPicture, new(1.4f, 2.8f), false, 1, 2),
+        SeaPiece.Pillar => new("Roca dura", "Rocks2", SeaArt.HardPillarPicture, new(1.4f, SeaLevel.PillarHeight), false, 1, 2),
         SeaPiece.Fish => new("Pez", "Enemy", SeaArt.FishA, new(1.1f, 0.7f), false, 1, 4),
         SeaPiece.Urchin => new("Erizo", "Hazard", SeaArt.Urchin, new(0.9f, 0.9f), true, 1, 6),
         SeaPiece.Jelly => new("Medusa", "Hazard", SeaArt.JellyA, new(0.8f, 1.1f), false, 1, 4),
