@@ -17,6 +17,7 @@ public sealed class Transform
 
     // the world values, good while !dirty (a dirty transform has only dirty children)
     bool dirty = true;
+    bool matrixDirty = true;
     bool inverseDirty = true;
     int version;
     Matrix4x4 worldMatrix;
@@ -91,6 +92,11 @@ public sealed class Transform
         get
         {
             if (dirty) Clean();
+            if (matrixDirty)
+            {
+                worldMatrix = Parent is null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
+                matrixDirty = false;
+            }
             return worldMatrix;
         }
     }
@@ -148,33 +154,31 @@ public sealed class Transform
             if (dirty) Clean();
             if (inverseDirty)
             {
-                Matrix4x4.Invert(worldMatrix, out inverseWorld);
+                Matrix4x4.Invert(WorldMatrix, out inverseWorld);
                 inverseDirty = false;
             }
             return inverseWorld;
         }
     }
 
-    // The same sums as working the chain out on every read, so the values are exactly those.
+    // The same sums as working the chain out on every read, so the values are exactly those. The
+    // matrices wait until someone asks for them: most reads want a position.
     void Clean()
     {
-        var local = LocalMatrix;
         if (Parent is null)
         {
-            worldMatrix = local;
             worldPosition = localPosition;
             worldRotation = localRotation;
             lossyScale = localScale;
         }
         else
         {
-            var parentWorld = Parent.WorldMatrix;
-            worldMatrix = local * parentWorld;
-            worldPosition = Vector3.Transform(localPosition, parentWorld);
+            worldPosition = Vector3.Transform(localPosition, Parent.WorldMatrix);
             worldRotation = Quaternion.Concatenate(localRotation, Parent.worldRotation);
             lossyScale = localScale * Parent.lossyScale;
         }
         dirty = false;
+        matrixDirty = true;
         inverseDirty = true;
     }
 

@@ -41,6 +41,8 @@ internal sealed class PhysicsBody
 
     public bool Continuous => appliedContinuous;
 
+    public bool ScaledGravity => Rigidbody is { GravityScale: not 1f and not 0f };
+
     public Vector2 Velocity
     {
         get => N(Body.LinearVelocity);
@@ -89,14 +91,15 @@ internal sealed class PhysicsBody
         var t = Object.Transform;
         var p = Body.Position;
         var position = new Vector3(p.X, p.Y, lastPosition.Z);
+        if (position == lastPosition && (Rigidbody.FixedRotation || Body.AngularVelocity == 0)) return;
         t.Position = position;
         if (!Rigidbody.FixedRotation && Body.AngularVelocity != 0)
         {
             var e = t.EulerAngles;
             t.EulerAngles = new Vector3(e.X, e.Y, Body.Rotation * Degrees);
+            lastRotation = t.Rotation;
         }
         lastPosition = position;
-        lastRotation = t.Rotation;
         lastVersion = t.Version;
     }
 
@@ -104,6 +107,7 @@ internal sealed class PhysicsBody
     public void ApplySettings()
     {
         if (Rigidbody is not { } rb) return;
+        rb.SettingsDirty = false;
         if (rb.BodyType != appliedType)
         {
             appliedType = rb.BodyType;

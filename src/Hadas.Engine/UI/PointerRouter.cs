@@ -31,9 +31,6 @@ public static class PointerRouter
         hovered = pressedButton = null;
         pressed = dragTarget = worldPressed = null;
         dragging = false;
-        Canvas.Reset();
-        Collider2D.Reset();
-        Camera.Reset();
     }
 
     /// <summary>The topmost element under a canvas point that takes the pointer, or null.</summary>

@@ -1,0 +1,147 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Hadas.Engine;
+using nkast.Aether.Physics2D.Dynamics;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+using AetherSettings = nkast.Aether.Physics2D.Settings;
+
+namespace Hadas.Benchmarks;
+
+/// <summary>
+/// One physics step of 200 bodies: the engine's world (keeping bodies and objects in step and
+/// delivering contacts) next to a bare Aether world with the same bodies, the baseline. Two scenes:
+/// balls that bounce for ever in a closed box with no gravity (contacts begin all the time), and a
+/// pile that has come to rest on a floor. The bare world with swept collision on, as Aether ships,
+/// shows what it costs.
+/// </summary>
+[MemoryDiagnoser]
+[SimpleJob(launchCount: 1, warmupCount: 3, iterationCount: 8)]
+public class PhysicsBenchmarks
+{
+    public const int Bodies = 200;
+    const float Radius = 0.15f;
+
+    [Params("Bouncing", "Pile")]
+    public string Scene { get; set; } = "Bouncing";
+
+    PhysicsWorld engine = null!;
+    World bare = null!;
+    World bareContinuous = null!;
+
+    bool Bouncing => Scene == "Bouncing";
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        Runtime.Boot(new BootOptions { LogToConsole = false });
+        Audio.KeepHistory = false;
+        SceneManager.ClearRegistry();
+        SceneManager.Register("Physics", BuildEngineScene);
+        Runtime.LoadFirstScene("Physics");
+        engine = SceneManager.Current.Physics;
+        Runtime.Frame(Physics2D.FixedStep); // the first frame starts the components (the bouncers get their kick) and steps nothing
+        bare = BuildBareWorld();
+        bareContinuous = BuildBareWorld();
+        // the pile comes to rest first; the bouncers get going
+        int settle = Bouncing ? 60 : 900;
+        for (int i = 0; i < settle; i++)
+        {
+            EngineStep();
+            BareStep();
+            BareContinuousStep();
+        }
+        if (engine.BodyCount != Bodies + Walls) throw new InvalidOperationException($"{engine.BodyCount} bodies in the engine's world");
+        if (Log.EngineErrors != 0) throw new InvalidOperationException(string.Join("\n", Log.Lines));
+    }
+
+    int Walls => Bouncing ? 4 : 1;
+
+    [Benchmark(Baseline = true)]
+    public void BareStep()
+    {
+        AetherSettings.ContinuousPhysics = false;
+        bare.Step(Physics2D.FixedStep);
+    }
+
+    [Benchmark]
+    public void EngineStep() => engine.Advance(Physics2D.FixedStep);
+
+    [Benchmark]
+    public void BareContinuousStep()
+    {
+        AetherSettings.ContinuousPhysics = true;
+        bareContinuous.Step(Physics2D.FixedStep);
+    }
+
+    static Vector2 Start(int i) => new(-4 + i % 20 * 0.4f, 0.5f + i / 20 * 0.4f);
+
+    static Vector2 StartVelocity(int i) => new(MathF.Cos(i * 2.4f) * 3, MathF.Sin(i * 2.4f) * 3);
+
+    // walls: the box from (-5, -1) to (5, 5) for the bouncers, a floor at y = 0 for the pile
+    (Vector2 centre, Vector2 size)[] WallBoxes => Bouncing
+        ? new[] { (new Vector2(0, -1.5f), new Vector2(11, 1)), (new Vector2(0, 5.5f), new Vector2(11, 1)), (new Vector2(-5.5f, 2), new Vector2(1, 8)), (new Vector2(5.5f, 2), new Vector2(1, 8)) }
+        : new[] { (new Vector2(0, -0.5f), new Vector2(12, 1)) };
+
+    void BuildEngineScene()
+    {
+        if (Bouncing) Physics2D.Gravity = Vector2.Zero;
+        foreach (var (centre, size) in WallBoxes)
+        {
+            var wall = new SceneObject("Wall");
+            wall.Transform.LocalPosition = new Vector3(centre, 0);
+            var box = wall.AddComponent<BoxCollider2D>();
+            box.Size = size;
+            box.Friction = Bouncing ? 0 : 0.4f;
+            box.Bounciness = Bouncing ? 1 : 0;
+        }
+        for (int i = 0; i < Bodies; i++)
+        {
+            var o = new SceneObject("Ball" + i);
+            o.Transform.LocalPosition = new Vector3(Start(i), 0);
+            var rb = o.AddComponent<Rigidbody2D>();
+            rb.FixedRotation = true;
+            rb.Mass = 1;
+            var c = o.AddComponent<CircleCollider2D>();
+            c.Radius = Radius;
+            c.Friction = Bouncing ? 0 : 0.4f;
+            c.Bounciness = Bouncing ? 1 : 0;
+            if (Bouncing) o.AddComponent<Kick>().Velocity = StartVelocity(i);
+        }
+    }
+
+    World BuildBareWorld()
+    {
+        var world = new World(Bouncing ? new AVector2(0, 0) : new AVector2(0, -9.81f));
+        foreach (var (centre, size) in WallBoxes)
+        {
+            var wall = world.CreateBody(new AVector2(centre.X, centre.Y), 0, nkast.Aether.Physics2D.Dynamics.BodyType.Static);
+            var f = wall.CreateRectangle(size.X, size.Y, 1, AVector2.Zero);
+            f.Friction = Bouncing ? 0 : 0.4f;
+            f.Restitution = Bouncing ? 1 : 0;
+        }
+        float density = 1 / (MathF.PI * Radius * Radius);
+        for (int i = 0; i < Bodies; i++)
+        {
+            var p = Start(i);
+            var b = world.CreateBody(new AVector2(p.X, p.Y), 0, nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic);
+            b.FixedRotation = true;
+            var f = b.CreateCircle(Radius, density);
+            f.Friction = Bouncing ? 0 : 0.4f;
+            f.Restitution = Bouncing ? 1 : 0;
+            if (Bouncing)
+            {
+                var v = StartVelocity(i);
+                b.LinearVelocity = new AVector2(v.X, v.Y);
+            }
+        }
+        return world;
+    }
+}
+
+/// <summary>Gives its body a velocity when it starts.</summary>
+public sealed class Kick : Component
+{
+    public Vector2 Velocity;
+
+    protected override void OnStart() => GetComponent<Rigidbody2D>()!.Velocity = Velocity;
+}
