@@ -11,7 +11,9 @@ static class EnemyKill
     {
         var p = enemy.Transform.Position;
         float sx = enemy.Transform.LocalScale.X;
-        return SceneObject.Instantiate(explosion, new Vector3(p.X + offset.X * sx, p.Y + offset.Y * sx, 0), Quaternion.Identity);
+        var copy = SceneObject.Instantiate(explosion, new Vector3(p.X + offset.X * sx, p.Y + offset.Y * sx, 0), Quaternion.Identity);
+        copy.SetActive(true);
+        return copy;
     }
 
     /// <summary>The six steps of a kill on contact; the freeze comes 0.6 s later through the enemy's own "DelayedDestroy".</summary>

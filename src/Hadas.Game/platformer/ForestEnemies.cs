@@ -30,12 +30,10 @@ public static class ForestEnemies
     {
         var o = new SceneObject(name, parent) { Tag = "Enemy", Layer = Layers.IgnoreRaycast };
         o.Transform.LocalPosition = new Vector3(at, 0);
-        if (type != BodyType.Static)
-        {
-            var rb = o.AddComponent<Rigidbody2D>();
-            rb.BodyType = type;
-            rb.FixedRotation = true;
-        }
+        // a body even for those that stand still: the stompable top on a child then reports to the enemy
+        var rb = o.AddComponent<Rigidbody2D>();
+        rb.BodyType = type;
+        rb.FixedRotation = true;
         var s = o.AddComponent<SpriteRenderer>();
         s.Sprite = EnemyArt.Frame(kind, 0);
         s.Order = 8;

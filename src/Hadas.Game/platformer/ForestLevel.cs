@@ -30,7 +30,7 @@ public static class ForestLevel
     public static readonly Vector2 Start = new(0, 0.6f);
 
     /// <summary>The middle of the door; the "End" region lies round it.</summary>
-    public const float EndX = 196;
+    public const float EndX = 292;
 
     public static readonly Span[] Ground =
     [
@@ -39,6 +39,9 @@ public static class ForestLevel
         new(57, 100),
         new(103, 140),
         new(143, 206),
+        new(209, 240),
+        new(243.5f, 262),
+        new(265, 302),
     ];
 
     /// <summary>Water fills the gaps in the ground; each pool is a danger.</summary>
@@ -49,9 +52,12 @@ public static class ForestLevel
 
     public static readonly Danger[] Thorns =
     [
-        new(12, 13.2f),
+        new(16, 17.2f),
         new(90, 91.2f),
         new(170, 171.5f),
+        new(220, 221.2f),
+        new(252, 253.5f),
+        new(277, 278.2f),
     ];
 
     public static readonly Ledge[] Ledges =
@@ -61,36 +67,44 @@ public static class ForestLevel
         new(150, 1.6f, 3),
         new(154.5f, 3.0f, 3),
         new(159, 1.6f, 3),
+        new(225, 1.6f, 2.5f),
+        new(229, 3.0f, 2.5f),
+        new(233, 4.2f, 2.5f),
     ];
 
     /// <summary>A hill with a tunnel through it, barred by a rock that a shot breaks.</summary>
-    public static readonly Roof[] Roofs = [new(66, 76, 2.0f, 5.5f)];
+    public static readonly Roof[] Roofs = [new(66, 76, 2.0f, 5.5f), new(268, 274, 2.0f, 5.5f)];
 
     /// <summary>Rocks that break when a shot hits them ("Rocks"): the one that bars the tunnel.</summary>
-    public static readonly float[] Rocks = [71.5f];
+    public static readonly float[] Rocks = [71.5f, 271];
 
     /// <summary>Boulders that stop shots and never break ("Rocks2"): jumped over.</summary>
-    public static readonly float[] Boulders = [48, 63, 178];
+    public static readonly float[] Boulders = [48, 63, 178, 282];
 
     public static readonly Foe[] Foes =
     [
         new(EnemyKind.Walk, new(40, 0.45f), 7),
-        new(EnemyKind.Fly, new(86, 2.0f)),
+        new(EnemyKind.Fly, new(86, 1.2f)),
         new(EnemyKind.Hop, new(112, 0.45f)),
         new(EnemyKind.Homing, new(126, 6.5f)),
         new(EnemyKind.Stand, new(132, 0.6f)),
         new(EnemyKind.Turret, new(165, 0.6f)),
         new(EnemyKind.Walk, new(186, 0.45f), 5),
+        new(EnemyKind.Fly, new(215, 1.2f)),
+        new(EnemyKind.Stand, new(247, 0.6f)),
+        new(EnemyKind.Hop, new(258, 0.45f)),
     ];
 
     public static readonly Board[] Signs =
     [
         new(2.5f, "next"),
-        new(9, "jump"),
+        new(13, "jump"),
         new(44.5f, "dash"),
         new(64.5f, "fire"),
         new(146, "shield"),
-        new(191, "flag"),
+        new(203, "next"),
+        new(266.5f, "fire"),
+        new(288, "flag"),
     ];
 
     /// <summary>Coins along the way: rows on the ground, arcs over the dangers, a few on the platforms.</summary>
@@ -103,6 +117,8 @@ public static class ForestLevel
         for (int i = 0; i < 3; i++) yield return new(68 + i * 1.2f, 0.7f);
         for (int i = 0; i < 5; i++) yield return new(118 + i, 0.7f);
         for (int i = 0; i < 4; i++) yield return new(190 + i, 0.7f);
+        for (int i = 0; i < 3; i++) yield return new(269.5f + i * 0.8f, 0.7f);
+        for (int i = 0; i < 3; i++) yield return new(289 + i, 0.7f);
     }
 
     static IEnumerable<Vector2> Arc(float x)

@@ -92,7 +92,8 @@ public static class ForestScene
         rb.GravityScale = 0;
         rb.FixedRotation = true;
         rb.Continuous = true;
-        rb.Mass = 0.05f;
+        // heavy, so that a seed that meets her flies on instead of bouncing back
+        rb.Mass = solid ? 50 : 0.05f;
         var region = o.AddComponent<CircleCollider2D>();
         region.Radius = radius;
         region.IsTrigger = true;
@@ -229,10 +230,13 @@ public static class ForestScene
         return p;
     }
 
-    /// <summary>Hook for the projectiles' contact rules; set once they are in the game.</summary>
+    /// <summary>What a shot does on a contact: rocks that break, rocks that hold, the shield, the heroine.</summary>
     static void Crash(SceneObject projectile, ParticleEffect rockdead1, ParticleEffect rockdead2, SceneObject rockExplosion)
     {
-        _ = (projectile, rockdead1, rockdead2, rockExplosion);
+        var crash = projectile.AddComponent<BulletCrash>();
+        crash.rockdead1 = rockdead1;
+        crash.rockdead2 = rockdead2;
+        crash.ExplotionAnim = rockExplosion;
     }
 
     // ---- the background ----
@@ -242,9 +246,9 @@ public static class ForestScene
         var fondo = k.Camera.Scene.Roots.First(o => o.Name == "Fondo");
         Layer(fondo, k.Camera, ForestArt.FarLayer(), 0.92f, 1f, 0, -1000);
         var middle = new SceneObject("Fondo medio");
-        Layer(middle, k.Camera, ForestArt.MiddleLayer(), 0.6f, 0.85f, -ForestArt.LayerHeight / 2 + 2.6f, -900);
+        Layer(middle, k.Camera, ForestArt.MiddleLayer(), 0.6f, 0.85f, 0.5f, -900);
         var near = new SceneObject("Fondo cercano");
-        Layer(near, k.Camera, ForestArt.NearLayer(), 0.3f, 0.7f, -ForestArt.LayerHeight / 2 + 1.5f, -800);
+        Layer(near, k.Camera, ForestArt.NearLayer(), 0.3f, 0.7f, 0.1f, -800);
     }
 
     static void Layer(SceneObject layer, SceneObject camera, Picture picture, float factor, float factorY, float baseY, int order)
@@ -339,8 +343,10 @@ public static class ForestScene
         const float depth = 2.5f, surface = -0.6f;
         var o = new SceneObject("Agua", parent) { Tag = "Hazard" };
         o.Transform.LocalPosition = new Vector3((w.X0 + w.X1) / 2, surface - depth / 2 + 0.1f, 0);
+        // the danger starts a little under the drawn surface, so a late jump off the bank still saves her
         var region = o.AddComponent<BoxCollider2D>();
-        region.Size = new Vector2(w.X1 - w.X0, depth);
+        region.Size = new Vector2(w.X1 - w.X0, depth - 0.4f);
+        region.Offset = new Vector2(0, -0.2f);
         region.IsTrigger = true;
         var s = o.AddComponent<SpriteRenderer>();
         s.Sprite = ForestArt.Water(w.X1 - w.X0, depth);

@@ -17,6 +17,8 @@ static class Launch
         float sx = launcher.Transform.LocalScale.X;
         float side = mirrored ? -1 : 1;
         var copy = SceneObject.Instantiate(projectile, new Vector3(p.X + side * offset.X * sx, p.Y + side * offset.Y * sx, 0), Quaternion.Identity);
+        // the scene keeps its templates hidden, out of the world
+        copy.SetActive(true);
         var body = copy.GetComponent<Rigidbody2D>();
         if (body is null) Log.EngineError($"the projectile '{projectile.Name}' of '{launcher.SceneObject.Name}' has no physics body to fly with");
         else body.Velocity = new Vector2(side * velocity.X * sx, velocity.Y);

@@ -180,6 +180,8 @@ public sealed class PlayerNew : Component
         var p = Transform.Position;
         float sx = Transform.LocalScale.X;
         var copy = SceneObject.Instantiate(ExplotionAnim, new Vector3(p.X + offset.X * sx, p.Y + offset.Y * sx, 0), Quaternion.Identity);
+        // the scene keeps the explosion hidden as a template
+        copy.SetActive(true);
         SceneObject.Destroy(SceneObject);
         // she is gone by the time the level freezes, so the scene holds the call
         InvokeHeldByScene("DelayedDestroy", 0.6f);
