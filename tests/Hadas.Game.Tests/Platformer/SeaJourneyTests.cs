@@ -55,7 +55,7 @@ public class SeaJourneyTests
                 bool sandy = o.CompareTag("Rocks");
                 if (sandy && at.Y > y0 && at.Y < y1 && x0 > at.X + 1) rockAhead = true;
                 // a sandy rock far enough ahead will be gone before he gets there
-                if (sandy && x0 > at.X + 1.5f) continue;
+                if (sandy && x0 > at.X + 3.5f) continue;
                 if (x0 < at.X + 6) blocked.Add((y0, y1));
             }
             float best = float.NaN;
