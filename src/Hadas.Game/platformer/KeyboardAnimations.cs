@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hadas.Engine;
 using Hadas.Game.Art;
+using Hadas.Game.Platformer.Art;
 
 namespace Hadas.Game.Platformer;
 
@@ -9,8 +10,18 @@ public static class KeyboardAnimations
 {
     static readonly Vector2 One = Vector2.One;
 
-    /// <summary>Velisa's "Idle", "Run", "Jump" and "Land", reached by the triggers of the same names.</summary>
-    public static AnimatorController Velisa() => Graph(FairyArt.Figure(Palette.Fairy("Velisa"), 80))
+    /// <summary>
+    /// Velisa's "Idle", "Run", "Jump" and "Land", in the forest's pictures of her, reached by the
+    /// triggers of the same names; "Idle" is reached from anywhere, since her controller sets it
+    /// when she stops.
+    /// </summary>
+    public static AnimatorController Velisa() => new AnimatorController()
+        .AddState("Idle", new AnimationClip("idle") { Frames = [VelisaArt.Idle], Loop = true }
+            .AddKey(0, One, 0, Vector2.Zero).AddKey(0.8f, new Vector2(1.02f, 0.98f), 0, Vector2.Zero).AddKey(1.6f, One, 0, Vector2.Zero))
+        .AddState("Run", new AnimationClip("run") { Frames = [VelisaArt.Run(0), VelisaArt.Run(1)], FramesPerSecond = 8, Loop = true })
+        .AddState("Jump", new AnimationClip("jump") { Frames = [VelisaArt.Jump], Loop = false }
+            .AddKey(0, new Vector2(0.9f, 1.1f), 0, Vector2.Zero).AddKey(0.3f, One, 0, Vector2.Zero))
+        .AddState("Land", new AnimationClip("land") { Frames = [VelisaArt.Jump, VelisaArt.Land], FramesPerSecond = 2.5f, Loop = false })
         .AddTransition("*", "Jump", "Jump")
         .AddTransition("Jump", "Land", "Land")
         .AddTransition("*", "Run", "Run")

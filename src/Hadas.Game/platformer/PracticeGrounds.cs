@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hadas.Engine;
 using Hadas.Game.Art;
+using Hadas.Game.Platformer.Art;
 
 namespace Hadas.Game.Platformer;
 
@@ -38,7 +39,7 @@ public static class PracticeGrounds
         Static(ground, "Enemy", "Enemy", PracticeArt.Beetle, new Vector2(at.Left + w * 0.8f, at.FloorY + 0.35f), new Vector2(0.8f, 0.6f), 4);
         Coins(ground, at, at.FloorY + 0.5f, at.FloorY + 1.2f);
 
-        var o = Hero("Player", FairyArt.Figure(Palette.Fairy("Velisa"), 80), new Vector2(at.Left + 1, at.FloorY + 0.6f), new Vector2(0.5f, 1.1f), at.Gravity);
+        var o = Hero("Player", VelisaArt.Idle, new Vector2(at.Left + 1, at.FloorY + 0.6f), new Vector2(0.5f, 1.1f), at.Gravity);
         var burst = new SceneObject("burstshield", o).AddComponent<ParticleEffect>();
         burst.Look = ParticleLook.Burst;
         burst.PlayOnStart = false;
@@ -49,7 +50,7 @@ public static class PracticeGrounds
         burst.Lifetime = 0.5f;
         var shield = new SceneObject("shield", o) { Tag = "shield" };
         var sprite = shield.AddComponent<SpriteRenderer>();
-        sprite.Sprite = PracticeArt.Shield;
+        sprite.Sprite = VelisaArt.Shield();
         sprite.Order = 12;
         shield.SetActive(false);
         o.AddComponent<Animator>().Controller = KeyboardAnimations.Velisa();
