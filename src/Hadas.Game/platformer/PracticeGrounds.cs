@@ -38,6 +38,7 @@ public static class PracticeGrounds
         Static(ground, "Espinas", "Hazard", PracticeArt.Thorns, new Vector2(at.Left + w * 0.58f, at.FloorY + 0.3f), new Vector2(1.0f, 0.4f), 4);
         Static(ground, "Enemy", "Enemy", PracticeArt.Beetle, new Vector2(at.Left + w * 0.8f, at.FloorY + 0.35f), new Vector2(0.8f, 0.6f), 4);
         Coins(ground, at, at.FloorY + 0.5f, at.FloorY + 1.2f);
+        Keys(ground, new Vector2(at.Left + w * 0.72f, at.RoofY - 0.45f), "left", "right", "space", "F");
 
         var o = Hero("Player", VelisaArt.Idle, new Vector2(at.Left + 1, at.FloorY + 0.6f), new Vector2(0.5f, 1.1f), at.Gravity);
         var burst = new SceneObject("burstshield", o).AddComponent<ParticleEffect>();
@@ -72,6 +73,25 @@ public static class PracticeGrounds
         var o = Hero("Marlo", FairyArt.Figure(SeaArt.Marlo, 80), new Vector2(at.Left + 1, at.FloorY + 0.6f), new Vector2(0.5f, 1.1f), at.Gravity);
         o.AddComponent<Animator>().Controller = KeyboardAnimations.Marlo();
         return o.AddComponent<PlayerMarloBrenn>();
+    }
+
+    /// <summary>The keys that the ground teaches, drawn small in a row under its roof, for whoever reads them to the child.</summary>
+    static void Keys(SceneObject ground, Vector2 at, params string[] keys)
+    {
+        const float scale = 0.45f;
+        float x = at.X;
+        foreach (var key in keys)
+        {
+            var picture = PracticeArt.Key(key);
+            float w = picture.Width / SpriteRenderer.PixelsPerUnit * scale;
+            var o = new SceneObject("Tecla " + key, ground);
+            o.Transform.Position = new Vector3(x + w / 2, at.Y, 0);
+            o.Transform.LocalScale = new Vector3(scale, scale, 1);
+            var r = o.AddComponent<SpriteRenderer>();
+            r.Sprite = picture;
+            r.Order = 2;
+            x += w + 0.1f;
+        }
     }
 
     static SceneObject Ground(string name, Place at, bool sand)
