@@ -10,9 +10,9 @@ namespace Hadas.Benchmarks;
 /// <summary>
 /// One physics step of 200 bodies: the engine's world (keeping bodies and objects in step and
 /// delivering contacts) next to a bare Aether world with the same bodies, the baseline. Two scenes:
-/// balls that bounce for ever in a closed box with no gravity (contacts begin all the time), and a
-/// pile that has come to rest on a floor. The bare world with swept collision on, as Aether ships,
-/// shows what it costs.
+/// balls that drift for ever with no gravity, all awake, so every step writes 200 objects back; and
+/// a pile that has come to rest on a floor. The bare world with swept collision on, as Aether
+/// ships, shows what that costs.
 /// </summary>
 [MemoryDiagnoser]
 [SimpleJob(launchCount: 1, warmupCount: 3, iterationCount: 8)]
@@ -21,14 +21,14 @@ public class PhysicsBenchmarks
     public const int Bodies = 200;
     const float Radius = 0.15f;
 
-    [Params("Bouncing", "Pile")]
-    public string Scene { get; set; } = "Bouncing";
+    [Params("Drifting", "Pile")]
+    public string Scene { get; set; } = "Drifting";
 
     PhysicsWorld engine = null!;
     World bare = null!;
     World bareContinuous = null!;
 
-    bool Bouncing => Scene == "Bouncing";
+    bool Drifting => Scene == "Drifting";
 
     [GlobalSetup]
     public void Setup()
@@ -42,8 +42,8 @@ public class PhysicsBenchmarks
         Runtime.Frame(Physics2D.FixedStep); // the first frame starts the components (the bouncers get their kick) and steps nothing
         bare = BuildBareWorld();
         bareContinuous = BuildBareWorld();
-        // the pile comes to rest first; the bouncers get going
-        int settle = Bouncing ? 60 : 900;
+        // the pile comes to rest first
+        int settle = Drifting ? 60 : 900;
         for (int i = 0; i < settle; i++)
         {
             EngineStep();
@@ -54,7 +54,7 @@ public class PhysicsBenchmarks
         if (Log.EngineErrors != 0) throw new InvalidOperationException(string.Join("\n", Log.Lines));
     }
 
-    int Walls => Bouncing ? 4 : 1;
+    int Walls => Drifting ? 0 : 1;
 
     [Benchmark(Baseline = true)]
     public void BareStep()
@@ -73,26 +73,25 @@ public class PhysicsBenchmarks
         bareContinuous.Step(Physics2D.FixedStep);
     }
 
-    static Vector2 Start(int i) => new(-4 + i % 20 * 0.4f, 0.5f + i / 20 * 0.4f);
+    // the pile starts close together above its floor; the drifters apart, all the same way, so they never meet
+    Vector2 Start(int i) => Drifting ? new(i % 20 * 1f, i / 20 * 1f) : new(-4 + i % 20 * 0.4f, 0.5f + i / 20 * 0.4f);
 
-    static Vector2 StartVelocity(int i) => new(MathF.Cos(i * 2.4f) * 3, MathF.Sin(i * 2.4f) * 3);
+    static readonly Vector2 Drift = new(3, 1);
 
-    // walls: the box from (-5, -1) to (5, 5) for the bouncers, a floor at y = 0 for the pile
-    (Vector2 centre, Vector2 size)[] WallBoxes => Bouncing
-        ? new[] { (new Vector2(0, -1.5f), new Vector2(11, 1)), (new Vector2(0, 5.5f), new Vector2(11, 1)), (new Vector2(-5.5f, 2), new Vector2(1, 8)), (new Vector2(5.5f, 2), new Vector2(1, 8)) }
+    (Vector2 centre, Vector2 size)[] WallBoxes => Drifting
+        ? Array.Empty<(Vector2, Vector2)>()
         : new[] { (new Vector2(0, -0.5f), new Vector2(12, 1)) };
 
     void BuildEngineScene()
     {
-        if (Bouncing) Physics2D.Gravity = Vector2.Zero;
+        if (Drifting) Physics2D.Gravity = Vector2.Zero;
         foreach (var (centre, size) in WallBoxes)
         {
             var wall = new SceneObject("Wall");
             wall.Transform.LocalPosition = new Vector3(centre, 0);
             var box = wall.AddComponent<BoxCollider2D>();
             box.Size = size;
-            box.Friction = Bouncing ? 0 : 0.4f;
-            box.Bounciness = Bouncing ? 1 : 0;
+            box.Friction = 0.4f;
         }
         for (int i = 0; i < Bodies; i++)
         {
@@ -103,21 +102,19 @@ public class PhysicsBenchmarks
             rb.Mass = 1;
             var c = o.AddComponent<CircleCollider2D>();
             c.Radius = Radius;
-            c.Friction = Bouncing ? 0 : 0.4f;
-            c.Bounciness = Bouncing ? 1 : 0;
-            if (Bouncing) o.AddComponent<Kick>().Velocity = StartVelocity(i);
+            c.Friction = 0.4f;
+            if (Drifting) o.AddComponent<Kick>().Velocity = Drift;
         }
     }
 
     World BuildBareWorld()
     {
-        var world = new World(Bouncing ? new AVector2(0, 0) : new AVector2(0, -9.81f));
+        var world = new World(Drifting ? new AVector2(0, 0) : new AVector2(0, -9.81f));
         foreach (var (centre, size) in WallBoxes)
         {
             var wall = world.CreateBody(new AVector2(centre.X, centre.Y), 0, nkast.Aether.Physics2D.Dynamics.BodyType.Static);
             var f = wall.CreateRectangle(size.X, size.Y, 1, AVector2.Zero);
-            f.Friction = Bouncing ? 0 : 0.4f;
-            f.Restitution = Bouncing ? 1 : 0;
+            f.Friction = 0.4f;
         }
         float density = 1 / (MathF.PI * Radius * Radius);
         for (int i = 0; i < Bodies; i++)
@@ -126,13 +123,8 @@ public class PhysicsBenchmarks
             var b = world.CreateBody(new AVector2(p.X, p.Y), 0, nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic);
             b.FixedRotation = true;
             var f = b.CreateCircle(Radius, density);
-            f.Friction = Bouncing ? 0 : 0.4f;
-            f.Restitution = Bouncing ? 1 : 0;
-            if (Bouncing)
-            {
-                var v = StartVelocity(i);
-                b.LinearVelocity = new AVector2(v.X, v.Y);
-            }
+            f.Friction = 0.4f;
+            if (Drifting) b.LinearVelocity = new AVector2(Drift.X, Drift.Y);
         }
         return world;
     }

@@ -3,7 +3,8 @@ namespace Hadas.Engine;
 /// <summary>
 /// The frame. In order: input (already fed by the host), starts, physics steps each followed by
 /// the contacts that began in it, pointer events, every-frame calls, animators, late calls, due
-/// sequences and delayed calls, then removals and a scene load. Drawing is the host's, after the frame.
+/// sequences and delayed calls, then removals and a scene load, and last the draw list that the host
+/// draws after the frame.
 /// </summary>
 public static partial class Runtime
 {
@@ -62,7 +63,6 @@ public static partial class Runtime
         return true;
     }
 
-    /// <summary>Runs one frame of the given real duration.</summary>
     /// <summary>Runs one frame of the given real duration. This is the one place that says what a frame is.</summary>
     public static void Frame(float unscaledDelta)
     {
