@@ -79,6 +79,7 @@ public static class ForestScreens
         var k = ScreenKit.Begin(Backdrop.Forest, worldBackdrop: true);
         k.SoundService();
         Controls2(k);
+        PracticeGrounds.Velisa();
     }
 
     /// <summary>The second screen's own part: what the other controls do, and the way into the level.</summary>

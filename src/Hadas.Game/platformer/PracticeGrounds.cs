@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hadas.Engine;
 using Hadas.Game.Art;
+using Hadas.Game.Platformer.Art;
 
 namespace Hadas.Game.Platformer;
 
@@ -12,22 +13,34 @@ namespace Hadas.Game.Platformer;
 /// </summary>
 public static class PracticeGrounds
 {
-    /// <summary>The grounds' floor, in world units of a screen's camera.</summary>
-    public const float FloorY = -3.1f;
+    /// <summary>
+    /// Where a ground lies on its screen's camera: between two walls, from the floor's top up to a
+    /// roof under the screen's texts, with ledges at heights above the floor. The hero falls faster
+    /// than in a level, so that every jump stays under the roof.
+    /// </summary>
+    public sealed record Place(float Left, float Right, float FloorY, float RoofY, float Gravity, params float[] Ledges);
 
-    /// <summary>Keyboard heroes fall faster than the level's, so that every jump stays on the screen.</summary>
-    public const float HeroGravity = 1.6f;
+    /// <summary>Velisa's ground, under the forest's cards: low, with no ledges, her jump clears the thorns.</summary>
+    public static readonly Place Forest = new(-6f, 6f, -3.0f, -0.9f, 2.6f);
 
-    /// <summary>Velisa with <see cref="Player"/>, on a grassy ground.</summary>
-    public static Player Velisa(float left = -5.8f, float right = 5.8f)
+    /// <summary>Marlo's beach, under the sea's texts, with two ledges to reach by a jump and a second one.</summary>
+    public static readonly Place Beach = new(-6f, 3.4f, -2.75f, 1.15f, 2.6f, 1.2f, 2.1f);
+
+    /// <summary>Velisa with <see cref="Player"/> on a grassy ground: vines, a beetle, thorns and coins.</summary>
+    public static Player Velisa() => Velisa(Forest);
+
+    public static Player Velisa(Place at)
     {
-        var ground = Ground("Campo Velisa", left, right, sand: false);
-        Thorns(ground, left + (right - left) * 0.62f);
-        Static(ground, "Vines", "Vines", PracticeArt.Vines, new Vector2(left + (right - left) * 0.42f, FloorY + 1.1f), new Vector2(0.6f, 2f), 3);
-        Static(ground, "Enemy", "Enemy", PracticeArt.Beetle, new Vector2(left + (right - left) * 0.82f, FloorY + 0.35f), new Vector2(0.8f, 0.6f), 4);
-        Coins(ground, left, right);
+        ArgumentNullException.ThrowIfNull(at);
+        var ground = Ground("Campo Velisa", at, sand: false);
+        float w = at.Right - at.Left;
+        Static(ground, "Vines", "Vines", PracticeArt.Vines, new Vector2(at.Left + w * 0.35f, at.FloorY + 1.0f), new Vector2(0.6f, 2f), 3);
+        Static(ground, "Espinas", "Hazard", PracticeArt.Thorns, new Vector2(at.Left + w * 0.58f, at.FloorY + 0.3f), new Vector2(1.0f, 0.4f), 4);
+        Static(ground, "Enemy", "Enemy", PracticeArt.Beetle, new Vector2(at.Left + w * 0.8f, at.FloorY + 0.35f), new Vector2(0.8f, 0.6f), 4);
+        Coins(ground, at, at.FloorY + 0.5f, at.FloorY + 1.2f);
+        Keys(ground, new Vector2(at.Left + w * 0.72f, at.RoofY - 0.45f), "left", "right", "space", "F");
 
-        var o = Hero("Player", FairyArt.Figure(Palette.Fairy("Velisa"), 80), new Vector2(left + 1, FloorY + 0.7f), new Vector2(0.5f, 1.1f));
+        var o = Hero("Player", VelisaArt.Idle, new Vector2(at.Left + 1, at.FloorY + 0.6f), new Vector2(0.5f, 1.1f), at.Gravity);
         var burst = new SceneObject("burstshield", o).AddComponent<ParticleEffect>();
         burst.Look = ParticleLook.Burst;
         burst.PlayOnStart = false;
@@ -38,7 +51,7 @@ public static class PracticeGrounds
         burst.Lifetime = 0.5f;
         var shield = new SceneObject("shield", o) { Tag = "shield" };
         var sprite = shield.AddComponent<SpriteRenderer>();
-        sprite.Sprite = PracticeArt.Shield;
+        sprite.Sprite = VelisaArt.Shield();
         sprite.Order = 12;
         shield.SetActive(false);
         o.AddComponent<Animator>().Controller = KeyboardAnimations.Velisa();
@@ -47,38 +60,61 @@ public static class PracticeGrounds
         return player;
     }
 
-    /// <summary>Marlo with <see cref="PlayerMarloBrenn"/>, on the sand.</summary>
-    public static PlayerMarloBrenn Marlo(float left = -5.8f, float right = 5.8f)
+    /// <summary>Marlo with <see cref="PlayerMarloBrenn"/> on the sand: ledges, coins and a rock.</summary>
+    public static PlayerMarloBrenn Marlo() => Marlo(Beach);
+
+    public static PlayerMarloBrenn Marlo(Place at)
     {
-        var ground = Ground("Campo Marlo", left, right, sand: true);
-        Static(ground, "Roca", "Rocks", SeaArt.CrumblyRockPicture, new Vector2(left + (right - left) * 0.6f, FloorY + 0.5f), new Vector2(0.9f, 0.85f), 4);
-        Coins(ground, left, right);
-        var o = Hero("Marlo", FairyArt.Figure(SeaArt.Marlo, 80), new Vector2(left + 1, FloorY + 0.8f), new Vector2(0.5f, 1.2f));
+        ArgumentNullException.ThrowIfNull(at);
+        var ground = Ground("Campo Marlo", at, sand: true);
+        float w = at.Right - at.Left;
+        Static(ground, "Roca", "Rocks", SeaArt.CrumblyRockPicture, new Vector2(at.Left + w * 0.55f, at.FloorY + 0.5f), new Vector2(0.9f, 0.85f), 4);
+        Coins(ground, at, at.FloorY + 0.6f, at.FloorY + 1.9f);
+        var o = Hero("Marlo", FairyArt.Figure(SeaArt.Marlo, 80), new Vector2(at.Left + 1, at.FloorY + 0.6f), new Vector2(0.5f, 1.1f), at.Gravity);
         o.AddComponent<Animator>().Controller = KeyboardAnimations.Marlo();
         return o.AddComponent<PlayerMarloBrenn>();
     }
 
-    static SceneObject Ground(string name, float left, float right, bool sand)
+    /// <summary>The keys that the ground teaches, drawn small in a row under its roof, for whoever reads them to the child.</summary>
+    static void Keys(SceneObject ground, Vector2 at, params string[] keys)
+    {
+        const float scale = 0.45f;
+        float x = at.X;
+        foreach (var key in keys)
+        {
+            var picture = PracticeArt.Key(key);
+            float w = picture.Width / SpriteRenderer.PixelsPerUnit * scale;
+            var o = new SceneObject("Tecla " + key, ground);
+            o.Transform.Position = new Vector3(x + w / 2, at.Y, 0);
+            o.Transform.LocalScale = new Vector3(scale, scale, 1);
+            var r = o.AddComponent<SpriteRenderer>();
+            r.Sprite = picture;
+            r.Order = 2;
+            x += w + 0.1f;
+        }
+    }
+
+    static SceneObject Ground(string name, Place at, bool sand)
     {
         var ground = new SceneObject(name);
-        float w = right - left;
+        float w = at.Right - at.Left, mid = (at.Left + at.Right) / 2;
         var floor = new SceneObject("Suelo", ground) { Tag = "Floor" };
-        floor.Transform.Position = new Vector3((left + right) / 2, FloorY - 0.3f, 0);
+        floor.Transform.Position = new Vector3(mid, at.FloorY - 0.3f, 0);
         floor.AddComponent<BoxCollider2D>().Size = new Vector2(w, 0.6f);
         floor.AddComponent<SpriteRenderer>().Sprite = PracticeArt.Ledge((int)(w * 100), 60, sand);
-        Ledge(ground, "Repisa", new Vector2(left + w * 0.28f, FloorY + 1.3f), 2.2f, sand);
-        Ledge(ground, "Repisa", new Vector2(left + w * 0.78f, FloorY + 2.2f), 2.2f, sand);
-        // walls and a roof that keep the hero on the screen
-        Wall(ground, new Vector2(left - 0.5f, 0), new Vector2(1, 12));
-        Wall(ground, new Vector2(right + 0.5f, 0), new Vector2(1, 12));
-        Wall(ground, new Vector2((left + right) / 2, 4.1f), new Vector2(w + 2, 1));
+        for (int i = 0; i < at.Ledges.Length; i++)
+            Ledge(ground, new Vector2(at.Left + w * (0.25f + 0.5f * i), at.FloorY + at.Ledges[i]), 2.2f, sand);
+        // walls and a roof keep the hero on the ground
+        Wall(ground, new Vector2(at.Left - 0.5f, 0), new Vector2(1, 12));
+        Wall(ground, new Vector2(at.Right + 0.5f, 0), new Vector2(1, 12));
+        Wall(ground, new Vector2(mid, at.RoofY + 0.5f), new Vector2(w + 2, 1));
         return ground;
     }
 
-    static void Ledge(SceneObject ground, string name, Vector2 at, float width, bool sand)
+    static void Ledge(SceneObject ground, Vector2 at, float width, bool sand)
     {
-        var o = new SceneObject(name, ground) { Tag = "Floor" };
-        o.Transform.Position = new Vector3(at, 0);
+        var o = new SceneObject("Repisa", ground) { Tag = "Floor" };
+        o.Transform.Position = new Vector3(at.X, at.Y - 0.2f, 0);
         o.AddComponent<BoxCollider2D>().Size = new Vector2(width, 0.4f);
         o.AddComponent<SpriteRenderer>().Sprite = PracticeArt.Ledge((int)(width * 100), 40, sand);
     }
@@ -103,23 +139,25 @@ public static class PracticeGrounds
         return o;
     }
 
-    static void Thorns(SceneObject ground, float x) =>
-        Static(ground, "Espinas", "Hazard", PracticeArt.Thorns, new Vector2(x, FloorY + 0.3f), new Vector2(1.0f, 0.4f), 4);
-
-    static void Coins(SceneObject ground, float left, float right)
+    /// <summary>Coins low over the floor and higher up, over the ledges where there are some.</summary>
+    static void Coins(SceneObject ground, Place at, float low, float high)
     {
-        float w = right - left;
-        Vector2[] at = [new(left + w * 0.22f, FloorY + 2.1f), new(left + w * 0.34f, FloorY + 2.1f), new(left + w * 0.5f, FloorY + 0.6f),
-            new(left + w * 0.72f, FloorY + 3.0f), new(left + w * 0.84f, FloorY + 3.0f), new(left + w * 0.95f, FloorY + 0.6f)];
-        foreach (var p in at) Static(ground, "Moneda", "Coin", SeaArt.Coin, p, new Vector2(0.5f, 0.5f), 3);
+        float w = at.Right - at.Left;
+        Vector2[] spots = [new(at.Left + w * 0.2f, high), new(at.Left + w * 0.3f, high), new(at.Left + w * 0.45f, low),
+            new(at.Left + w * 0.7f, high), new(at.Left + w * 0.9f, low)];
+        foreach (var p in spots)
+        {
+            float y = at.Ledges.Length > 0 && p.Y == high ? at.FloorY + at.Ledges[^1] + 0.6f : p.Y;
+            Static(ground, "Moneda", "Coin", SeaArt.Coin, new Vector2(p.X, MathF.Min(y, at.RoofY - 0.4f)), new Vector2(0.5f, 0.5f), 3);
+        }
     }
 
-    static SceneObject Hero(string name, Picture picture, Vector2 at, Vector2 size)
+    static SceneObject Hero(string name, Picture picture, Vector2 at, Vector2 size, float gravity)
     {
         var o = new SceneObject(name) { Tag = "Player" };
         o.Transform.Position = new Vector3(at, 0);
         var body = o.AddComponent<Rigidbody2D>();
-        body.GravityScale = HeroGravity;
+        body.GravityScale = gravity;
         body.FixedRotation = true;
         var c = o.AddComponent<BoxCollider2D>();
         c.Size = size;

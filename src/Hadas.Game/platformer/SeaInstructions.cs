@@ -62,7 +62,7 @@ public static class SeaInstructions
         for (int i = 0; i < 3; i++)
         {
             var rock = new SceneObject("Roca", pool) { Tag = "Rocks" };
-            rock.Transform.Position = new Vector3(1.2f + i * 1.6f, -2.4f + i * 1.2f, 0);
+            rock.Transform.Position = new Vector3(0.6f + i * 1.4f, -2.3f + i * 1.1f, 0);
             rock.AddComponent<Rigidbody2D>().BodyType = BodyType.Kinematic;
             var c = rock.AddComponent<BoxCollider2D>();
             c.Size = new Vector2(1.0f, 0.95f);
@@ -71,7 +71,7 @@ public static class SeaInstructions
         }
         var templates = new SceneObject("Plantillas");
         templates.SetActive(false);
-        var swimmer = SeaScene.Swimmer(templates, new Vector2(-4.2f, -1.5f));
+        var swimmer = SeaScene.Swimmer(templates, new Vector2(-2.8f, -1f));
         SeaScene.Controls(k, swimmer);
         Next(k, nameof(SceneLoader.InstrucMar2), false, k.TopRight(160) + new Vector2(-40, -190));
     }
@@ -81,10 +81,10 @@ public static class SeaInstructions
     {
         var k = Begin("En la playa Marlo corre con las flechas y salta con la barra espaciadora. ¡En el aire puede saltar otra vez! Si toca la roca, vuelve a empezar.",
             nameof(SceneLoader.InstrucMar), panelY: 175);
-        k.Image("Tecla izquierda", PracticeArt.Key("left"), new Vector2(-200, 60), new Vector2(80, 80));
-        k.Image("Tecla derecha", PracticeArt.Key("right"), new Vector2(-110, 60), new Vector2(80, 80));
-        k.Image("Tecla espacio", PracticeArt.Key("space"), new Vector2(40, 60), new Vector2(175, 80));
-        PracticeGrounds.Marlo(-6f, 3.4f);
+        k.Image("Tecla izquierda", PracticeArt.Key("left"), new Vector2(480, -20), new Vector2(80, 80));
+        k.Image("Tecla derecha", PracticeArt.Key("right"), new Vector2(570, -20), new Vector2(80, 80));
+        k.Image("Tecla espacio", PracticeArt.Key("space"), new Vector2(525, -110), new Vector2(175, 80));
+        PracticeGrounds.Marlo();
         Next(k, nameof(SceneLoader.Mar), true);
     }
 }

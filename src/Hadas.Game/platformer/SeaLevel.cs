@@ -36,8 +36,14 @@ public static class SeaLevel
     public const float Top = 5.2f;
     public const float SwimmerX = -5f;
 
-    /// <summary>The height of the gap in every wall: nearly five times Marlo's size.</summary>
-    public const float Gap = 4f;
+    /// <summary>The height of the gap in every wall: more than five times Marlo's size.</summary>
+    public const float Gap = 4.5f;
+
+    /// <summary>How much bigger than a lone sandy rock the one of a wall is: it closes the whole gap, and one bubble anywhere in the gap opens it.</summary>
+    public const float BigRockScale = Gap / 0.95f;
+
+    /// <summary>The height of a pillar's hard stone, in world units.</summary>
+    public const float PillarHeight = 2.8f;
 
     static IReadOnlyList<SeaPlacement>? pieces;
 
@@ -55,29 +61,29 @@ public static class SeaLevel
         }
         void Urchin(float x) => Add(SeaPiece.Urchin, x, Bottom + 0.5f);
         void Jelly(float x, float y = 3.9f) => Add(SeaPiece.Jelly, x, y);
-        void Column(float x, float from, float to)
+        // Pillars from the gap's edge outward, so that none reaches into the gap; the last one
+        // may run on into the sand or out of the water, where nothing swims.
+        void Column(float x, float edge, float end)
         {
-            float length = to - from;
-            if (length < 0.6f) return;
-            int n = (int)MathF.Ceiling(length / 2.8f);
-            float step = length / n;
-            for (int i = 0; i < n; i++) Add(SeaPiece.Pillar, x, from + step * (i + 0.5f));
+            float length = MathF.Abs(end - edge), side = MathF.Sign(end - edge);
+            if (length < 0.3f) return;
+            int n = (int)MathF.Ceiling(length / PillarHeight);
+            for (int i = 0; i < n; i++) Add(SeaPiece.Pillar, x, edge + side * PillarHeight * (i + 0.5f));
         }
         // A wall of hard stone with a gap centred at gapY, and coins through the gap.
         void Wall(float x, float gapY, bool coins = true)
         {
-            Column(x, Bottom, gapY - Gap / 2);
+            Column(x, gapY - Gap / 2, Bottom);
             Column(x, gapY + Gap / 2, Top);
             if (coins) Coins(x - 0.6f, gapY, 2);
         }
-        // A wall whose gap is closed by two big sandy rocks: a bubble or two opens it.
+        // A wall whose gap is closed by one big sandy rock: a bubble opens it.
         void CrumblyWall(float x, float gapY)
         {
-            Column(x, Bottom, gapY - Gap / 2);
+            Column(x, gapY - Gap / 2, Bottom);
             Column(x, gapY + Gap / 2, Top);
-            Add(SeaPiece.BigCrumbly, x, gapY - Gap / 4);
-            Add(SeaPiece.BigCrumbly, x, gapY + Gap / 4);
-            Coins(x + 2.5f, gapY, 3);
+            Add(SeaPiece.BigCrumbly, x, gapY);
+            Coins(x + 3.5f, gapY, 3);
         }
         void School(float x, float y, int n, float dy = 0)
         {
@@ -91,9 +97,8 @@ public static class SeaLevel
         Coins(34, 1, 6, 1.5f);
         Urchin(40);
         Add(SeaPiece.Crumbly, 46, 0);
-        Add(SeaPiece.Crumbly, 46, -2.5f);
-        Add(SeaPiece.Crumbly, 46, 2.5f);
         Coins(48.5f, 0, 4);
+        Add(SeaPiece.Crumbly, 53, -2.5f);
         Add(SeaPiece.Hard, 58, -4.2f);
         Coins(56, 2, 5, 1f);
         Jelly(64);
@@ -164,11 +169,34 @@ public static class SeaLevel
         CrumblyWall(442, 0);
         Urchin(450);
 
-        // -- a calm swim home along the coins, then the gate
+        // -- a rest among the coins
         Coins(452, 0, 8, 2f);
         Coins(464, 1, 8, -2f);
-        Coins(476, 0, 6);
-        Add(SeaPiece.End, 488, (Bottom + Top) / 2);
+        Urchin(474);
+        Coins(478, -1, 6, 1.5f);
+
+        // -- the deep garden: jellies above, urchins below, fish in between, walls at the end
+        for (int i = 0; i < 4; i++)
+        {
+            float x = 492 + i * 16;
+            Jelly(x, 3.6f);
+            Urchin(x + 6);
+            School(x + 9, i % 2 == 0 ? 1.8f : -1.8f, 2);
+            Coins(x + 2, i % 2 == 0 ? -1.5f : 1.5f, 4);
+        }
+        Wall(560, 0);
+        CrumblyWall(574, 1);
+        Wall(588, -0.5f);
+        Add(SeaPiece.Hard, 598, 2.8f);
+        Add(SeaPiece.Crumbly, 598, 0);
+        Add(SeaPiece.Hard, 598, -2.8f);
+        Coins(600, 0, 3);
+
+        // -- a calm swim home along the coins, then the gate
+        Coins(612, 0, 8, 2f);
+        Coins(624, 1, 8, -2f);
+        Coins(636, 0, 6);
+        Add(SeaPiece.End, 648, (Bottom + Top) / 2);
         return l;
     }
 }

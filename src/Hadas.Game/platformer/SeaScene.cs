@@ -13,8 +13,11 @@ namespace Hadas.Game.Platformer;
 /// </summary>
 public static class SeaScene
 {
-    /// <summary>Marlo's pull back down: water is gentler than air.</summary>
-    public const float SwimmerGravity = 0.55f;
+    /// <summary>
+    /// Marlo's pull back down, gentler than air. Each stroke lifts him about 1.6 units and a stroke
+    /// a second and a bit holds him level, so the gaps of the walls leave him room either side.
+    /// </summary>
+    public const float SwimmerGravity = 0.8f;
 
     public const float ShotSpeed = 9f;
 
@@ -38,13 +41,15 @@ public static class SeaScene
         templates.SetActive(false);
         var effects = Effects();
         var swimmer = Swimmer(templates, new Vector2(SeaLevel.SwimmerX, 0));
-        foreach (var p in SeaLevel.Pieces) Piece(p, effects);
+        var culling = new SceneObject("Vista").AddComponent<SeaCulling>();
+        foreach (var p in SeaLevel.Pieces) culling.pieces.Add(Piece(p, effects));
 
         var mark = new SceneObject("Mira");
         var m = mark.AddComponent<SeaCameraMark>();
         m.swimmer = swimmer.SceneObject;
         mark.Transform.Position = new Vector3(SeaLevel.SwimmerX + m.ahead, 0, 0);
         k.Camera.Transform.LocalPosition = new Vector3(mark.Transform.Position.X, 0, -10);
+        k.Camera.AddComponent<Follow>().playerToFollow = mark;
 
         var buttons = PauseButtons.Build(k, nameof(SceneLoader.ModeSelect), nameof(SceneLoader.Mar));
         buttons.AddPausa(new SceneObject(nameof(Pausa)));
@@ -56,7 +61,7 @@ public static class SeaScene
 
         Controls(k, swimmer);
         // the level's name, fading while Marlo sets off
-        k.Title("El mar").SceneObject.AddComponent<TextFadeOut>();
+        k.Title("El mar").SceneObject.AddComponent<TituloFugaz>();
 
         var hum = new SceneObject("Burbujeo").AddComponent<AudioSource>();
         hum.Clip = GameSounds.Bubbles;
@@ -70,7 +75,7 @@ public static class SeaScene
     static void Scenery()
     {
         Layer("Fondo Lejano", SeaArtLayers.Far, 0.6f, 0, 1, -300);
-        Layer("Fondo Medio", SeaArtLayers.Middle, 2f, SeaLevel.Bottom + 1.75f, 0, -200);
+        Clumps("Fondo Medio", 2f, SeaLevel.Bottom, -200);
         Layer("Arena", SeaArtLayers.Sand, MoveLevel.Speed, SeaLevel.Bottom - 0.35f, 0, 5);
         Layer("Superficie", SeaArtLayers.Surface, MoveLevel.Speed, SeaLevel.Top + 0.25f, 0, 5);
     }
@@ -100,6 +105,36 @@ public static class SeaScene
         layer.followY = followY;
         layer.tileA = Tile(name + " A", picture, o, order);
         layer.tileB = Tile(name + " B", picture, o, order);
+    }
+
+    /// <summary>
+    /// The middle layer: kelp and coral standing on the sand, each its own small picture, so that
+    /// the empty water between them costs nothing to draw.
+    /// </summary>
+    static void Clumps(string name, float speed, float ground, int order)
+    {
+        var o = new SceneObject(name);
+        o.Transform.Position = new Vector3(0, ground, 0);
+        var layer = o.AddComponent<SeaParallax>();
+        layer.speed = speed;
+        layer.width = SeaArtLayers.Width / SpriteRenderer.PixelsPerUnit;
+        layer.tileA = ClumpTile(name + " A", o, layer.width, order);
+        layer.tileB = ClumpTile(name + " B", o, layer.width, order);
+    }
+
+    static SceneObject ClumpTile(string name, SceneObject parent, float width, int order)
+    {
+        var t = new SceneObject(name, parent);
+        foreach (var (x, isKelp) in SeaArtLayers.MiddleClumps)
+        {
+            var picture = isKelp ? SeaArtLayers.Kelp : SeaArtLayers.Coral;
+            var c = new SceneObject(isKelp ? "Alga" : "Coral", t);
+            c.Transform.LocalPosition = new Vector3(x - width / 2, picture.Height / SpriteRenderer.PixelsPerUnit / 2 - 0.3f, 0);
+            var r = c.AddComponent<SpriteRenderer>();
+            r.Sprite = picture;
+            r.Order = order;
+        }
+        return t;
     }
 
     static SceneObject Tile(string name, Picture picture, SceneObject parent, int order)
@@ -262,16 +297,16 @@ public static class SeaScene
     {
         SeaPiece.Coin => new("Moneda", "Coin", SeaArt.Coin, new(0.6f, 0.6f), true, 1, 3),
         SeaPiece.Crumbly => new("Roca", "Rocks", SeaArt.CrumblyRockPicture, new(1.0f, 0.95f), false, 1, 2),
-        SeaPiece.BigCrumbly => new("Roca", "Rocks", SeaArt.CrumblyRockPicture, new(1.0f, 0.95f), false, 1.75f, 2),
+        SeaPiece.BigCrumbly => new("Roca", "Rocks", SeaArt.CrumblyRockPicture, new(1.0f, 0.95f), false, SeaLevel.BigRockScale, 2),
         SeaPiece.Hard => new("Roca dura", "Rocks2", SeaArt.HardRockPicture, new(1.4f, 1.2f), false, 1, 2),
-        SeaPiece.Pillar => new("Roca dura", "Rocks2", SeaArt.HardPillarPicture, new(1.4f, 2.8f), false, 1, 2),
+        SeaPiece.Pillar => new("Roca dura", "Rocks2", SeaArt.HardPillarPicture, new(1.4f, SeaLevel.PillarHeight), false, 1, 2),
         SeaPiece.Fish => new("Pez", "Enemy", SeaArt.FishA, new(1.1f, 0.7f), false, 1, 4),
         SeaPiece.Urchin => new("Erizo", "Hazard", SeaArt.Urchin, new(0.9f, 0.9f), true, 1, 6),
         SeaPiece.Jelly => new("Medusa", "Hazard", SeaArt.JellyA, new(0.8f, 1.1f), false, 1, 4),
         _ => new("Final", "End", SeaArt.Gate, new(2.4f, 11f), false, 1, 1),
     };
 
-    static void Piece(SeaPlacement p, (AudioSource chime, ParticleEffect sparkle) effects)
+    static SpriteRenderer Piece(SeaPlacement p, (AudioSource chime, ParticleEffect sparkle) effects)
     {
         var kind = KindOf(p.Piece);
         var o = new SceneObject(kind.Name) { Tag = kind.Tag };
@@ -302,6 +337,7 @@ public static class SeaScene
                 o.AddComponent<Animator>().Controller = SeaAnimations.Jelly();
                 break;
         }
+        return sprite;
     }
 
     static T With<T>(this T c, Action<T> set)

@@ -174,8 +174,8 @@ public class SeaSwimmerTests
         Assert.Equal(new Vector2(-MoveLevel.Speed, 0), piece.GetComponent<Rigidbody2D>()!.Velocity);
         h.Frames(59);
         var now = Where(piece);
-        // a second of frames, give or take the first one's step
-        Assert.InRange(at.X - now.X, MoveLevel.Speed - MoveLevel.Speed / 60 - 1e-3f, MoveLevel.Speed + 1e-3f);
+        // a second of frames, give or take the first one's step and the rounding of a far position
+        Assert.InRange(at.X - now.X, MoveLevel.Speed - MoveLevel.Speed / 60 - 0.01f, MoveLevel.Speed + 0.01f);
         Assert.Equal(at.Y, now.Y, 3);
     }
 }

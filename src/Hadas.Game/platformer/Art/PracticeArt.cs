@@ -6,7 +6,7 @@ namespace Hadas.Game.Platformer;
 
 /// <summary>
 /// The practice grounds' pictures: ground and ledges (grass for Velisa, sand for Marlo), thorns,
-/// vines, a sleepy beetle, Velisa's shield, and the keyboard keys that the grounds teach.
+/// vines, a sleepy beetle, and the keyboard keys that the grounds teach.
 /// </summary>
 public static class PracticeArt
 {
@@ -69,13 +69,6 @@ public static class PracticeArt
         d.Line(20, 24, 36, 29, ink, 4);
         d.Line(70, 24, 54, 29, ink, 4);
         d.Path(p => p.MoveTo(36, 56).QuadTo(45, 50, 54, 56), null, ink, 3);
-    });
-
-    /// <summary>Velisa's shield: a rose bubble round her.</summary>
-    public static Picture Shield => Get("shield", 160, 200, d =>
-    {
-        d.Ellipse(80, 100, 74, 94, Palette.Velisa.WithAlpha(0.22f), Palette.Velisa.WithAlpha(0.85f), 6);
-        d.Ellipse(52, 50, 16, 10, Color.White.WithAlpha(0.7f), rotation: -35);
     });
 
     /// <summary>A keyboard key with a picture or a short word on it, for the hint under a practice ground.</summary>

@@ -12,7 +12,7 @@ public static partial class SeaArtLayers
 {
     public const int Width = 1600;
 
-    static Picture? far, middle, sand, surface;
+    static Picture? far, sand, surface;
 
     static float Wave(float x, float waves, float phase) => MathF.Sin(phase + waves * MathF.Tau * x / Width);
 
@@ -36,26 +36,32 @@ public static partial class SeaArtLayers
         }
     });
 
-    /// <summary>Kelp and coral in the middle distance, 4.5 units tall, soft and muted so nothing there looks like it hurts.</summary>
-    public static Picture Middle => middle ??= Picture.Draw("sea-layer-middle", Width, 450, d =>
+    static Picture? kelp, coral;
+
+    /// <summary>A clump of kelp in the middle distance, 1.8 × 3.4 units, soft and muted so nothing there looks like it hurts.</summary>
+    public static Picture Kelp => kelp ??= Picture.Draw("sea-layer-kelp", 180, 340, d =>
     {
-        var kelp = Color.Hex("#1F7F7A").WithAlpha(0.85f);
-        var coral = Color.Hex("#7A5FA8").WithAlpha(0.7f);
-        for (int i = 0; i < 11; i++)
+        var leaf = Color.Hex("#1F7F7A").WithAlpha(0.85f);
+        float[] heights = [300, 220, 260];
+        for (int i = 0; i < 3; i++)
         {
-            float x = Width * (i + 0.5f) / 11f, h = 200 + (i * 97 % 180);
-            d.Path(p => p.MoveTo(x - 10, 450).QuadTo(x - 50, 450 - h * 0.5f, x, 450 - h).QuadTo(x + 40, 450 - h * 0.5f, x + 12, 450).Close(), kelp);
+            float x = 45 + i * 45, h = heights[i];
+            d.Path(p => p.MoveTo(x - 10, 340).QuadTo(x - 50, 340 - h * 0.5f, x, 340 - h).QuadTo(x + 40, 340 - h * 0.5f, x + 12, 340).Close(), leaf);
         }
-        for (int i = 0; i < 5; i++)
-        {
-            float x = Width * (i + 0.15f) / 5f;
-            d.Rect(x - 10, 340, 20, 110, coral, 10);
-            d.Circle(x, 330, 34, coral);
-            d.Circle(x - 34, 360, 24, coral);
-            d.Circle(x + 32, 366, 22, coral);
-        }
-        Band(d, 450, 420, 14, 4, 0.7f, Color.Hex("#1C5F86"));
     });
+
+    /// <summary>A soft coral in the middle distance, 2 × 1.4 units.</summary>
+    public static Picture Coral => coral ??= Picture.Draw("sea-layer-coral", 200, 140, d =>
+    {
+        var c = Color.Hex("#7A5FA8").WithAlpha(0.7f);
+        d.Rect(90, 60, 20, 80, c, 10);
+        d.Circle(100, 50, 40, c);
+        d.Circle(58, 82, 28, c);
+        d.Circle(144, 88, 26, c);
+    });
+
+    /// <summary>Where the middle layer's clumps stand across its 16 units: (x from the left, kelp or coral).</summary>
+    public static readonly (float x, bool kelp)[] MiddleClumps = [(1.2f, true), (3.1f, false), (5.0f, true), (8.4f, true), (10.6f, false), (12.9f, true)];
 
     /// <summary>The near sand along the bottom, the darkest layer, 1.2 units tall.</summary>
     public static Picture Sand => sand ??= Picture.Draw("sea-layer-sand", Width, 120, d =>
