@@ -37,6 +37,7 @@ public static class ForestScene
 
         var follow = k.Camera.AddComponent<Follow>();
         follow.playerToFollow = velisa.SceneObject;
+        Firefly(velisa.SceneObject);
         Background(k);
 
         Path(templates, buttons);
@@ -215,6 +216,24 @@ public static class ForestScene
         monedero.brillo.Size = 0.12f;
         monedero.brillo.Lifetime = 0.4f;
         return player;
+    }
+
+    // a little light that keeps two units ahead of her and one above, without smoothing
+    static void Firefly(SceneObject velisa)
+    {
+        var o = new SceneObject("Luciernaga");
+        o.Transform.LocalPosition = velisa.Transform.LocalPosition + new Vector3(2, 1, 0);
+        var s = o.AddComponent<SpriteRenderer>();
+        s.Sprite = ForestArt.Firefly();
+        s.Order = 14;
+        o.AddComponent<FollowDesert>().playerToFollow = velisa;
+        var glow = o.AddComponent<ParticleEffect>();
+        glow.Color = Palette.Gold;
+        glow.Rate = 5;
+        glow.Speed = 0.3f;
+        glow.Size = 0.08f;
+        glow.Lifetime = 0.8f;
+        glow.Area = new Vector2(0.3f, 0.3f);
     }
 
     static ParticleEffect Puff(SceneObject parent, string name, Color colour)

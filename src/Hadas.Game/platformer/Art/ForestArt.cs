@@ -185,6 +185,13 @@ public static class ForestArt
         d.Star(18, 18, 8, 3.5f, 4, Color.White.WithAlpha(0.9f));
     });
 
+    /// <summary>Velisa's firefly, which keeps her company a little ahead and above her, 0.3 units across.</summary>
+    public static Picture Firefly() => Cached("firefly", 30, 30, d =>
+    {
+        d.Circle(15, 15, 14, Palette.Gold.WithAlpha(0.35f), blur: 4);
+        d.Circle(15, 15, 6, Color.Hex("#FFF6B0"), Palette.Gold, 2);
+    });
+
     /// <summary>A turret's seed: dark with a danger-red ring, 0.3 units across.</summary>
     public static Picture Seed() => Cached("seed", 30, 30, d =>
     {
