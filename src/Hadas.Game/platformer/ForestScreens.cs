@@ -19,10 +19,11 @@ public static class ForestScreens
     public static void InstrucBosque()
     {
         var k = ScreenKit.Begin(Backdrop.Forest, worldBackdrop: true);
+        k.Canvas.AddComponent<FocusNavigator>();
         k.SoundService();
         k.Title("¡A correr!", k.Size.Y / 2 - 80);
         k.BackButton(nameof(SceneLoader.IntroBosque), "Volver");
-        k.SceneButton("Siguiente", Icons.Get("next"), "Sigue", k.TopRight(150) + new Vector2(-40, 0), nameof(SceneLoader.InstrucBosque2), new Vector2(220, 150));
+        k.SceneButton("Siguiente", Icons.Get("next"), "Sigue", k.BottomRight(220, 150), nameof(SceneLoader.InstrucBosque2), new Vector2(220, 150));
         k.Panel("Globo", new Vector2(0, 150), new Vector2(820, 130));
         k.TypedText("Texto", "Toca las flechas de abajo para que Velisa corra. ¡Pruébalo aquí antes de entrar en el bosque!", new Vector2(0, 154), new Vector2(760, 100), 30);
         Cards(k, 0, ("back", "Izquierda"), ("next", "Derecha"), ("jump", "Salta"), ("shield", "Escudo"));
@@ -74,7 +75,7 @@ public static class ForestScreens
         var k = ScreenKit.Begin(Backdrop.Forest, worldBackdrop: true);
         k.SoundService();
         Controls2(k);
-        PracticeGrounds.Velisa();
+        PracticeGrounds.Velisa(k);
     }
 
     /// <summary>The second screen's own part: what the other controls do, and the way into the level.</summary>
