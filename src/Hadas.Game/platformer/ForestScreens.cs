@@ -83,7 +83,7 @@ public static class ForestScreens
         k.Canvas.AddComponent<FocusNavigator>().ArrowsAndSpace = false;
 
         Controls2(k);
-        PracticeGrounds.Velisa();
+        PracticeGrounds.Velisa(k);
     }
 
     /// <summary>The second screen's own part: what the other controls do, and the way into the level.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hadas.Engine;
 using Hadas.Game.Art;
 using Hadas.Game.Platformer.Art;
+using Hadas.Game.Shell;
 
 namespace Hadas.Game.Platformer;
 
@@ -26,8 +27,17 @@ public static class PracticeGrounds
     /// <summary>Marlo's beach, under the sea's texts, with two ledges to reach by a jump and a second one.</summary>
     public static readonly Place Beach = new(-6f, 3.4f, -2.75f, 1.15f, 2.6f, 1.2f, 2.1f);
 
-    /// <summary>Velisa with <see cref="Player"/> on a grassy ground: vines, a beetle, thorns and coins.</summary>
-    public static Player Velisa() => Velisa(Forest);
+    /// <summary>
+    /// Velisa with <see cref="Player"/> on a grassy ground of a screen: vines, a beetle, thorns and
+    /// coins. The arrows and space are hers there, so the screen's keyboard ring moves on Tab alone
+    /// and Enter alone presses.
+    /// </summary>
+    public static Player Velisa(ScreenKit k)
+    {
+        ArgumentNullException.ThrowIfNull(k);
+        (k.Canvas.GetComponent<FocusNavigator>() ?? k.Canvas.AddComponent<FocusNavigator>()).ArrowsAndSpace = false;
+        return Velisa(Forest);
+    }
 
     public static Player Velisa(Place at)
     {

@@ -12,9 +12,11 @@ namespace Hadas.Game.Platformer;
 /// </summary>
 public static class SeaInstructions
 {
-    static ScreenKit Begin(string text, string back, float panelY = 170)
+    static ScreenKit Begin(string text, string back, float panelY = 170, bool keyboardHero = false)
     {
         var k = ScreenKit.Begin(Backdrop.Sea, worldBackdrop: true);
+        // where the arrows and space move Marlo, the ring moves on Tab alone and Enter alone presses
+        k.Canvas.AddComponent<FocusNavigator>().ArrowsAndSpace = !keyboardHero;
         k.SoundService();
         k.Title("El mar");
         k.BackButton(back, "Volver");
@@ -62,7 +64,7 @@ public static class SeaInstructions
         for (int i = 0; i < 3; i++)
         {
             var rock = new SceneObject("Roca", pool) { Tag = "Rocks" };
-            rock.Transform.Position = new Vector3(0.6f + i * 1.4f, -2.3f + i * 1.1f, 0);
+            rock.Transform.Position = new Vector3(-0.6f + i * 1.3f, -1.6f + i * 0.9f, 0);
             rock.AddComponent<Rigidbody2D>().BodyType = BodyType.Kinematic;
             var c = rock.AddComponent<BoxCollider2D>();
             c.Size = new Vector2(1.0f, 0.95f);
@@ -72,15 +74,16 @@ public static class SeaInstructions
         var templates = new SceneObject("Plantillas");
         templates.SetActive(false);
         var swimmer = SeaScene.Swimmer(templates, new Vector2(-2.8f, -1f));
-        SeaScene.Controls(k, swimmer);
-        Next(k, nameof(SceneLoader.InstrucMar2), false, k.TopRight(160) + new Vector2(-40, -190));
+        // the controls as in the level, the bubble one a step in from its corner to leave the way on last in the keyboard's order
+        SeaScene.Controls(k, swimmer, k.BottomRight(SeaScene.ControlSize, SeaScene.ControlSize) - new Vector2(250, 0));
+        Next(k, nameof(SceneLoader.InstrucMar2), false);
     }
 
     /// <summary>Marlo's keyboard ground: the arrows run, space jumps, and again in the air; a rock sends him back.</summary>
     public static void InstrucMar2()
     {
         var k = Begin("En la playa Marlo corre con las flechas y salta con la barra espaciadora. ¡En el aire puede saltar otra vez! Si toca la roca, vuelve a empezar.",
-            nameof(SceneLoader.InstrucMar), panelY: 175);
+            nameof(SceneLoader.InstrucMar), panelY: 175, keyboardHero: true);
         k.Image("Tecla izquierda", PracticeArt.Key("left"), new Vector2(480, -20), new Vector2(80, 80));
         k.Image("Tecla derecha", PracticeArt.Key("right"), new Vector2(570, -20), new Vector2(80, 80));
         k.Image("Tecla espacio", PracticeArt.Key("space"), new Vector2(525, -110), new Vector2(175, 80));

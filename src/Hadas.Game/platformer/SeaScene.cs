@@ -349,12 +349,14 @@ public static class SeaScene
     // ---- the controls ----
 
     /// <summary>The swim control in the bottom-left corner and the bubble control in the bottom-right one.</summary>
-    public static void Controls(ScreenKit k, PlayerSea swimmer)
+    public static void Controls(ScreenKit k, PlayerSea swimmer, Vector2? fireAt = null)
     {
+        ArgumentNullException.ThrowIfNull(k);
+        ArgumentNullException.ThrowIfNull(swimmer);
         var size = new Vector2(ControlSize, ControlSize);
         var swim = k.Button("Nadar", SeaControlIcons.Swim, "", k.BottomLeft(ControlSize, ControlSize), size);
         swim.Bind(swimmer, nameof(PlayerSea.JumpButton));
-        var fire = k.Button("Disparar", SeaControlIcons.Fire, "", k.BottomRight(ControlSize, ControlSize), size);
+        var fire = k.Button("Disparar", SeaControlIcons.Fire, "", fireAt ?? k.BottomRight(ControlSize, ControlSize), size);
         fire.Bind(swimmer, nameof(PlayerSea.ShootSea));
         fire.Bind(swimmer.SceneObject.Child(nameof(Shoot))!.GetComponent<Shoot>()!, nameof(Shoot.ShootSeaShoot));
         foreach (var b in new[] { swim, fire })
