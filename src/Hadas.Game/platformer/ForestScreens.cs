@@ -79,9 +79,6 @@ public static class ForestScreens
     {
         var k = ScreenKit.Begin(Backdrop.Forest, worldBackdrop: true);
         k.SoundService();
-        // the practice ground's hero answers to the arrows and space, so the keys only move the ring
-        k.Canvas.AddComponent<FocusNavigator>().ArrowsAndSpace = false;
-
         Controls2(k);
         PracticeGrounds.Velisa(k);
     }
