@@ -311,6 +311,10 @@ public static class ForestScene
         End(path);
         var foes = new SceneObject("Enemigos");
         foreach (var f in ForestLevel.Foes) ForestEnemies.Add(foes, f, templates, buttons);
+        var culling = path.AddComponent<ForestCulling>();
+        culling.Watch(path);
+        culling.Watch(coins);
+        culling.Watch(foes);
     }
 
     static SceneObject Solid(SceneObject parent, string name, string tag, Vector2 centre, Vector2 size, Picture? picture, int order = GroundOrder)

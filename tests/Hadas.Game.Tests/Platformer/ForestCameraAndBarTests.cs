@@ -120,6 +120,21 @@ public class ForestCameraAndBarTests
     }
 
     [Fact]
+    public void Only_the_pieces_near_the_camera_are_drawn_and_they_come_back_as_it_nears()
+    {
+        using var h = Forest();
+        var door = h.Get("Final").GetComponent<SpriteRenderer>()!;
+        var firstSign = h.Get("Camino").Child("Letrero")!.GetComponent<SpriteRenderer>()!;
+        Assert.False(door.Enabled);
+        Assert.True(firstSign.Enabled);
+        h.Get("Main Camera").Transform.Position = new Vector3(ForestLevel.EndX, 1, -10);
+        Heroine(h).rb.Position = new Vector2(ForestLevel.EndX - 3, 0.62f);
+        h.Frames(2);
+        Assert.True(door.Enabled);
+        Assert.False(firstSign.Enabled);
+    }
+
+    [Fact]
     public void On_the_instruction_screen_the_run_buttons_run_the_demonstration_either_way()
     {
         using var h = GameHarness.Start(SceneNames.InstrucBosque);
