@@ -225,11 +225,6 @@ public static class SeaScene
         var sprite = o.AddComponent<SpriteRenderer>();
         sprite.Sprite = SeaArt.BubbleShot;
         sprite.Order = 12;
-        var pop = o.AddComponent<AudioSource>();
-        pop.Clip = GameSounds.Splash;
-        pop.Volume = 0.35f;
-        pop.Pitch = 1.6f;
-        pop.PlayOnStart = true;
         var crash = o.AddComponent<BulletCrash>();
         crash.rockdead1 = Burst(o, "rockdead1", Color.Hex("#BFF6FF"));
         crash.rockdead2 = Burst(o, "rockdead2", Palette.Gold);
@@ -348,6 +343,15 @@ public static class SeaScene
 
     // ---- the controls ----
 
+    static AudioSource Splash(SceneObject on, string name, float pitch)
+    {
+        var a = new SceneObject(name, on).AddComponent<AudioSource>();
+        a.Clip = GameSounds.Splash;
+        a.Pitch = pitch;
+        a.Volume = 0.35f;
+        return a;
+    }
+
     /// <summary>The swim control in the bottom-left corner and the bubble control in the bottom-right one.</summary>
     public static void Controls(ScreenKit k, PlayerSea swimmer, Vector2? fireAt = null)
     {
@@ -359,6 +363,9 @@ public static class SeaScene
         var fire = k.Button("Disparar", SeaControlIcons.Fire, "", fireAt ?? k.BottomRight(ControlSize, ControlSize), size);
         fire.Bind(swimmer, nameof(PlayerSea.ShootSea));
         fire.Bind(swimmer.SceneObject.Child(nameof(Shoot))!.GetComponent<Shoot>()!, nameof(Shoot.ShootSeaShoot));
+        // each press answers at once with a little splash, a higher one for a bubble
+        swim.Bind(Splash(swim.SceneObject, "Brazada", 1.2f), nameof(AudioSource.Play));
+        fire.Bind(Splash(fire.SceneObject, "Burbuja", 1.8f), nameof(AudioSource.Play));
         foreach (var b in new[] { swim, fire })
         {
             b.GetComponent<UIImage>()!.Color = Color.White.WithAlpha(0.55f);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hadas.Engine;
 using Hadas.Game.Platformer;
 using Hadas.Game.Shell;
+using Hadas.Game.Sound;
 using static Hadas.Game.Tests.Platformer.SeaTestKit;
 
 namespace Hadas.Game.Tests.Platformer;
@@ -51,6 +52,8 @@ public class SeaSwimmerTests
         }
         Assert.True(Where(marlo).Y > y0 + 1, $"Marlo is at {Where(marlo).Y}");
         Assert.Equal(SeaLevel.SwimmerX, Where(marlo).X, 3);
+        // each press answered at once with its splash
+        Assert.Equal(6, h.SoundsStarted.Count(s => s == GameSounds.Splash.Name));
         Assert.Empty(h.EngineErrors);
     }
 
