@@ -37,6 +37,7 @@ public static class ForestScene
 
         var follow = k.Camera.AddComponent<Follow>();
         follow.playerToFollow = velisa.SceneObject;
+        Firefly(velisa.SceneObject);
         Background(k);
 
         Path(templates, buttons);
@@ -217,6 +218,24 @@ public static class ForestScene
         return player;
     }
 
+    // a little light that keeps two units ahead of her and one above, without smoothing
+    static void Firefly(SceneObject velisa)
+    {
+        var o = new SceneObject("Luciernaga");
+        o.Transform.LocalPosition = velisa.Transform.LocalPosition + new Vector3(2, 1, 0);
+        var s = o.AddComponent<SpriteRenderer>();
+        s.Sprite = ForestArt.Firefly();
+        s.Order = 14;
+        o.AddComponent<FollowDesert>().playerToFollow = velisa;
+        var glow = o.AddComponent<ParticleEffect>();
+        glow.Color = Palette.Gold;
+        glow.Rate = 5;
+        glow.Speed = 0.3f;
+        glow.Size = 0.08f;
+        glow.Lifetime = 0.8f;
+        glow.Area = new Vector2(0.3f, 0.3f);
+    }
+
     static ParticleEffect Puff(SceneObject parent, string name, Color colour)
     {
         var p = new SceneObject(name, parent).AddComponent<ParticleEffect>();
@@ -246,9 +265,9 @@ public static class ForestScene
         var fondo = k.Camera.Scene.Roots.First(o => o.Name == "Fondo");
         Layer(fondo, k.Camera, ForestArt.FarLayer(), 0.92f, 1f, 0, -1000);
         var middle = new SceneObject("Fondo medio");
-        Layer(middle, k.Camera, ForestArt.MiddleLayer(), 0.6f, 0.85f, 0.5f, -900);
+        Layer(middle, k.Camera, ForestArt.MiddleLayer(), 0.6f, 0.85f, 0.7f, -900);
         var near = new SceneObject("Fondo cercano");
-        Layer(near, k.Camera, ForestArt.NearLayer(), 0.3f, 0.7f, 0.1f, -800);
+        Layer(near, k.Camera, ForestArt.NearLayer(), 0.3f, 0.7f, 0.2f, -800);
     }
 
     static void Layer(SceneObject layer, SceneObject camera, Picture picture, float factor, float factorY, float baseY, int order)
@@ -292,6 +311,10 @@ public static class ForestScene
         End(path);
         var foes = new SceneObject("Enemigos");
         foreach (var f in ForestLevel.Foes) ForestEnemies.Add(foes, f, templates, buttons);
+        var culling = path.AddComponent<ForestCulling>();
+        culling.Watch(path);
+        culling.Watch(coins);
+        culling.Watch(foes);
     }
 
     static SceneObject Solid(SceneObject parent, string name, string tag, Vector2 centre, Vector2 size, Picture? picture, int order = GroundOrder)
@@ -325,8 +348,19 @@ public static class ForestScene
             var s = tile.AddComponent<SpriteRenderer>();
             s.Sprite = ForestArt.Ground(w, GroundDepth);
             s.Order = GroundOrder;
+            Grass(tile, w, GroundDepth);
             x += w;
         }
+    }
+
+    // the grass strip on the top edge of a block h units tall, drawn over the earth
+    static void Grass(SceneObject block, float w, float h)
+    {
+        var grass = new SceneObject("Hierba", block);
+        grass.Transform.LocalPosition = new Vector3(0, h / 2 - 0.17f, 0);
+        var s = grass.AddComponent<SpriteRenderer>();
+        s.Sprite = ForestArt.GrassEdge(w);
+        s.Order = GroundOrder + 1;
     }
 
     static void Ledge(SceneObject parent, ForestLevel.Ledge l) =>
@@ -335,7 +369,8 @@ public static class ForestScene
     static void Roof(SceneObject parent, ForestLevel.Roof r)
     {
         float h = r.Top - r.Bottom;
-        Solid(parent, "Colina", "Floor", new Vector2((r.X0 + r.X1) / 2, r.Bottom + h / 2), new Vector2(r.X1 - r.X0, h), ForestArt.Ground(r.X1 - r.X0, h));
+        var hill = Solid(parent, "Colina", "Floor", new Vector2((r.X0 + r.X1) / 2, r.Bottom + h / 2), new Vector2(r.X1 - r.X0, h), ForestArt.Ground(r.X1 - r.X0, h));
+        Grass(hill, r.X1 - r.X0, h);
     }
 
     static void Water(SceneObject parent, ForestLevel.Danger w)

@@ -39,6 +39,11 @@ public static class ForestScreens
         var grass = meadow.AddComponent<SpriteRenderer>();
         grass.Sprite = ForestArt.Ground(14, 2);
         grass.Order = 0;
+        var top = new SceneObject("Hierba", meadow);
+        top.Transform.LocalPosition = new Vector3(0, 1 - 0.17f, 0);
+        var topSprite = top.AddComponent<SpriteRenderer>();
+        topSprite.Sprite = ForestArt.GrassEdge(14);
+        topSprite.Order = 1;
         foreach (float x in new[] { -6.2f, 6.2f })
         {
             var wall = new SceneObject("Tronco", meadow);

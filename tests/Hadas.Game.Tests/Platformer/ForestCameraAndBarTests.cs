@@ -107,17 +107,31 @@ public class ForestCameraAndBarTests
     }
 
     [Fact]
-    public void The_follower_without_smoothing_keeps_two_right_and_one_up_and_its_own_depth()
+    public void Her_firefly_keeps_two_right_and_one_up_without_smoothing_and_its_own_depth()
     {
         using var h = Forest();
         var v = Heroine(h).SceneObject;
-        var marker = new SceneObject("Marca");
-        marker.Transform.Position = new Vector3(0, 0, 3);
-        marker.AddComponent<FollowDesert>().playerToFollow = v;
+        var firefly = h.Get("Luciernaga");
+        firefly.Transform.Position = firefly.Transform.Position with { Z = 3 };
         h.Click("Derecha");
         h.Seconds(0.5f);
         var p = v.Transform.Position;
-        Assert.Equal(new Vector3(p.X + 2, p.Y + 1, 3), marker.Transform.Position);
+        Assert.Equal(new Vector3(p.X + 2, p.Y + 1, 3), firefly.Transform.Position);
+    }
+
+    [Fact]
+    public void Only_the_pieces_near_the_camera_are_drawn_and_they_come_back_as_it_nears()
+    {
+        using var h = Forest();
+        var door = h.Get("Final").GetComponent<SpriteRenderer>()!;
+        var firstSign = h.Get("Camino").Child("Letrero")!.GetComponent<SpriteRenderer>()!;
+        Assert.False(door.Enabled);
+        Assert.True(firstSign.Enabled);
+        h.Get("Main Camera").Transform.Position = new Vector3(ForestLevel.EndX, 1, -10);
+        Heroine(h).rb.Position = new Vector2(ForestLevel.EndX - 3, 0.62f);
+        h.Frames(2);
+        Assert.True(door.Enabled);
+        Assert.False(firstSign.Enabled);
     }
 
     [Fact]

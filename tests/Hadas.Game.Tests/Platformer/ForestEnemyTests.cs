@@ -62,6 +62,31 @@ public class ForestEnemyTests
         Assert.True(h.IsShown("menu"));
     }
 
+    // Each killing enemy brought beside her on the ground and her run into it, or the hopper
+    // coming down on her (she can run under a hop).
+    [Theory]
+    [InlineData(typeof(EnemyChaserFly))]
+    [InlineData(typeof(EnemyChaserGround))]
+    [InlineData(typeof(EnemyJumper))]
+    [InlineData(typeof(EnemyStand))]
+    public void Each_killing_enemy_kills_her_on_contact_and_brings_up_the_end_buttons(Type kind)
+    {
+        bool fromAbove = kind == typeof(EnemyJumper);
+        using var h = Forest();
+        var p = Heroine(h);
+        var enemy = SceneManager.Current.AllObjects().SelectMany(o => o.Components).First(c => c.GetType() == kind);
+        Put(p, new Vector2(fromAbove ? 37 : 30, 0.62f));
+        enemy.Transform.Position = fromAbove ? new Vector3(37, 2.4f, 0) : new Vector3(31.6f, 0.45f, 0);
+        if (enemy is EnemyJumper hopper) hopper.rbjumper.Velocity = Vector2.Zero;
+        if (!fromAbove) h.Click("Derecha");
+        Assert.True(h.RunUntil(() => p.SceneObject.IsRemoved, 120), $"{kind.Name} did not take her");
+        Assert.True(h.IsShown("menu") && h.IsShown("reset") && h.IsShown("exit"));
+        Assert.False(h.IsShown("pausa"));
+        Assert.NotEmpty(Shown("ExplotionAnim"));
+        h.Seconds(0.65f);
+        Assert.Equal(0f, Time.Scale);
+    }
+
     [Fact]
     public void A_walker_whose_ray_finds_nothing_turns_round_every_frame()
     {

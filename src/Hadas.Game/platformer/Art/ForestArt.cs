@@ -25,21 +25,25 @@ public static class ForestArt
     static readonly Color GrassDark = Palette.Forest;
     public static readonly Color Outline = Color.Hex("#5A1E1B");
 
-    /// <summary>A block of earth with grass on top, w × h units; the grass is the walkable top edge.</summary>
+    /// <summary>
+    /// A block of earth, w × h units, square and fully opaque (the window copies such a picture
+    /// without blending, which is what keeps the level's frame cheap); its grass is <see cref="GrassEdge"/>.
+    /// </summary>
     public static Picture Ground(float w, float h) => Cached($"ground-{w:0.##}x{h:0.##}", Px(w), Px(h), d =>
     {
         float W = Px(w), H = Px(h);
-        float r = MathF.Min(24, MathF.Min(W, H) * 0.2f);
-        d.Rect(2, 8, W - 4, H - 10, Paint.Linear(new(0, 0), new(0, H), Dirt, DirtDark), r, DirtDark.Darker(0.3f), 5);
+        d.Rect(0, 0, W, H, Paint.Linear(new(0, 0), new(0, H), Dirt, DirtDark));
         var rnd = new Random((int)(w * 31 + h * 7));
         int stones = (int)(w * h * 1.2f);
         for (int i = 0; i < stones; i++)
         {
-            float x = 16 + (float)rnd.NextDouble() * (W - 32), y = 50 + (float)rnd.NextDouble() * MathF.Max(1, H - 70);
+            float x = 16 + (float)rnd.NextDouble() * (W - 32), y = 40 + (float)rnd.NextDouble() * MathF.Max(1, H - 60);
             d.Ellipse(x, y, 7 + 6 * (float)rnd.NextDouble(), 5 + 3 * (float)rnd.NextDouble(), DirtDark.WithAlpha(0.55f));
         }
-        GrassTop(d, W, rnd);
     });
+
+    /// <summary>The grass along the top of a stretch of ground, w units wide: the edge she walks on.</summary>
+    public static Picture GrassEdge(float w) => Cached($"grass-{w:0.##}", Px(w), 40, d => GrassTop(d, Px(w), new Random((int)(w * 23))));
 
     /// <summary>A floating platform: a rounded log of earth with grass, w units wide, 0.5 thick.</summary>
     public static Picture Platform(float w) => Cached($"platform-{w:0.##}", Px(w), 60, d =>
@@ -181,6 +185,13 @@ public static class ForestArt
         d.Star(18, 18, 8, 3.5f, 4, Color.White.WithAlpha(0.9f));
     });
 
+    /// <summary>Velisa's firefly, which keeps her company a little ahead and above her, 0.3 units across.</summary>
+    public static Picture Firefly() => Cached("firefly", 30, 30, d =>
+    {
+        d.Circle(15, 15, 14, Palette.Gold.WithAlpha(0.35f), blur: 4);
+        d.Circle(15, 15, 6, Color.Hex("#FFF6B0"), Palette.Gold, 2);
+    });
+
     /// <summary>A turret's seed: dark with a danger-red ring, 0.3 units across.</summary>
     public static Picture Seed() => Cached("seed", 30, 30, d =>
     {
@@ -236,23 +247,22 @@ public static class ForestArt
         Hills(d, 1600, 900, 620, 30, 3, 1.2f, Color.Hex("#9FD6AE"));
     });
 
-    /// <summary>The middle layer: rounded trees on a soft hill, on the lower part of the view.</summary>
-    public static Picture MiddleLayer() => Cached("forest-middle", 1600, 520, d =>
+    /// <summary>The middle layer: rounded trees on a soft hill, the strip that shows above the ground.</summary>
+    public static Picture MiddleLayer() => Cached("forest-middle", 1600, 300, d =>
     {
-        for (int i = 0; i < 8; i++) Tree(d, 100 + i * 200, 330, 1.1f + 0.15f * (i % 3), Color.Hex("#7CC387"), Color.Hex("#9C7A5C"));
-        Hills(d, 1600, 520, 330, 22, 2, 0.4f, Color.Hex("#79C07E"));
+        for (int i = 0; i < 8; i++) Tree(d, 100 + i * 200, 290, 0.8f + 0.1f * (i % 3), Color.Hex("#7CC387"), Color.Hex("#9C7A5C"));
+        Hills(d, 1600, 300, 285, 14, 2, 0.4f, Color.Hex("#79C07E"));
     });
 
-    /// <summary>The near layer: darker bushes and trunks along the bottom of the view.</summary>
-    public static Picture NearLayer() => Cached("forest-near", 1600, 300, d =>
+    /// <summary>The near layer: darker bushes along the horizon, in front of the trees.</summary>
+    public static Picture NearLayer() => Cached("forest-near", 1600, 160, d =>
     {
-        for (int i = 0; i < 5; i++) Tree(d, 160 + i * 320, 210, 1.35f, Palette.Forest, Color.Hex("#6B4A33"));
-        Hills(d, 1600, 300, 200, 14, 4, 1.0f, Color.Hex("#2F6E3A"));
+        Hills(d, 1600, 160, 140, 10, 4, 1.0f, Color.Hex("#2F6E3A"));
         for (int i = 0; i < 10; i++)
         {
             float x = 80 + i * 160;
-            d.Circle(x, 205, 34, Color.Hex("#2F6E3A"));
-            d.Circle(x + 30, 215, 26, Color.Hex("#2F6E3A"));
+            d.Circle(x, 128, 30, Color.Hex("#2F6E3A"));
+            d.Circle(x + 28, 136, 22, Color.Hex("#2F6E3A"));
         }
     });
 
@@ -266,7 +276,7 @@ public static class ForestArt
 
     static void Tree(PictureBuilder d, float x, float ground, float s, Color leaves, Color trunk)
     {
-        d.Rect(x - 12 * s, ground - 100 * s, 24 * s, 100 * s + 60, trunk, radius: 8 * s);
+        d.Rect(x - 12 * s, ground - 100 * s, 24 * s, 100 * s + 10, trunk, radius: 8 * s);
         d.Circle(x, ground - 135 * s, 60 * s, leaves);
         d.Circle(x - 44 * s, ground - 105 * s, 42 * s, leaves);
         d.Circle(x + 44 * s, ground - 105 * s, 42 * s, leaves);
