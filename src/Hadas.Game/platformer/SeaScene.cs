@@ -31,7 +31,7 @@ public static class SeaScene
         k.Canvas.Child("Fondo")!.SetActive(false);
         var cam = k.Camera.GetComponent<Camera>()!;
         cam.OrthographicSize = 4.5f;
-        cam.Background = Palette.SeaBottom;
+        cam.Background = SeaArtLayers.Water;
 
         Scenery();
         Limits();
@@ -74,10 +74,11 @@ public static class SeaScene
 
     static void Scenery()
     {
-        Layer("Fondo Lejano", SeaArtLayers.Far, 0.6f, 0, 1, -300);
+        // the far light rides at the top of the view; the camera's clear colour is the water under it
+        Layer("Fondo Lejano", SeaArtLayers.Far, 0.6f, 4.5f - SeaArtLayers.FarHeight / SpriteRenderer.PixelsPerUnit / 2, 1, -300);
         Clumps("Fondo Medio", 2f, SeaLevel.Bottom, -200);
-        Layer("Arena", SeaArtLayers.Sand, MoveLevel.Speed, SeaLevel.Bottom - 0.35f, 0, 5);
-        Layer("Superficie", SeaArtLayers.Surface, MoveLevel.Speed, SeaLevel.Top + 0.25f, 0, 5);
+        Layer("Arena", SeaArtLayers.Sand, MoveLevel.Speed, SeaLevel.Bottom - 0.35f, 0, 8);
+        Layer("Superficie", SeaArtLayers.Surface, MoveLevel.Speed, SeaLevel.Top + 0.25f, 0, 9);
     }
 
     /// <summary>Bubbles rising from the sand all the time, wherever the camera looks.</summary>
@@ -132,7 +133,8 @@ public static class SeaScene
             c.Transform.LocalPosition = new Vector3(x - width / 2, picture.Height / SpriteRenderer.PixelsPerUnit / 2 - 0.3f, 0);
             var r = c.AddComponent<SpriteRenderer>();
             r.Sprite = picture;
-            r.Order = order;
+            // each picture its own order, so that the window draws all of one picture together
+            r.Order = isKelp ? order : order + 1;
         }
         return t;
     }
@@ -171,7 +173,7 @@ public static class SeaScene
         o.AddComponent<CircleCollider2D>().Radius = 0.42f;
         var sprite = o.AddComponent<SpriteRenderer>();
         sprite.Sprite = SeaArt.SwimA;
-        sprite.Order = 10;
+        sprite.Order = 20;
         var animator = o.AddComponent<Animator>();
         animator.Controller = SeaAnimations.Marlo();
 
@@ -224,7 +226,7 @@ public static class SeaScene
         o.AddComponent<CircleCollider2D>().Radius = 0.2f;
         var sprite = o.AddComponent<SpriteRenderer>();
         sprite.Sprite = SeaArt.BubbleShot;
-        sprite.Order = 12;
+        sprite.Order = 22;
         var crash = o.AddComponent<BulletCrash>();
         crash.rockdead1 = Burst(o, "rockdead1", Color.Hex("#BFF6FF"));
         crash.rockdead2 = Burst(o, "rockdead2", Palette.Gold);
@@ -250,7 +252,7 @@ public static class SeaScene
     {
         var o = new SceneObject(name, templates);
         var sprite = o.AddComponent<SpriteRenderer>();
-        sprite.Order = 14;
+        sprite.Order = 24;
         o.AddComponent<Animator>().Controller = clip;
         var fx = o.AddComponent<ParticleEffect>();
         fx.Look = ParticleLook.Burst;
@@ -288,17 +290,19 @@ public static class SeaScene
 
     readonly record struct Kind(string Name, string Tag, Picture Picture, Vector2 Collider, bool Round, float Scale, int Order);
 
+    // Each kind of piece draws at an order of its own, so that the window draws all of one picture
+    // together; the urchins sit in front of the sand they rest on.
     static Kind KindOf(SeaPiece piece) => piece switch
     {
-        SeaPiece.Coin => new("Moneda", "Coin", SeaArt.Coin, new(0.6f, 0.6f), true, 1, 3),
-        SeaPiece.Crumbly => new("Roca", "Rocks", SeaArt.CrumblyRockPicture, new(1.0f, 0.95f), false, 1, 2),
-        SeaPiece.BigCrumbly => new("Roca", "Rocks", SeaArt.CrumblyRockPicture, new(1.0f, 0.95f), false, SeaLevel.BigRockScale, 2),
+        SeaPiece.Coin => new("Moneda", "Coin", SeaArt.Coin, new(0.6f, 0.6f), true, 1, 4),
+        SeaPiece.Crumbly => new("Roca", "Rocks", SeaArt.CrumblyRockPicture, new(1.0f, 0.95f), false, 1, 3),
+        SeaPiece.BigCrumbly => new("Roca", "Rocks", SeaArt.CrumblyRockPicture, new(1.0f, 0.95f), false, SeaLevel.BigRockScale, 3),
         SeaPiece.Hard => new("Roca dura", "Rocks2", SeaArt.HardRockPicture, new(1.4f, 1.2f), false, 1, 2),
-        SeaPiece.Pillar => new("Roca dura", "Rocks2", SeaArt.HardPillarPicture, new(1.4f, SeaLevel.PillarHeight), false, 1, 2),
-        SeaPiece.Fish => new("Pez", "Enemy", SeaArt.FishA, new(1.1f, 0.7f), false, 1, 4),
-        SeaPiece.Urchin => new("Erizo", "Hazard", SeaArt.Urchin, new(0.9f, 0.9f), true, 1, 6),
-        SeaPiece.Jelly => new("Medusa", "Hazard", SeaArt.JellyA, new(0.8f, 1.1f), false, 1, 4),
-        _ => new("Final", "End", SeaArt.Gate, new(2.4f, 11f), false, 1, 1),
+        SeaPiece.Pillar => new("Roca dura", "Rocks2", SeaArt.HardPillarPicture, new(1.4f, SeaLevel.PillarHeight), false, 1, 1),
+        SeaPiece.Fish => new("Pez", "Enemy", SeaArt.FishA, new(1.1f, 0.7f), false, 1, 5),
+        SeaPiece.Urchin => new("Erizo", "Hazard", SeaArt.Urchin, new(0.9f, 0.9f), true, 1, 10),
+        SeaPiece.Jelly => new("Medusa", "Hazard", SeaArt.JellyA, new(0.8f, 1.1f), false, 1, 6),
+        _ => new("Final", "End", SeaArt.Gate, new(2.4f, 11f), false, 1, 0),
     };
 
     static SpriteRenderer Piece(SeaPlacement p, (AudioSource chime, ParticleEffect sparkle) effects)

@@ -5,8 +5,9 @@ namespace Hadas.Game.Platformer;
 
 /// <summary>
 /// The three layers of the sea behind the play, each 16 units wide and seamless from its right edge
-/// to its left one, so two copies side by side scroll for ever: the far water with its light, the
-/// middle kelp and coral, and the near sand and surface, darker and closer.
+/// to its left one, so two copies side by side scroll for ever: the far light from the surface, the
+/// middle kelp and coral, and the near sand and surface, darker and closer. Where none is drawn the
+/// camera's clear colour is the water.
 /// </summary>
 public static partial class SeaArtLayers
 {
@@ -16,22 +17,30 @@ public static partial class SeaArtLayers
 
     static float Wave(float x, float waves, float phase) => MathF.Sin(phase + waves * MathF.Tau * x / Width);
 
-    /// <summary>The far water, the camera's whole view: light from above, pale hills far away.</summary>
-    public static Picture Far => far ??= Picture.Draw("sea-layer-far", Width, 900, d =>
+    /// <summary>The water's own colour, where no layer is drawn: the camera clears to it.</summary>
+    public static readonly Color Water = Color.Hex("#2379AC");
+
+    /// <summary>Height of the far layer, in picture units: the top third of the view.</summary>
+    public const int FarHeight = 330;
+
+    /// <summary>
+    /// The far water: light from the surface, in rays that fade into the water's own colour. Only
+    /// the top third of the view, and fully opaque, so the window copies it without blending; below
+    /// it the camera's clear colour is the same water.
+    /// </summary>
+    public static Picture Far => far ??= Picture.Draw("sea-layer-far", Width, FarHeight, d =>
     {
-        d.Rect(0, 0, Width, 900, Paint.Linear(new(0, 0), new(0, 900), Palette.SeaTop, Palette.SeaBottom));
+        d.Rect(0, 0, Width, FarHeight, Paint.Linear(new(0, 0), new(0, FarHeight), Palette.SeaTop, Water));
         for (int i = 0; i < 8; i++)
         {
             float x = Width * (i + 0.3f) / 8f;
-            d.Path(p => p.MoveTo(x - 30, 0).LineTo(x + 40, 0).LineTo(x + 150, 640).LineTo(x + 40, 640).Close(),
-                Paint.Linear(new(x, 0), new(x, 640), Color.White.WithAlpha(0.14f), Color.White.WithAlpha(0f)));
+            d.Path(p => p.MoveTo(x - 30, 0).LineTo(x + 40, 0).LineTo(x + 110, FarHeight).LineTo(x + 30, FarHeight).Close(),
+                Paint.Linear(new(x, 0), new(x, FarHeight), Color.White.WithAlpha(0.16f), Color.White.WithAlpha(0f)));
         }
-        Band(d, 900, 700, 40, 2, 0.5f, Color.Hex("#2E7FB0"));
-        Band(d, 900, 780, 30, 3, 1.9f, Color.Hex("#246C9C"));
         var rnd = new Random(21);
-        for (int i = 0; i < 26; i++)
+        for (int i = 0; i < 12; i++)
         {
-            float x = 20 + (float)rnd.NextDouble() * (Width - 40), y = 40 + (float)rnd.NextDouble() * 620, r = 3 + (float)rnd.NextDouble() * 6;
+            float x = 20 + (float)rnd.NextDouble() * (Width - 40), y = 20 + (float)rnd.NextDouble() * (FarHeight - 40), r = 3 + (float)rnd.NextDouble() * 5;
             d.Circle(x, y, r, Color.White.WithAlpha(0.1f), Color.White.WithAlpha(0.35f), 1.5f);
         }
     });
@@ -61,7 +70,7 @@ public static partial class SeaArtLayers
     });
 
     /// <summary>Where the middle layer's clumps stand across its 16 units: (x from the left, kelp or coral).</summary>
-    public static readonly (float x, bool kelp)[] MiddleClumps = [(1.2f, true), (3.1f, false), (5.0f, true), (8.4f, true), (10.6f, false), (12.9f, true)];
+    public static readonly (float x, bool kelp)[] MiddleClumps = [(1.6f, true), (5.4f, false), (9.0f, true), (12.8f, false)];
 
     /// <summary>The near sand along the bottom, the darkest layer, 1.2 units tall.</summary>
     public static Picture Sand => sand ??= Picture.Draw("sea-layer-sand", Width, 120, d =>

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Hadas.Engine;
 using Hadas.Game.Art;
-using Hadas.Game.Potions;
 
 namespace Hadas.Game.Platformer;
 
@@ -13,8 +12,8 @@ namespace Hadas.Game.Platformer;
 /// </summary>
 public static class SeaArt
 {
-    /// <summary>The sidekick: the same fairy that stirs the cauldron beside Velisa.</summary>
-    public static FairyLook Marlo => PotionArt.Marlo;
+    /// <summary>The sidekick, Velisa's friend of the sea, from the game's one fairy model.</summary>
+    public static FairyLook Marlo => FairyArt.Marlo;
 
     /// <summary>Marlo's width in picture units: a little taller than one world unit.</summary>
     public const int MarloSize = 90;
@@ -32,44 +31,54 @@ public static class SeaArt
 
     static Picture? swimA, swimB, stroke, shoot;
 
-    /// <summary>Marlo's figure with extra shapes over it, on the figure's own canvas.</summary>
+    /// <summary>
+    /// Marlo's figure with extra shapes over it, on the figure's own canvas. The extras are placed
+    /// in the model's own units (its feet, its hand), which the figure's canvas scales by k.
+    /// </summary>
     static Picture WithFigure(string name, Action<PictureBuilder, float> extra)
     {
         var figure = FairyArt.Figure(Marlo, MarloSize);
         var b = new PictureBuilder();
         foreach (var s in figure.Shapes) b.Add(s);
-        extra(b, MarloSize / 300f);
+        extra(b, MarloSize / 440f);
         return new Picture(name, figure.Width, figure.Height, b.Shapes);
     }
 
+    // the model sits 10 units in from the left of its 440-unit canvas
+    static float FeetX => FairyArt.Build.Cx + 10;
+    static float FeetY => FairyArt.Build.FootY + 30;
+    static Vector2 Hand => FairyArt.Build.HandR + new Vector2(10, 0);
+
     /// <summary>Two frames of the slow kick: little bubbles leave his feet, first one side, then the other.</summary>
-    public static Picture SwimA => swimA ??= WithFigure("sea-marlo-swim-a", (d, s) => Bubbles(d, s, 120, 430, 1));
-    public static Picture SwimB => swimB ??= WithFigure("sea-marlo-swim-b", (d, s) => Bubbles(d, s, 180, 435, -1));
+    public static Picture SwimA => swimA ??= WithFigure("sea-marlo-swim-a", (d, k) => Bubbles(d, k, FeetX - 40, FeetY, 1));
+    public static Picture SwimB => swimB ??= WithFigure("sea-marlo-swim-b", (d, k) => Bubbles(d, k, FeetX + 40, FeetY + 4, -1));
 
     /// <summary>The stroke: a swirl of water under his feet.</summary>
-    public static Picture Stroke => stroke ??= WithFigure("sea-marlo-stroke", (d, s) =>
+    public static Picture Stroke => stroke ??= WithFigure("sea-marlo-stroke", (d, k) =>
     {
         var water = Color.White.WithAlpha(0.7f);
-        d.Path(p => p.MoveTo(90 * s, 440 * s).QuadTo(150 * s, 400 * s, 210 * s, 440 * s), null, water, 8 * s);
-        d.Path(p => p.MoveTo(110 * s, 445 * s).QuadTo(150 * s, 425 * s, 190 * s, 445 * s), null, water, 6 * s);
-        Bubbles(d, s, 150, 420, 1);
+        float x = FeetX, y = FeetY + 10;
+        d.Path(p => p.MoveTo((x - 90) * k, y * k).QuadTo(x * k, (y - 50) * k, (x + 90) * k, y * k), null, water, 10 * k);
+        d.Path(p => p.MoveTo((x - 60) * k, (y + 8) * k).QuadTo(x * k, (y - 22) * k, (x + 60) * k, (y + 8) * k), null, water, 8 * k);
+        Bubbles(d, k, x, y - 30, 1);
     });
 
     /// <summary>The shot: a glow of magic in his front hand.</summary>
-    public static Picture Shot => shoot ??= WithFigure("sea-marlo-shoot", (d, s) =>
+    public static Picture Shot => shoot ??= WithFigure("sea-marlo-shoot", (d, k) =>
     {
-        d.Circle(222 * s, 300 * s, 44 * s, Color.Hex("#BFF6FF").WithAlpha(0.45f), blur: 6 * s);
-        d.Circle(222 * s, 300 * s, 22 * s, Color.Hex("#E9FDFF"), Color.Hex("#5FD3F0"), 5 * s);
-        d.Star(222 * s, 300 * s, 14 * s, 6 * s, 4, Color.White);
+        float x = Hand.X * k, y = Hand.Y * k;
+        d.Circle(x, y, 60 * k, Color.Hex("#BFF6FF").WithAlpha(0.45f), blur: 8 * k);
+        d.Circle(x, y, 30 * k, Color.Hex("#E9FDFF"), Color.Hex("#5FD3F0"), 7 * k);
+        d.Star(x, y, 20 * k, 8 * k, 4, Color.White);
     });
 
-    static void Bubbles(PictureBuilder d, float s, float x, float y, float side)
+    static void Bubbles(PictureBuilder d, float k, float x, float y, float side)
     {
         var fill = Color.White.WithAlpha(0.25f);
         var rim = Color.White.WithAlpha(0.85f);
-        d.Circle(x * s, y * s, 9 * s, fill, rim, 3 * s);
-        d.Circle((x + side * 16) * s, (y - 20) * s, 6 * s, fill, rim, 2.5f * s);
-        d.Circle((x - side * 8) * s, (y - 36) * s, 4 * s, fill, rim, 2 * s);
+        d.Circle(x * k, y * k, 13 * k, fill, rim, 4 * k);
+        d.Circle((x + side * 22) * k, (y - 28) * k, 9 * k, fill, rim, 3.5f * k);
+        d.Circle((x - side * 10) * k, (y - 50) * k, 6 * k, fill, rim, 3 * k);
     }
 
     // ---- the shot ----
