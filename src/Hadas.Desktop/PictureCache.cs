@@ -34,10 +34,18 @@ public sealed class PictureCache : IDisposable
     public long NextUse() => ++use;
 
     /// <summary>The texture for a picture drawn at pixelsPerUnit screen pixels a picture unit; grey is the disabled look.</summary>
-    public Texture2D Get(Picture picture, float pixelsPerUnit, bool grey) => Get(picture, pixelsPerUnit, grey, out _);
+    public Texture2D Get(Picture picture, float pixelsPerUnit, bool grey) => Get(picture, pixelsPerUnit, grey, out bool _);
 
     /// <summary>As Get; opaque tells whether every pixel of the picture is fully opaque.</summary>
     public Texture2D Get(Picture picture, float pixelsPerUnit, bool grey, out bool opaque)
+    {
+        var tex = Get(picture, pixelsPerUnit, grey, out Coverage? coverage);
+        opaque = coverage is { Opaque: true };
+        return tex;
+    }
+
+    /// <summary>As Get; coverage tells where the texture has anything to draw and where it hides what lies under it (null while gathering).</summary>
+    public Texture2D Get(Picture picture, float pixelsPerUnit, bool grey, out Coverage? coverage)
     {
         ArgumentNullException.ThrowIfNull(picture);
         float bucket = Bucket(pixelsPerUnit);
@@ -46,20 +54,20 @@ public sealed class PictureCache : IDisposable
         if (have && bucket <= e.Bucket && bucket * 4f > e.Bucket)
         {
             if (e.LastUse != use) entries[key] = e with { LastUse = use };
-            opaque = e.Opaque;
+            coverage = e.Coverage;
             return e.Texture;
         }
         if (Gathering)
         {
             if (wantedKeys.Add(key)) wanted.Add((picture, bucket, grey));
-            opaque = false;
+            coverage = null;
             return default;
         }
         if (have) Raylib.UnloadTexture(e.Texture);
         Rasterised++;
-        var pixels = Rasterise(picture, bucket, grey, out int w, out int h, out opaque);
+        var pixels = Rasterise(picture, bucket, grey, out int w, out int h, out coverage);
         var tex = Upload(pixels, w, h);
-        entries[key] = new Entry(tex, bucket, opaque, use);
+        entries[key] = new Entry(tex, bucket, coverage, use);
         return tex;
     }
 
@@ -68,19 +76,19 @@ public sealed class PictureCache : IDisposable
     {
         int n = wanted.Count;
         if (n == 0) return 0;
-        var done = new (byte[] pixels, int w, int h, bool opaque)[n];
+        var done = new (byte[] pixels, int w, int h, Coverage coverage)[n];
         Parallel.For(0, n, i =>
         {
             var (picture, bucket, grey) = wanted[i];
-            var pixels = Rasterise(picture, bucket, grey, out int w, out int h, out bool opaque);
-            done[i] = (pixels, w, h, opaque);
+            var pixels = Rasterise(picture, bucket, grey, out int w, out int h, out Coverage coverage);
+            done[i] = (pixels, w, h, coverage);
         });
         for (int i = 0; i < n; i++)
         {
             var (picture, bucket, grey) = wanted[i];
             var key = (picture.Id, grey);
             if (entries.TryGetValue(key, out var old)) Raylib.UnloadTexture(old.Texture);
-            entries[key] = new Entry(Upload(done[i].pixels, done[i].w, done[i].h), bucket, done[i].opaque, use);
+            entries[key] = new Entry(Upload(done[i].pixels, done[i].w, done[i].h), bucket, done[i].coverage, use);
         }
         Rasterised += n;
         wanted.Clear();
@@ -94,7 +102,7 @@ public sealed class PictureCache : IDisposable
     /// <summary>Pictures rasterised ahead of their first frame, not yet textures.</summary>
     public sealed class Prefetched
     {
-        internal readonly List<(Picture picture, float bucket, byte[] pixels, int w, int h, bool opaque)> Items = new();
+        internal readonly List<(Picture picture, float bucket, byte[] pixels, int w, int h, Coverage coverage)> Items = new();
 
         public int Count => Items.Count;
     }
@@ -137,14 +145,14 @@ public sealed class PictureCache : IDisposable
             if (!asked.TryGetValue(pic.Id, out var had) || had.bucket < bucket) asked[pic.Id] = (pic, bucket);
         }
         var list = asked.Values.ToArray();
-        var done = new (byte[] pixels, int w, int h, bool opaque)[list.Length];
+        var done = new (byte[] pixels, int w, int h, Coverage coverage)[list.Length];
         Parallel.For(0, list.Length, i =>
         {
-            var pixels = Rasterise(list[i].picture, list[i].bucket, false, out int w, out int h, out bool opaque);
-            done[i] = (pixels, w, h, opaque);
+            var pixels = Rasterise(list[i].picture, list[i].bucket, false, out int w, out int h, out Coverage coverage);
+            done[i] = (pixels, w, h, coverage);
         });
         var result = new Prefetched();
-        for (int i = 0; i < list.Length; i++) result.Items.Add((list[i].picture, list[i].bucket, done[i].pixels, done[i].w, done[i].h, done[i].opaque));
+        for (int i = 0; i < list.Length; i++) result.Items.Add((list[i].picture, list[i].bucket, done[i].pixels, done[i].w, done[i].h, done[i].coverage));
         return result;
     }
 
@@ -152,11 +160,11 @@ public sealed class PictureCache : IDisposable
     public void Adopt(Prefetched prefetched)
     {
         ArgumentNullException.ThrowIfNull(prefetched);
-        foreach (var (picture, bucket, pixels, w, h, opaque) in prefetched.Items)
+        foreach (var (picture, bucket, pixels, w, h, coverage) in prefetched.Items)
         {
             var key = (picture.Id, false);
             if (entries.TryGetValue(key, out var old)) Raylib.UnloadTexture(old.Texture);
-            entries[key] = new Entry(Upload(pixels, w, h), bucket, opaque, use);
+            entries[key] = new Entry(Upload(pixels, w, h), bucket, coverage, use);
         }
         Rasterised += prefetched.Count;
         prefetched.Items.Clear();
@@ -185,11 +193,10 @@ public sealed class PictureCache : IDisposable
         return MathF.Pow(2f, steps / 2f);
     }
 
-    static byte[] Rasterise(Picture picture, float scale, bool grey, out int w, out int h, out bool opaque)
+    static byte[] Rasterise(Picture picture, float scale, bool grey, out int w, out int h, out Coverage coverage)
     {
         var pixels = PictureRasterizer.Rasterize(picture, scale, out w, out h, grey ? 0.4f : 1f);
-        opaque = true;
-        for (int i = 3; i < pixels.Length && opaque; i += 4) opaque = pixels[i] == 255;
+        coverage = Coverage.Of(pixels, w, h);
         return pixels;
     }
 
@@ -212,5 +219,8 @@ public sealed class PictureCache : IDisposable
         entries.Clear();
     }
 
-    readonly record struct Entry(Texture2D Texture, float Bucket, bool Opaque, long LastUse);
+    readonly record struct Entry(Texture2D Texture, float Bucket, Coverage Coverage, long LastUse)
+    {
+        public bool Opaque => Coverage.Opaque;
+    }
 }

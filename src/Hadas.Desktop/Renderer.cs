@@ -53,10 +53,16 @@ public sealed class Renderer : IDisposable
         var size = Screen.DesignSize * s;
         Raylib.BeginScissorMode((int)MathF.Floor(offset.X), (int)MathF.Floor(offset.Y), (int)MathF.Ceiling(size.X), (int)MathF.Ceiling(size.Y));
         var items = DrawList.Items;
+        Plan(items, (int)MathF.Floor(offset.X), (int)MathF.Floor(offset.Y), (int)MathF.Ceiling(offset.X + size.X), (int)MathF.Ceiling(offset.Y + size.Y));
         for (int i = 0; i < items.Length; i++)
         {
             ref readonly var it = ref items[i];
             if (!it.Visible) continue;
+            if (planned[i].Count >= 0)
+            {
+                DrawPlanned(i, it.Color);
+                continue;
+            }
             switch (it.Kind)
             {
                 case DrawKind.Sprite:
@@ -78,6 +84,117 @@ public sealed class Renderer : IDisposable
         }
         Raylib.EndScissorMode();
         Raylib.EndBlendMode();
+    }
+
+    // ---- the plan: what each upright picture of the frame really has to fill ----
+
+    /// <summary>The pieces of an upright picture to draw, or Count -1 for an item drawn the plain way.</summary>
+    struct Planned
+    {
+        public int Start, Count;
+        public Texture2D Texture;
+        public bool Copy;
+    }
+
+    Planned[] planned = [];
+    Piece[] pieces = new Piece[256];
+    int pieceCount;
+    // for each window column, the top row of what the pictures still to come cover, solid, down to the bottom
+    int[] cover = [];
+
+    readonly record struct Piece(Rectangle Dest, Rectangle Src);
+
+    /// <summary>
+    /// Walks the frame from its last item to its first, so that each upright picture knows what the
+    /// solid pictures drawn after it will cover: it is cut into pieces that fill only its slices'
+    /// drawn parts (<see cref="Coverage"/>) and stop where the cover begins. Most of a level is
+    /// sky and hills that the ground hides below the horizon; in software each hidden pixel costs as
+    /// much as a seen one.
+    /// </summary>
+    void Plan(ReadOnlySpan<DrawItem> items, int left, int top, int right, int bottom)
+    {
+        if (planned.Length < items.Length) planned = new Planned[Math.Max(items.Length, planned.Length * 2)];
+        if (cover.Length < right) cover = new int[right + 64];
+        left = Math.Max(0, left);
+        for (int c = left; c < right; c++) cover[c] = bottom;
+        pieceCount = 0;
+        float s = Screen.Scale;
+        for (int i = items.Length - 1; i >= 0; i--)
+        {
+            ref readonly var it = ref items[i];
+            planned[i].Count = -1;
+            if (!it.Visible || it.Angle != 0) continue;
+            if (it.Kind == DrawKind.Image && it.Fill != FillMethod.None && it.FillAmount < 1f) continue;
+            if (it.Kind != DrawKind.Sprite && it.Kind != DrawKind.Image) continue;
+            var pic = it.Picture ?? white;
+            var px = it.Size * s;
+            planned[i].Count = 0;
+            if (px.X < 0.5f || px.Y < 0.5f) continue;
+            bool grey = it.Kind == DrawKind.Image && it.Grey;
+            var tex = pictures.Get(pic, MathF.Max(px.X / pic.Width, px.Y / pic.Height), grey, out Coverage? coverage);
+            if (coverage is null || tex.Id == 0) continue;
+            var at = Screen.FromCanvas(it.Centre);
+            float L = at.X - px.X / 2, T = at.Y - px.Y / 2, W = px.X, H = px.Y;
+            bool solid = ToRaylib(it.Color).A == 255;
+            planned[i].Start = pieceCount;
+            planned[i].Texture = tex;
+            planned[i].Copy = solid && coverage.Opaque && W * H > LargePixels;
+            for (int k = 0; k < coverage.Slices; k++)
+            {
+                if (coverage.Y1[k] <= coverage.Y0[k] || coverage.X1[k] <= coverage.X0[k]) continue;
+                float x0 = it.Mirrored ? L + W * (1 - coverage.X1[k]) : L + W * coverage.X0[k];
+                float x1 = it.Mirrored ? L + W * (1 - coverage.X0[k]) : L + W * coverage.X1[k];
+                float y0 = T + H * coverage.Y0[k], y1 = T + H * coverage.Y1[k];
+                int c0 = Math.Max(left, (int)MathF.Ceiling(x0 - 0.5f)), c1 = Math.Min(right, (int)MathF.Ceiling(x1 - 0.5f));
+                for (int c = c0; c < c1;)
+                {
+                    int under = cover[c], e = c + 1;
+                    while (e < c1 && cover[e] == under) e++;
+                    float xa = c == c0 ? x0 : c, xb = e == c1 ? x1 : e, yb = MathF.Min(y1, under);
+                    if (yb > y0) AddPiece(tex, L, T, W, H, it.Mirrored, xa, y0, xb, yb);
+                    c = e;
+                }
+            }
+            planned[i].Count = pieceCount - planned[i].Start;
+            if (!solid || coverage.OpaqueFrom >= 1f) continue;
+            int from = Math.Max(left, (int)MathF.Ceiling(L - 0.5f)), to = Math.Min(right, (int)MathF.Ceiling(L + W - 0.5f));
+            int solidTop = Math.Max(top, (int)MathF.Ceiling(T + H * coverage.OpaqueFrom - 0.5f)), solidBottom = (int)MathF.Ceiling(T + H - 0.5f);
+            for (int c = from; c < to; c++)
+                if (solidBottom >= cover[c] && solidTop < cover[c]) cover[c] = solidTop;
+        }
+    }
+
+    void AddPiece(Texture2D tex, float L, float T, float W, float H, bool mirrored, float xa, float ya, float xb, float yb)
+    {
+        if (pieceCount == pieces.Length) Array.Resize(ref pieces, pieces.Length * 2);
+        float ua = (xa - L) / W * tex.Width, ub = (xb - L) / W * tex.Width;
+        float va = (ya - T) / H * tex.Height, vb = (yb - T) / H * tex.Height;
+        // a mirrored picture reads its texture from the right: the source runs backwards
+        var src = mirrored
+            ? new Rectangle(tex.Width - ub, va, -(ub - ua), vb - va)
+            : new Rectangle(ua, va, ub - ua, vb - va);
+        pieces[pieceCount++] = new Piece(new Rectangle(xa, ya, xb - xa, yb - ya), src);
+    }
+
+    void DrawPlanned(int i, EColor color)
+    {
+        ref readonly var p = ref planned[i];
+        if (p.Count == 0) return;
+        var c = ToRaylib(color);
+        // A large opaque picture (a screen's background) is copied without blending: software
+        // rendering then need not read what lies under it.
+        if (p.Copy)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
+        }
+        for (int k = p.Start; k < p.Start + p.Count; k++)
+            Raylib.DrawTexturePro(p.Texture, pieces[k].Src, pieces[k].Dest, Vector2.Zero, 0, c);
+        if (p.Copy)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+        }
     }
 
     void DrawImage(in DrawItem it)
