@@ -46,6 +46,7 @@ public sealed class Renderer : IDisposable
     public void Draw()
     {
         DrawList.EnsureCurrent();
+        PrepareOutlinedTexts(DrawList.Items);
         Raylib.ClearBackground(ToRaylib(Background));
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         var offset = Screen.Offset;
@@ -344,17 +345,131 @@ public sealed class Renderer : IDisposable
         var t = (UIText)it.Element;
         if (it.Outline.A > 0.01f)
         {
-            var oc = ToRaylib(it.Outline);
-            for (int i = 0; i < 8; i++)
+            if (outlined.TryGetValue(t, out var done) && done.Drawn == textFrame)
             {
-                float a = i * MathF.Tau / 8;
-                DrawLines(t.Align, layout, it.Centre, it.Size, it.TextScale, new Vector2(MathF.Cos(a), MathF.Sin(a)) * it.OutlineWidth, oc);
+                var tex = done.Target.Texture;
+                // one texel to one pixel, on whole pixels: the letters come out as if drawn here
+                Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, -tex.Height), new Rectangle(done.Origin.X, done.Origin.Y, tex.Width, tex.Height), Vector2.Zero, 0, RColor.White);
+                return;
             }
+            DrawOutline(in it, t, Vector2.Zero);
         }
-        DrawLines(t.Align, layout, it.Centre, it.Size, it.TextScale, Vector2.Zero, ToRaylib(it.Color));
+        DrawLines(t.Align, layout, it.Centre, it.Size, it.TextScale, Vector2.Zero, ToRaylib(it.Color), Vector2.Zero);
     }
 
-    void DrawLines(TextAlign align, TextLayout layout, Vector2 centre, Vector2 box, float k, Vector2 shift, RColor color)
+    void DrawOutline(in DrawItem it, UIText t, Vector2 origin)
+    {
+        var oc = ToRaylib(it.Outline);
+        for (int i = 0; i < 8; i++)
+        {
+            float a = i * MathF.Tau / 8;
+            DrawLines(t.Align, it.Layout!, it.Centre, it.Size, it.TextScale, new Vector2(MathF.Cos(a), MathF.Sin(a)) * it.OutlineWidth, oc, origin);
+        }
+    }
+
+    // ---- outlined words, drawn once into a texture of their own ----
+
+    /// <summary>What an outlined text was last drawn as, and where: redrawn only when one of these changes.</summary>
+    sealed class Outlined
+    {
+        public RenderTexture2D Target;
+        public string Text = "";
+        public float FontSize, BoxWidth, Scale, TextScale, OutlineWidth;
+        public Vector2 Box, Fraction;
+        public EColor Color, Outline;
+        public TextAlign Align;
+        public Vector2 Origin, Offset;
+        public long Drawn, Used;
+    }
+
+    readonly Dictionary<UIText, Outlined> outlined = new();
+    readonly List<UIText> stale = new();
+    long textFrame;
+    bool measuring;
+    Vector2 low, high;
+    const int StaleFrames = 120;
+
+    /// <summary>
+    /// An outlined text costs nine passes over its letters (eight shifted copies for the outline,
+    /// then the letters); a title over the whole width is a good part of a frame in software. Each
+    /// is drawn into its own texture before the frame begins, and again only when its words,
+    /// colours, size or place within a pixel change; the frame then copies it, one quad.
+    /// </summary>
+    void PrepareOutlinedTexts(ReadOnlySpan<DrawItem> items)
+    {
+        textFrame++;
+        float s = Screen.Scale;
+        for (int i = 0; i < items.Length; i++)
+        {
+            ref readonly var it = ref items[i];
+            if (it.Kind != DrawKind.Text || !it.Visible || it.Outline.A <= 0.01f) continue;
+            var layout = it.Layout;
+            if (layout is null || !ReferenceEquals(layout.Font, font)) continue;
+            var t = (UIText)it.Element;
+            var anchor = Screen.FromCanvas(new Vector2(it.Centre.X - it.Size.X / 2, it.Centre.Y));
+            var whole = new Vector2(MathF.Floor(anchor.X), MathF.Floor(anchor.Y));
+            var fraction = anchor - whole;
+            if (!outlined.TryGetValue(t, out var o)) outlined[t] = o = new Outlined();
+            o.Used = textFrame;
+            if (o.Target.Id != 0 && o.Text == layout.Text && o.FontSize == layout.FontSize && o.BoxWidth == layout.BoxWidth
+                && o.Scale == s && o.TextScale == it.TextScale && o.OutlineWidth == it.OutlineWidth && o.Box == it.Size
+                && o.Fraction == fraction && o.Color == it.Color && o.Outline == it.Outline && o.Align == t.Align)
+            {
+                o.Origin = whole + o.Offset;
+                o.Drawn = textFrame;
+                continue;
+            }
+            measuring = true;
+            low = new Vector2(float.MaxValue);
+            high = new Vector2(float.MinValue);
+            DrawOutline(in it, t, Vector2.Zero);
+            DrawLines(t.Align, layout, it.Centre, it.Size, it.TextScale, Vector2.Zero, default, Vector2.Zero);
+            measuring = false;
+            var origin = new Vector2(MathF.Floor(low.X), MathF.Floor(low.Y)) - Vector2.One;
+            int w = (int)MathF.Ceiling(high.X - origin.X) + 1, h = (int)MathF.Ceiling(high.Y - origin.Y) + 1;
+            // nothing to show, or more than a texture holds: drawn letter by letter instead
+            if (high.X <= low.X || w > 4096 || h > 4096) continue;
+            if (o.Target.Id != 0 && (o.Target.Texture.Width != w || o.Target.Texture.Height != h))
+            {
+                Raylib.UnloadRenderTexture(o.Target);
+                o.Target = default;
+            }
+            if (o.Target.Id == 0) o.Target = Raylib.LoadRenderTexture(w, h);
+            Raylib.BeginTextureMode(o.Target);
+            Raylib.ClearBackground(new RColor(0, 0, 0, 0));
+            Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+            DrawOutline(in it, t, origin);
+            DrawLines(t.Align, layout, it.Centre, it.Size, it.TextScale, Vector2.Zero, ToRaylib(it.Color), origin);
+            Raylib.EndBlendMode();
+            Raylib.EndTextureMode();
+            o.Text = layout.Text;
+            o.FontSize = layout.FontSize;
+            o.BoxWidth = layout.BoxWidth;
+            o.Scale = s;
+            o.TextScale = it.TextScale;
+            o.OutlineWidth = it.OutlineWidth;
+            o.Box = it.Size;
+            o.Fraction = fraction;
+            o.Color = it.Color;
+            o.Outline = it.Outline;
+            o.Align = t.Align;
+            o.Offset = origin - whole;
+            o.Origin = origin;
+            o.Drawn = textFrame;
+        }
+        if (textFrame % StaleFrames != 0) return;
+        stale.Clear();
+        foreach (var (t, o) in outlined)
+            if (o.Used < textFrame - StaleFrames) stale.Add(t);
+        foreach (var t in stale)
+        {
+            if (outlined[t].Target.Id != 0) Raylib.UnloadRenderTexture(outlined[t].Target);
+            outlined.Remove(t);
+        }
+    }
+
+    /// <summary>Lines of letters, shifted (the outline's copies), less origin (drawing into a text's texture); only measured while measuring.</summary>
+    void DrawLines(TextAlign align, TextLayout layout, Vector2 centre, Vector2 box, float k, Vector2 shift, RColor color, Vector2 origin)
     {
         float s = Screen.Scale;
         float px = k * s; // window pixels per base pixel
@@ -382,8 +497,13 @@ public sealed class Renderer : IDisposable
                 if (g.SrcW > 0 && text[i] != ' ')
                 {
                     var src = new Rectangle(g.SrcX, g.SrcY, g.SrcW, g.SrcH);
-                    var dest = new Rectangle(x + g.OffsetX * px, baseline + g.OffsetY * px, g.SrcW / srcScale * px, g.SrcH / srcScale * px);
-                    Raylib.DrawTexturePro(tex, src, dest, Vector2.Zero, 0, color);
+                    var dest = new Rectangle(x + g.OffsetX * px - origin.X, baseline + g.OffsetY * px - origin.Y, g.SrcW / srcScale * px, g.SrcH / srcScale * px);
+                    if (measuring)
+                    {
+                        low = Vector2.Min(low, new Vector2(dest.X, dest.Y));
+                        high = Vector2.Max(high, new Vector2(dest.X + dest.Width, dest.Y + dest.Height));
+                    }
+                    else Raylib.DrawTexturePro(tex, src, dest, Vector2.Zero, 0, color);
                 }
                 x += g.Advance * px;
             }
@@ -399,5 +519,11 @@ public sealed class Renderer : IDisposable
 
     static byte B8(float v) => (byte)MathF.Round(Math.Clamp(v, 0f, 1f) * 255f);
 
-    public void Dispose() => pictures.Dispose();
+    public void Dispose()
+    {
+        pictures.Dispose();
+        foreach (var o in outlined.Values)
+            if (o.Target.Id != 0) Raylib.UnloadRenderTexture(o.Target);
+        outlined.Clear();
+    }
 }
