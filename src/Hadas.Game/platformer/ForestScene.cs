@@ -375,7 +375,7 @@ public static class ForestScene
 
     static void Water(SceneObject parent, ForestLevel.Danger w)
     {
-        const float depth = 2.5f, surface = -0.6f;
+        const float depth = 5f, surface = -0.6f;
         var o = new SceneObject("Agua", parent) { Tag = "Hazard" };
         o.Transform.LocalPosition = new Vector3((w.X0 + w.X1) / 2, surface - depth / 2 + 0.1f, 0);
         // the danger starts a little under the drawn surface, so a late jump off the bank still saves her
