@@ -13,10 +13,13 @@ namespace Hadas.Desktop;
 /// </summary>
 public sealed class PictureCache : IDisposable
 {
-    readonly Dictionary<(int id, bool grey), Entry> entries = new();
-    readonly List<(Picture picture, float bucket, bool grey)> wanted = new();
-    readonly HashSet<(int id, bool grey)> wantedKeys = new();
-    readonly List<(int id, bool grey)> unused = new();
+    readonly Dictionary<(int id, bool grey, bool exact), Entry> entries = new();
+    readonly List<(Picture picture, float bucket, bool grey, bool exact)> wanted = new();
+    readonly HashSet<(int id, bool grey, bool exact)> wantedKeys = new();
+    // pictures whose size on screen keeps changing: they go back to the steps of √2
+    readonly Dictionary<int, int> exactChanges = new();
+    const int ExactChangesAllowed = 3;
+    readonly List<(int id, bool grey, bool exact)> unused = new();
     long use = 1;
 
     public int Count => entries.Count;
@@ -45,13 +48,23 @@ public sealed class PictureCache : IDisposable
     }
 
     /// <summary>As Get; coverage tells where the texture has anything to draw and where it hides what lies under it (null while gathering).</summary>
-    public Texture2D Get(Picture picture, float pixelsPerUnit, bool grey, out Coverage? coverage)
+    public Texture2D Get(Picture picture, float pixelsPerUnit, bool grey, out Coverage? coverage) => Get(picture, pixelsPerUnit, grey, false, out coverage);
+
+    /// <summary>
+    /// As Get; exact asks for a texture rasterised at the very scale drawn, texel for pixel, which the
+    /// window samples without filtering (in software that is a good part cheaper per pixel than a
+    /// bilinear read). A picture whose drawn size keeps changing gets the usual texture instead.
+    /// </summary>
+    public Texture2D Get(Picture picture, float pixelsPerUnit, bool grey, bool exact, out Coverage? coverage)
     {
         ArgumentNullException.ThrowIfNull(picture);
-        float bucket = Bucket(pixelsPerUnit);
-        var key = (picture.Id, grey);
+        if (exact && exactChanges.TryGetValue(picture.Id, out int changes) && changes > ExactChangesAllowed) exact = false;
+        // too large for a texture at that scale: it would be stretched, so it is filtered
+        if (exact && PictureRasterizer.PixelSize(picture, pixelsPerUnit).width < picture.Width * pixelsPerUnit - 1f) exact = false;
+        float bucket = exact ? pixelsPerUnit : Bucket(pixelsPerUnit);
+        var key = (picture.Id, grey, exact);
         bool have = entries.TryGetValue(key, out var e);
-        if (have && bucket <= e.Bucket && bucket * 4f > e.Bucket)
+        if (have && (exact ? MathF.Abs(e.Bucket - bucket) <= bucket * 0.004f : bucket <= e.Bucket && bucket * 4f > e.Bucket))
         {
             if (e.LastUse != use) entries[key] = e with { LastUse = use };
             coverage = e.Coverage;
@@ -59,14 +72,19 @@ public sealed class PictureCache : IDisposable
         }
         if (Gathering)
         {
-            if (wantedKeys.Add(key)) wanted.Add((picture, bucket, grey));
+            if (wantedKeys.Add(key))
+            {
+                wanted.Add((picture, bucket, grey, exact));
+                if (have && exact) exactChanges[picture.Id] = exactChanges.GetValueOrDefault(picture.Id) + 1;
+            }
             coverage = null;
             return default;
         }
         if (have) Raylib.UnloadTexture(e.Texture);
+        if (have && exact) exactChanges[picture.Id] = exactChanges.GetValueOrDefault(picture.Id) + 1;
         Rasterised++;
         var pixels = Rasterise(picture, bucket, grey, out int w, out int h, out coverage);
-        var tex = Upload(pixels, w, h);
+        var tex = Upload(pixels, w, h, exact);
         entries[key] = new Entry(tex, bucket, coverage, use);
         return tex;
     }
@@ -79,16 +97,16 @@ public sealed class PictureCache : IDisposable
         var done = new (byte[] pixels, int w, int h, Coverage coverage)[n];
         Parallel.For(0, n, i =>
         {
-            var (picture, bucket, grey) = wanted[i];
+            var (picture, bucket, grey, _) = wanted[i];
             var pixels = Rasterise(picture, bucket, grey, out int w, out int h, out Coverage coverage);
             done[i] = (pixels, w, h, coverage);
         });
         for (int i = 0; i < n; i++)
         {
-            var (picture, bucket, grey) = wanted[i];
-            var key = (picture.Id, grey);
+            var (picture, bucket, grey, exact) = wanted[i];
+            var key = (picture.Id, grey, exact);
             if (entries.TryGetValue(key, out var old)) Raylib.UnloadTexture(old.Texture);
-            entries[key] = new Entry(Upload(done[i].pixels, done[i].w, done[i].h), bucket, done[i].coverage, use);
+            entries[key] = new Entry(Upload(done[i].pixels, done[i].w, done[i].h, exact), bucket, done[i].coverage, use);
         }
         Rasterised += n;
         wanted.Clear();
@@ -141,8 +159,8 @@ public sealed class PictureCache : IDisposable
             }
             else continue;
             if (ppu <= 0 || float.IsNaN(ppu) || pic.Width * ppu * pic.Height * ppu < LargeArea * screenScale * screenScale) continue;
-            float bucket = Bucket(ppu);
-            if (!asked.TryGetValue(pic.Id, out var had) || had.bucket < bucket) asked[pic.Id] = (pic, bucket);
+            // drawn this large, the window asks for it texel for pixel (Get's exact)
+            if (!asked.TryGetValue(pic.Id, out var had) || had.bucket < ppu) asked[pic.Id] = (pic, ppu);
         }
         var list = asked.Values.ToArray();
         var done = new (byte[] pixels, int w, int h, Coverage coverage)[list.Length];
@@ -162,9 +180,9 @@ public sealed class PictureCache : IDisposable
         ArgumentNullException.ThrowIfNull(prefetched);
         foreach (var (picture, bucket, pixels, w, h, coverage) in prefetched.Items)
         {
-            var key = (picture.Id, false);
+            var key = (picture.Id, false, true);
             if (entries.TryGetValue(key, out var old)) Raylib.UnloadTexture(old.Texture);
-            entries[key] = new Entry(Upload(pixels, w, h), bucket, coverage, use);
+            entries[key] = new Entry(Upload(pixels, w, h, true), bucket, coverage, use);
         }
         Rasterised += prefetched.Count;
         prefetched.Items.Clear();
@@ -195,12 +213,13 @@ public sealed class PictureCache : IDisposable
 
     static byte[] Rasterise(Picture picture, float scale, bool grey, out int w, out int h, out Coverage coverage)
     {
-        var pixels = PictureRasterizer.Rasterize(picture, scale, out w, out h, grey ? 0.4f : 1f);
+        // a hair under the scale, so that a picture meant to come out 1280 texels wide is not 1281
+        var pixels = PictureRasterizer.Rasterize(picture, scale * (1f - 1e-5f), out w, out h, grey ? 0.4f : 1f);
         coverage = Coverage.Of(pixels, w, h);
         return pixels;
     }
 
-    static unsafe Texture2D Upload(byte[] pixels, int w, int h)
+    static unsafe Texture2D Upload(byte[] pixels, int w, int h, bool exact)
     {
         Texture2D tex;
         fixed (byte* p = pixels)
@@ -208,7 +227,7 @@ public sealed class PictureCache : IDisposable
             var image = new Image { Data = p, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             tex = Raylib.LoadTextureFromImage(image);
         }
-        Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+        Raylib.SetTextureFilter(tex, exact ? TextureFilter.Point : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
         return tex;
     }

@@ -14,6 +14,7 @@ namespace Hadas.Desktop;
 public sealed class Renderer : IDisposable
 {
     const float LargePixels = 250_000;
+    const float ExactPixels = 40_000;
     static readonly EColor RingEdge = EColor.Hex("#3A2A4D").WithAlpha(0.55f);
 
     readonly PictureCache pictures = new();
@@ -132,7 +133,9 @@ public sealed class Renderer : IDisposable
             planned[i].Count = 0;
             if (px.X < 0.5f || px.Y < 0.5f) continue;
             bool grey = it.Kind == DrawKind.Image && it.Grey;
-            var tex = pictures.Get(pic, MathF.Max(px.X / pic.Width, px.Y / pic.Height), grey, out Coverage? coverage);
+            // a large upright picture is drawn texel for pixel, unfiltered, when its shape allows
+            bool exact = px.X * px.Y >= ExactPixels && MathF.Abs(px.X / pic.Width - px.Y / pic.Height) * pic.Width < 0.5f;
+            var tex = pictures.Get(pic, MathF.Max(px.X / pic.Width, px.Y / pic.Height), grey, exact, out Coverage? coverage);
             if (coverage is null || tex.Id == 0) continue;
             var at = Screen.FromCanvas(it.Centre);
             float L = at.X - px.X / 2, T = at.Y - px.Y / 2, W = px.X, H = px.Y;
