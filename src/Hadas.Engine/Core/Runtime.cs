@@ -2,7 +2,8 @@ namespace Hadas.Engine;
 
 /// <summary>
 /// The frame. In order: input (already fed by the host), starts, physics, pointer events,
-/// every-frame calls, due sequences and delayed calls, then removals and a scene load.
+/// every-frame calls, due sequences and delayed calls, work handed in from other threads, then
+/// removals and a scene load.
 /// Drawing is the host's, after the frame.
 /// </summary>
 public static class Runtime
@@ -49,6 +50,7 @@ public static class Runtime
         Application.Reset();
         Input.Reset();
         Scheduler.Reset();
+        FrameQueue.Reset();
         SceneManager.Reset();
         Audio.Reset();
         AudioListener.Reset();
@@ -78,6 +80,7 @@ public static class Runtime
         PointerRouter.Process();
         UpdateAll();
         Scheduler.RunDue();
+        FrameQueue.RunPosted();
         EndOfFrame();
     }
 
