@@ -84,6 +84,7 @@ public static class Program
         string settings = o.SettingsFolder ?? Settings.DefaultFolder();
         string log = Path.Combine(o.SettingsFolder ?? DataFolder(), "hadas.log");
         Runtime.Boot(new BootOptions { Seed = o.Seed, SettingsFolder = settings, LogFile = log, KeepLogLines = false });
+        if (o.Ads is { } ads) DemoAds.ModeOverride = ads;
         // the history of sounds is for tests; a long session would only grow it
         if (!o.Headless) Audio.KeepHistory = false;
 

@@ -56,6 +56,7 @@ public static class Runtime
         AudioListener.Reset();
         PointerRouter.Reset();
         Settings.Open(options.SettingsFolder);
+        AdServices.Reset();
     }
 
     /// <summary>Loads the first scene before the first frame.</summary>
