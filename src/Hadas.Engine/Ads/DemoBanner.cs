@@ -51,11 +51,20 @@ internal sealed class DemoBanner : DemoAdBase, IBannerView
         Host.SceneObject.RemoveNow();
     }
 
-    /// <summary>The strip's size in canvas units for the current screen.</summary>
+    /// <summary>
+    /// Room kept free in each top and bottom corner: the safe margin, a corner button of 110 units
+    /// and the gap between neighbours. Screens put their back, pause and sound buttons there.
+    /// </summary>
+    public const float CornerRoom = 32 + 110 + 24;
+
+    /// <summary>
+    /// The strip's size in canvas units for the current screen. A smart banner takes the width of
+    /// the screen between its corners, so that it never lies over a corner button.
+    /// </summary>
     public static Vector2 StripSize(AdSize size)
     {
         var screen = Screen.DesignSize;
-        return size == AdSize.SmartBanner ? new Vector2(screen.X, screen.Y > screen.X ? 64 : 48) : new Vector2(320, 50);
+        return size == AdSize.SmartBanner ? new Vector2(screen.X - 2 * CornerRoom, screen.Y > screen.X ? 64 : 48) : new Vector2(320, 50);
     }
 
     protected override void Loaded(HouseAd ad)
