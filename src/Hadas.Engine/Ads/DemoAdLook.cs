@@ -21,14 +21,23 @@ internal static class DemoAdLook
         }
     }
 
-    public static Picture Card(int w, int h, HouseAd ad) => Once("ad-card", w, h, ad.Face, d =>
-    {
-        d.Rect(6, 10, w - 12, h - 12, Color.Black.WithAlpha(0.25f), h / 10f, blur: 6);
-        d.Rect(4, 4, w - 8, h - 14, ad.Face, h / 10f, ad.Accent, 6);
-    }, ad.Accent);
-
     public static Picture Strip(int w, int h, HouseAd ad) => Once("ad-strip", w, h, ad.Face, d =>
         d.Rect(2, 2, w - 4, h - 4, ad.Face, h / 3f, ad.Accent, 3), ad.Accent);
+
+    /// <summary>The dark screen behind a full-screen ad with the ad's card on it (card place in canvas units, y up from the centre).</summary>
+    public static Picture Veil(int w, int h, Vector2 cardAt, Vector2 cardSize, HouseAd ad) => Once("ad-veil", w, h, ad.Face, d =>
+    {
+        d.Rect(0, 0, w, h, Paint.Linear(new Vector2(0, 0), new Vector2(0, h), Color.Hex("#1E1233"), Color.Hex("#2E1D4F")));
+        for (int i = 0; i < 14; i++)
+        {
+            float x = i * 397 % 1000 / 1000f * w, y = i * 211 % 1000 / 1000f * h;
+            d.Circle(x, y, 2 + i % 3, Color.Hex("#FFF8E8").WithAlpha(0.35f));
+        }
+        float left = w / 2f + cardAt.X - cardSize.X / 2, top = h / 2f - cardAt.Y - cardSize.Y / 2;
+        float r = cardSize.Y / 10f;
+        d.Rect(left + 2, top + 8, cardSize.X - 4, cardSize.Y - 4, Color.Black.WithAlpha(0.3f), r, blur: 6);
+        d.Rect(left, top, cardSize.X, cardSize.Y - 8, ad.Face, r, ad.Accent, 6);
+    }, ad.Accent);
 
     public static Picture Pill(int w, int h) => Once("ad-tag", w, h, Face, d =>
         d.Rect(2, 2, w - 4, h - 4, Face, h / 2f, Rim, 4));

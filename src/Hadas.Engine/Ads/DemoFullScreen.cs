@@ -110,31 +110,32 @@ internal sealed class DemoFullScreen
         var size = Screen.DesignSize;
         bool portrait = size.Y > size.X;
 
-        var veil = DemoAdLook.Image("Velo", root, null, Vector2.Zero, size);
-        veil.Color = Color.Hex("#1E1233").WithAlpha(0.94f);
-        veil.RaycastTarget = true;
-
         var cardSize = portrait ? new Vector2(620, 900) : new Vector2(1000, 520);
-        var card = DemoAdLook.Image("Tarjeta", root, DemoAdLook.Card((int)cardSize.X, (int)cardSize.Y, ad), new Vector2(0, -20), cardSize);
+        var cardAt = new Vector2(0, -20);
+        // The veil and the card are one opaque picture, which the window copies without blending.
+        var veil = DemoAdLook.Image("Velo", root, DemoAdLook.Veil((int)size.X, (int)size.Y, cardAt, cardSize, ad), Vector2.Zero, size);
+        veil.RaycastTarget = true;
+        var card = new SceneObject("Tarjeta", root);
+        card.Transform.LocalPosition = new Vector3(cardAt, 0);
 
         float pic = portrait ? 340 : 300;
         var picAt = portrait ? new Vector2(0, 200) : new Vector2(-300, 20);
-        var image = DemoAdLook.Image("Dibujo", card.SceneObject, ad.Picture ?? DemoAdLook.Sparkle, picAt, new Vector2(pic, pic));
+        var image = DemoAdLook.Image("Dibujo", card, ad.Picture ?? DemoAdLook.Sparkle, picAt, new Vector2(pic, pic));
         picture = image.Transform;
         picture.LocalPosition = new Vector3(picAt, 0);
 
         var textAt = portrait ? new Vector2(0, -90) : new Vector2(160, 70);
         var textW = portrait ? 540f : 560f;
-        DemoAdLook.Text("Titulo", card.SceneObject, ad.Title, textAt, new Vector2(textW, 150), 50, DemoAdLook.Ink);
+        DemoAdLook.Text("Titulo", card, ad.Title, textAt, new Vector2(textW, 150), 50, DemoAdLook.Ink);
         if (ad.Line.Length > 0)
-            DemoAdLook.Text("Texto", card.SceneObject, ad.Line, textAt + new Vector2(0, portrait ? -160 : -150), new Vector2(textW, 130), 32, DemoAdLook.Ink);
+            DemoAdLook.Text("Texto", card, ad.Line, textAt + new Vector2(0, portrait ? -160 : -150), new Vector2(textW, 130), 32, DemoAdLook.Ink);
 
         if (video)
         {
             var barAt = new Vector2(0, -cardSize.Y / 2 + 44);
             var barSize = new Vector2(cardSize.X - 120, 28);
-            DemoAdLook.Image("Barra", card.SceneObject, DemoAdLook.Bar((int)barSize.X, (int)barSize.Y, Color.Hex("#3A2A4D").WithAlpha(0.18f)), barAt, barSize);
-            progress = DemoAdLook.Image("Progreso", card.SceneObject, DemoAdLook.Bar((int)barSize.X, (int)barSize.Y, ad.Accent), barAt, barSize);
+            DemoAdLook.Image("Barra", card, DemoAdLook.Bar((int)barSize.X, (int)barSize.Y, Color.Hex("#3A2A4D").WithAlpha(0.18f)), barAt, barSize);
+            progress = DemoAdLook.Image("Progreso", card, DemoAdLook.Bar((int)barSize.X, (int)barSize.Y, ad.Accent), barAt, barSize);
             progress.Fill = FillMethod.Horizontal;
             progress.FillAmount = 0;
         }
