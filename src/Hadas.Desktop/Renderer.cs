@@ -86,10 +86,12 @@ public sealed class Renderer : IDisposable
             var r = sprites[i].Renderer;
             var pic = r.Sprite!;
             var pose = Pose.Of(r.Transform);
-            var centre = cam.WorldToCanvas(new Vector3(pose.Centre, 0));
-            var sizeCanvas = new Vector2(pic.Width, pic.Height) / SpriteRenderer.PixelsPerUnit * unitsToCanvas * new Vector2(pose.ScaleX, pose.ScaleY);
+            // an animated pose sits on top of the object's own, mirrored with it
+            var offset = new Vector2(pose.Mirrored ? -r.PoseOffset.X : r.PoseOffset.X, r.PoseOffset.Y);
+            var centre = cam.WorldToCanvas(new Vector3(pose.Centre + offset, 0));
+            var sizeCanvas = new Vector2(pic.Width, pic.Height) / SpriteRenderer.PixelsPerUnit * unitsToCanvas * new Vector2(pose.ScaleX, pose.ScaleY) * r.PoseScale;
             bool flip = r.FlipX ^ pose.Mirrored;
-            DrawPicture(pic, centre, sizeCanvas, pose.Angle, flip, r.Color, false);
+            DrawPicture(pic, centre, sizeCanvas, pose.Angle + (pose.Mirrored ? -r.PoseRotation : r.PoseRotation), flip, r.Color, false);
         }
         for (int i = 0; i < worldParticles.Count; i++) DrawParticles(worldParticles[i], cam, 1f);
     }

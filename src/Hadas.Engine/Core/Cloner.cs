@@ -49,7 +49,7 @@ internal static class Cloner
 
     static SceneObject CopyTree(SceneObject source, SceneObject? parent, Dictionary<object, object> map, List<(Component, Component)> made)
     {
-        var copy = new SceneObject(source.Name, parent) { Tag = source.Tag };
+        var copy = new SceneObject(source.Name, parent) { Tag = source.Tag, Layer = source.Layer };
         copy.SetActive(source.ActiveSelf);
         copy.Transform.CopyLocalFrom(source.Transform);
         map[source] = copy;

@@ -5,7 +5,9 @@ namespace Hadas.Engine;
 /// <summary>
 /// A piece of behaviour attached to a scene object. The engine calls it when it is created, once
 /// when it starts (before its first frame), every frame while its object is shown and it is
-/// enabled, and when it is removed. Public fields are what a scene builder fills in.
+/// enabled (then once more, late, after every component's frame call), when a physical contact
+/// begins, when its object becomes shown or hidden, and when it is removed. Public fields are what
+/// a scene builder fills in.
 /// </summary>
 public abstract class Component
 {
@@ -24,6 +26,7 @@ public abstract class Component
             if (enabled == value) return;
             enabled = value;
             if (value) Runtime.StartMayBeDue();
+            if (IsCreated && !IsRemoved) EnabledChanged();
         }
     }
     bool enabled = true;
@@ -46,6 +49,30 @@ public abstract class Component
     protected virtual void OnUpdate() { }
     protected virtual void OnRemoved() { }
 
+    /// <summary>After every component's frame call of this frame: a camera follows here what moved.</summary>
+    protected virtual void OnLateUpdate() { }
+
+    /// <summary>The object became shown in the hierarchy (itself and every parent shown), after having been hidden.</summary>
+    protected virtual void OnShown() { }
+
+    /// <summary>The object became hidden in the hierarchy, itself or through a parent.</summary>
+    protected virtual void OnHidden() { }
+
+    /// <summary>A solid contact began between a collider of this object (or of its body) and another one; called after the physics step.</summary>
+    protected virtual void OnCollisionBegin(Collision2D collision) { }
+
+    /// <summary>A contact with a trigger region began (this object's or the other's); called after the physics step.</summary>
+    protected virtual void OnTriggerBegin(Collider2D other) { }
+
+    // The engine's own components hear about their life here, whatever the game overrides.
+    internal virtual void EngineCreated() { }
+    internal virtual void EngineRemoved() { }
+    internal virtual void EngineShownChanged(bool shown) { }
+    internal virtual void EnabledChanged() { }
+
+    /// <summary>The object moved to another scene (kept across loads): the engine's components move to its systems.</summary>
+    internal virtual void EngineSceneChanged(Scene old) { }
+
     /// <summary>Called on the copy after a template was copied, with the template's component.</summary>
     protected internal virtual void OnCopied(Component template) { }
 
@@ -60,10 +87,52 @@ public abstract class Component
 
     internal Component CloneRaw() => (Component)MemberwiseClone();
 
-    internal void RunCreated() => Guard("created", static c => c.OnCreated());
+    internal void RunCreated()
+    {
+        EngineCreated();
+        Guard("created", static c => c.OnCreated());
+    }
+
     internal void RunStart() => Guard("start", static c => c.OnStart());
     internal void RunUpdate() => Guard("frame", static c => c.OnUpdate());
-    internal void RunRemoved() => Guard("removed", static c => c.OnRemoved());
+    internal void RunLateUpdate() => Guard("late frame", static c => c.OnLateUpdate());
+
+    internal void RunRemoved()
+    {
+        EngineRemoved();
+        Guard("removed", static c => c.OnRemoved());
+    }
+
+    internal void RunShownChanged(bool shown)
+    {
+        EngineShownChanged(shown);
+        if (shown) Guard("shown", static c => c.OnShown());
+        else Guard("hidden", static c => c.OnHidden());
+    }
+
+    internal void RunCollisionBegin(in Collision2D collision)
+    {
+        try
+        {
+            OnCollisionBegin(collision);
+        }
+        catch (Exception ex)
+        {
+            Runtime.ReportException(this, "collision begin", ex);
+        }
+    }
+
+    internal void RunTriggerBegin(Collider2D other)
+    {
+        try
+        {
+            OnTriggerBegin(other);
+        }
+        catch (Exception ex)
+        {
+            Runtime.ReportException(this, "trigger begin", ex);
+        }
+    }
 
     internal void Guard(string call, Action<Component> body)
     {

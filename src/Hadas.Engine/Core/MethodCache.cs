@@ -30,16 +30,16 @@ internal static class MethodCache
         return null;
     }
 
-    static readonly ConcurrentDictionary<Type, (bool start, bool update)> lifecycle = new();
+    static readonly ConcurrentDictionary<Type, (bool start, bool update, bool late)> lifecycle = new();
 
-    /// <summary>Whether the type overrides the start or the per-frame call.</summary>
-    public static (bool start, bool update) Lifecycle(Type type) => lifecycle.GetOrAdd(type, static t =>
+    /// <summary>Whether the type overrides the start, the per-frame or the late per-frame call.</summary>
+    public static (bool start, bool update, bool late) Lifecycle(Type type) => lifecycle.GetOrAdd(type, static t =>
     {
         bool Overrides(string name)
         {
             var m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic);
             return m is not null && m.GetBaseDefinition().DeclaringType == typeof(Component) && m.DeclaringType != typeof(Component);
         }
-        return (Overrides("OnStart"), Overrides("OnUpdate"));
+        return (Overrides("OnStart"), Overrides("OnUpdate"), Overrides("OnLateUpdate"));
     });
 }

@@ -1,9 +1,9 @@
 namespace Hadas.Engine;
 
 /// <summary>
-/// The frame. In order: input (already fed by the host), starts, physics, pointer events,
-/// every-frame calls, due sequences and delayed calls, work handed in from other threads, then
-/// removals and a scene load.
+/// The frame. In order: input (already fed by the host), starts, physics steps each followed by
+/// the contacts that began in it, pointer events, every-frame calls, animators, late calls, due
+/// sequences and delayed calls, work handed in from other threads, then removals and a scene load.
 /// Drawing is the host's, after the frame.
 /// </summary>
 public static class Runtime
@@ -11,6 +11,7 @@ public static class Runtime
     static readonly List<Component> pendingStart = new();
     static readonly List<Component> startBatch = new();
     static readonly List<Component> updating = new();
+    static readonly List<Component> lateUpdating = new();
     static readonly List<Component> createdQueue = new();
     static readonly List<SceneObject> removeQueue = new();
     static readonly Stack<List<Component>> spareBatches = new();
@@ -22,9 +23,6 @@ public static class Runtime
     /// <summary>Exceptions caught in components' calls since boot.</summary>
     public static int ExceptionCount { get; private set; }
 
-    /// <summary>The physics stage of the frame; the physics module sets it for a scene.</summary>
-    public static Action<float>? PhysicsStage { get; set; }
-
     /// <summary>Live timed sequences (for measurements).</summary>
     public static int LiveSequences => Scheduler.LiveSequences;
 
@@ -35,6 +33,7 @@ public static class Runtime
         pendingStart.Clear();
         startBatch.Clear();
         updating.Clear();
+        lateUpdating.Clear();
         createdQueue.Clear();
         removeQueue.Clear();
         batchDepth = 0;
@@ -42,7 +41,6 @@ public static class Runtime
         startDue = false;
         needsCompaction = false;
         ExceptionCount = 0;
-        PhysicsStage = null;
         Log.Reset(options.LogFile, options.LogToConsole, options.KeepLogLines);
         Rng.Reseed(options.Seed);
         Time.Reset();
@@ -77,9 +75,13 @@ public static class Runtime
         Time.BeginFrame(unscaledDelta);
         Input.BeginFrame();
         StartDue();
-        PhysicsStage?.Invoke(Time.DeltaTime);
+        SceneManager.Current.PhysicsIfAny?.Advance(Time.DeltaTime);
+        SceneManager.Persistent.PhysicsIfAny?.Advance(Time.DeltaTime);
         PointerRouter.Process();
         UpdateAll();
+        Animate(SceneManager.Current);
+        Animate(SceneManager.Persistent);
+        LateUpdateAll();
         Scheduler.RunDue();
         FrameQueue.RunPosted();
         EndOfFrame();
@@ -106,7 +108,9 @@ public static class Runtime
                 if (c.IsRemoved || c.IsStarted || !c.IsActiveAndEnabled) continue;
                 c.IsStarted = true;
                 needsCompaction = true;
-                if (MethodCache.Lifecycle(c.GetType()).update) updating.Add(c);
+                var calls = MethodCache.Lifecycle(c.GetType());
+                if (calls.update) updating.Add(c);
+                if (calls.late) lateUpdating.Add(c);
                 c.RunStart();
             }
         }
@@ -143,6 +147,30 @@ public static class Runtime
         }
     }
 
+    static void LateUpdateAll()
+    {
+        int count = lateUpdating.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = lateUpdating[i];
+            if (c.IsRemoved || !c.Enabled || !c.SceneObject.ActiveInHierarchy) continue;
+            c.RunLateUpdate();
+        }
+    }
+
+    // With time frozen the animators stand still too: no clip moves and no transition takes a trigger.
+    static void Animate(Scene scene)
+    {
+        if (Time.Scale == 0) return;
+        var animators = scene.Animators;
+        int count = animators.Count;
+        for (int i = 0; i < count && i < animators.Count; i++)
+        {
+            var a = animators[i];
+            if (a.IsActiveAndEnabled) a.Advance(Time.DeltaTime);
+        }
+    }
+
     static void EndOfFrame()
     {
         for (int i = 0; i < removeQueue.Count; i++) RemoveNow(removeQueue[i]);
@@ -151,6 +179,7 @@ public static class Runtime
         if (needsCompaction)
         {
             updating.RemoveAll(static c => c.IsRemoved);
+            lateUpdating.RemoveAll(static c => c.IsRemoved);
             pendingStart.RemoveAll(static c => c.IsRemoved || c.IsStarted);
             needsCompaction = false;
         }
@@ -164,6 +193,24 @@ public static class Runtime
 
     internal static void StartMayBeDue() => startDue = true;
 
+    /// <summary>An object became shown or hidden in the hierarchy: its components and those of its shown children hear of it.</summary>
+    internal static void ShownChanged(SceneObject o, bool shown)
+    {
+        var comps = o.Components;
+        int count = comps.Count;
+        for (int i = 0; i < count && i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c.IsCreated && !c.IsRemoved) c.RunShownChanged(shown);
+        }
+        var children = o.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i].SceneObject;
+            if (child.ActiveSelf && !child.IsRemoved) ShownChanged(child, shown);
+        }
+    }
+
     internal static void ComponentAdded(Component c)
     {
         c.addSerial = ++serial;
@@ -175,8 +222,8 @@ public static class Runtime
     {
         if (c.IsRemoved || c.IsCreated) return;
         c.IsCreated = true;
-        var (start, update) = MethodCache.Lifecycle(c.GetType());
-        if (start || update)
+        var (start, update, late) = MethodCache.Lifecycle(c.GetType());
+        if (start || update || late)
         {
             pendingStart.Add(c);
             startDue = true;

@@ -18,6 +18,21 @@ public sealed class Scene
     /// <summary>True once another scene has replaced this one.</summary>
     public bool IsUnloaded { get; internal set; }
 
+    PhysicsWorld? physics;
+    internal readonly List<Animator> Animators = new();
+
+    /// <summary>The scene's physics world, made on first use.</summary>
+    internal PhysicsWorld Physics => physics ??= new PhysicsWorld(this);
+
+    internal PhysicsWorld? PhysicsIfAny => physics;
+
+    /// <summary>Drops the scene's systems before its objects are removed, so no removal works on a world that is going away.</summary>
+    internal void DropSystems()
+    {
+        physics = null;
+        Animators.Clear();
+    }
+
     internal void AddRoot(SceneObject o) => roots.Add(o);
     internal void RemoveRoot(SceneObject o) => roots.Remove(o);
     internal int RootIndexOf(SceneObject o) => roots.IndexOf(o);

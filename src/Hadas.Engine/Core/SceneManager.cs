@@ -54,6 +54,7 @@ public static class SceneManager
     static void Unload(Scene old)
     {
         old.IsUnloaded = true;
+        old.DropSystems();
         for (int pass = 0; pass < 8 && old.Roots.Count > 0; pass++)
         {
             leaving.AddRange(old.Roots);

@@ -26,6 +26,18 @@ public sealed class SceneObject
     /// <summary>The object's tag; the empty text when it has none.</summary>
     public string Tag { get; set; } = "";
 
+    /// <summary>The object's layer (0 to 31): <see cref="Layers.Default"/> unless set; ray casts skip <see cref="Layers.IgnoreRaycast"/>.</summary>
+    public int Layer
+    {
+        get => layer;
+        set
+        {
+            if (value is < 0 or > 31) throw new ArgumentOutOfRangeException(nameof(value), value, "a layer is a number from 0 to 31");
+            layer = value;
+        }
+    }
+    int layer;
+
     public Transform Transform { get; }
     public Scene Scene { get; internal set; }
     public IReadOnlyList<Component> Components => components;
@@ -53,8 +65,10 @@ public sealed class SceneObject
     public void SetActive(bool shown)
     {
         if (activeSelf == shown) return;
+        bool was = ActiveInHierarchy;
         activeSelf = shown;
         if (shown) Runtime.ObjectShown(this);
+        if (ActiveInHierarchy != was) Runtime.ShownChanged(this, !was);
     }
 
     public bool CompareTag(string tag) => Tag == tag;
@@ -130,7 +144,10 @@ public sealed class SceneObject
             Scene.RemoveRoot(this);
             scene.AddRoot(this);
         }
+        var old = Scene;
         Scene = scene;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i].IsCreated && !components[i].IsRemoved) components[i].EngineSceneChanged(old);
         var children = Transform.Children;
         for (int i = 0; i < children.Count; i++) children[i].SceneObject.SetSceneRecursive(scene, false);
     }

@@ -124,10 +124,12 @@ public sealed class Transform
         Quaternion rotation = Rotation;
         Vector3 scale = LossyScale;
         bool wasRoot = Parent is null;
+        bool wasShown = SceneObject.ActiveInHierarchy;
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
         SceneObject.ParentChanged(wasRoot);
+        if (SceneObject.ActiveInHierarchy != wasShown) Runtime.ShownChanged(SceneObject, !wasShown);
         if (!keepWorld) return;
         Position = position;
         Rotation = rotation;

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Hadas.Engine;
 
 /// <summary>Draws a picture in the world at its object's transform; disabled, it draws nothing.</summary>
@@ -13,4 +15,9 @@ public sealed class SpriteRenderer : Component
     public int Order;
 
     public bool FlipX;
+
+    /// <summary>An animated pose drawn on top of the object's transform (an animator sets it): scale, turn in degrees, offset in world units.</summary>
+    public Vector2 PoseScale = Vector2.One;
+    public float PoseRotation;
+    public Vector2 PoseOffset;
 }

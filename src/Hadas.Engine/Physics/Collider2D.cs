@@ -1,10 +1,12 @@
 using System.Numerics;
+using nkast.Aether.Physics2D.Dynamics;
 
 namespace Hadas.Engine;
 
 /// <summary>
-/// A collision shape in the world. The pointer path uses it for presses on world objects; the
-/// physics world of the platform levels uses it for contacts.
+/// A collision shape. It belongs to the nearest body on its object or a parent, or stands still in
+/// the world when there is none. The pointer path uses it for presses on world objects, and the
+/// physics world for contacts: a trigger region reports what enters it and stops nothing.
 /// </summary>
 public abstract class Collider2D : Component
 {
@@ -12,13 +14,52 @@ public abstract class Collider2D : Component
 
     public Vector2 Offset;
     public bool IsTrigger;
+    public float Friction = 0.4f;
+    public float Bounciness;
+
+    internal int Id;
+    internal PhysicsBody? Holder;
+    internal PhysicsBody? OwnStaticHolder;
+    internal readonly List<Fixture> Fixtures = new();
+    internal ShapeKey Applied;
 
     public static IReadOnlyList<Collider2D> All => colliders;
 
-    protected override void OnCreated() => colliders.Add(this);
-    protected override void OnRemoved() => colliders.Remove(this);
+    /// <summary>The body this collider moves with; null for a collider that stands still.</summary>
+    public Rigidbody2D? AttachedBody => Holder?.Rigidbody;
 
     internal static void Reset() => colliders.Clear();
+
+    internal override void EngineCreated()
+    {
+        Holder = null;
+        OwnStaticHolder = null;
+        Applied = default;
+        colliders.Add(this);
+        SceneObject.Scene.Physics.ColliderAdded(this);
+    }
+
+    internal override void EngineRemoved()
+    {
+        colliders.Remove(this);
+        SceneObject.Scene.PhysicsIfAny?.ColliderRemoved(this);
+    }
+
+    internal override void EngineShownChanged(bool shown) => SceneObject.Scene.PhysicsIfAny?.MembershipChanged();
+
+    internal override void EnabledChanged() => SceneObject.Scene.PhysicsIfAny?.MembershipChanged();
+
+    internal override void EngineSceneChanged(Scene old)
+    {
+        old.PhysicsIfAny?.ColliderRemoved(this);
+        Holder = null;
+        OwnStaticHolder = null;
+        Applied = default;
+        SceneObject.Scene.Physics.ColliderAdded(this);
+    }
+
+    // A copy starts with no world of its own.
+    protected internal override void OnCopied(Component template) => Fixtures.Clear();
 
     public Vector2 WorldCentre
     {
@@ -31,6 +72,12 @@ public abstract class Collider2D : Component
     }
 
     public abstract bool OverlapPoint(Vector2 world);
+
+    /// <summary>The shape's own numbers, so the world can tell when it must build the shape again.</summary>
+    internal abstract int ShapeVersion();
+
+    /// <summary>Adds the shape to a body, in the body's own frame; returns false with a reason when the numbers make no shape.</summary>
+    internal abstract bool Build(Body body, in BodyFrame frame, out string? problem);
 }
 
 public sealed class BoxCollider2D : Collider2D
@@ -44,6 +91,25 @@ public sealed class BoxCollider2D : Collider2D
         var c = WorldCentre;
         return MathF.Abs(world.X - c.X) <= half.X && MathF.Abs(world.Y - c.Y) <= half.Y;
     }
+
+    internal override int ShapeVersion() => HashCode.Combine(Size);
+
+    internal override bool Build(Body body, in BodyFrame frame, out string? problem)
+    {
+        problem = null;
+        if (!(Size.X > 0 && Size.Y > 0 && float.IsFinite(Size.X) && float.IsFinite(Size.Y)))
+        {
+            problem = $"a box needs a positive size, not {Size}";
+            return false;
+        }
+        var h = Size * 0.5f;
+        Span<Vector2> corners = stackalloc Vector2[4];
+        corners[0] = Offset + new Vector2(-h.X, -h.Y);
+        corners[1] = Offset + new Vector2(h.X, -h.Y);
+        corners[2] = Offset + new Vector2(h.X, h.Y);
+        corners[3] = Offset + new Vector2(-h.X, h.Y);
+        return ShapeBuilder.Polygon(this, body, frame, corners, out problem);
+    }
 }
 
 public sealed class CircleCollider2D : Collider2D
@@ -55,5 +121,77 @@ public sealed class CircleCollider2D : Collider2D
         var s = Transform.LossyScale;
         float r = Radius * MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y));
         return Vector2.DistanceSquared(world, WorldCentre) <= r * r;
+    }
+
+    internal override int ShapeVersion() => HashCode.Combine(Radius);
+
+    internal override bool Build(Body body, in BodyFrame frame, out string? problem)
+    {
+        problem = null;
+        var s = Transform.LossyScale;
+        float r = Radius * MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y));
+        if (!(r > 0 && float.IsFinite(r)))
+        {
+            problem = $"a circle needs a positive radius, not {Radius}";
+            return false;
+        }
+        ShapeBuilder.Circle(this, body, frame.ToBody(Offset), r);
+        return true;
+    }
+}
+
+/// <summary>A closed shape through its points (in the object's units); a hollow or many-sided one is split into convex pieces.</summary>
+public sealed class PolygonCollider2D : Collider2D
+{
+    public Vector2[] Points = Array.Empty<Vector2>();
+
+    public override bool OverlapPoint(Vector2 world)
+    {
+        if (Points is not { Length: >= 3 }) return false;
+        Matrix4x4.Invert(Transform.WorldMatrix, out var inverse);
+        var local = Vector3.Transform(new Vector3(world, 0), inverse);
+        var p = new Vector2(local.X, local.Y) - Offset;
+        bool inside = false;
+        for (int i = 0, j = Points.Length - 1; i < Points.Length; j = i++)
+        {
+            var a = Points[i];
+            var b = Points[j];
+            if ((a.Y > p.Y) != (b.Y > p.Y) && p.X < (b.X - a.X) * (p.Y - a.Y) / (b.Y - a.Y) + a.X) inside = !inside;
+        }
+        return inside;
+    }
+
+    internal override int ShapeVersion() => ShapeBuilder.PointsVersion(Points);
+
+    internal override bool Build(Body body, in BodyFrame frame, out string? problem)
+    {
+        if (Points is not { Length: >= 3 })
+        {
+            problem = $"a polygon needs at least 3 points, not {Points?.Length ?? 0}";
+            return false;
+        }
+        Span<Vector2> local = Points.Length <= 64 ? stackalloc Vector2[Points.Length] : new Vector2[Points.Length];
+        for (int i = 0; i < Points.Length; i++) local[i] = Points[i] + Offset;
+        return ShapeBuilder.Polygon(this, body, frame, local, out problem);
+    }
+}
+
+/// <summary>An open line through its points (in the object's units): ground and walls with no inside.</summary>
+public sealed class EdgeCollider2D : Collider2D
+{
+    public Vector2[] Points = { new(-0.5f, 0), new(0.5f, 0) };
+
+    public override bool OverlapPoint(Vector2 world) => false;
+
+    internal override int ShapeVersion() => ShapeBuilder.PointsVersion(Points);
+
+    internal override bool Build(Body body, in BodyFrame frame, out string? problem)
+    {
+        if (Points is not { Length: >= 2 })
+        {
+            problem = $"an edge needs at least 2 points, not {Points?.Length ?? 0}";
+            return false;
+        }
+        return ShapeBuilder.Edge(this, body, frame, Points, out problem);
     }
 }

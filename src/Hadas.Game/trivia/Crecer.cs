@@ -5,19 +5,17 @@ namespace Hadas.Game.Trivia;
 
 /// <summary>
 /// Lets an object grow into place (0.15 s, ease-out) each time it is shown, rather than popping up.
-/// A frame missed since the last one means the object was hidden in between.
 /// </summary>
 public sealed class Crecer : Component
 {
     const float Duration = 0.15f, From = 0.8f;
 
-    long lastFrame = long.MinValue;
-    float elapsed = Duration;
+    float elapsed;
+
+    protected override void OnShown() => elapsed = 0;
 
     protected override void OnUpdate()
     {
-        if (Time.FrameCount != lastFrame + 1) elapsed = 0;
-        lastFrame = Time.FrameCount;
         if (elapsed >= Duration) return;
         elapsed = MathF.Min(Duration, elapsed + Time.UnscaledDeltaTime);
         float t = elapsed / Duration;

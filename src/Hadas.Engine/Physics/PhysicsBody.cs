@@ -1,0 +1,152 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Dynamics;
+using static Hadas.Engine.ShapeBuilder;
+using AetherBodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
+
+namespace Hadas.Engine;
+
+/// <summary>
+/// One body of the physics world and the scene object it stands for: a <see cref="Rigidbody2D"/>'s
+/// object, or the object of a collider that has no body and so stands still.
+/// </summary>
+internal sealed class PhysicsBody
+{
+    const float MovedBy = 1e-5f;
+    const float Degrees = 180f / MathF.PI;
+
+    public readonly SceneObject Object;
+    public readonly Rigidbody2D? Rigidbody;
+    public readonly Body Body;
+    public readonly List<Collider2D> Colliders = new();
+    public bool InWorld = true;
+
+    Vector3 lastPosition;
+    Quaternion lastRotation;
+    BodyType appliedType = (BodyType)(-1);
+    bool appliedFixedRotation, appliedIgnoreGravity, appliedContinuous;
+    float appliedMass = float.NaN;
+
+    public PhysicsBody(World world, SceneObject o, Rigidbody2D? rigidbody)
+    {
+        Object = o;
+        Rigidbody = rigidbody;
+        Body = world.CreateBody(default, 0, rigidbody is null ? AetherBodyType.Static : Map(rigidbody.BodyType));
+        Body.Tag = this;
+        Body.IgnoreCCD = true;
+        SyncFromObject();
+    }
+
+    public BodyType Type => Rigidbody?.BodyType ?? BodyType.Static;
+
+    public bool Continuous => appliedContinuous;
+
+    public Vector2 Velocity
+    {
+        get => N(Body.LinearVelocity);
+        set => Body.LinearVelocity = A(value);
+    }
+
+    public float AngularVelocity
+    {
+        get => Body.AngularVelocity * Degrees;
+        set => Body.AngularVelocity = value / Degrees;
+    }
+
+    public Vector2 Position => N(Body.Position);
+
+    public float Angle => Body.Rotation;
+
+    /// <summary>Moves the body to its object when the object was moved since the last write-back.</summary>
+    public void SyncFromObjectIfMoved()
+    {
+        var t = Object.Transform;
+        var p = t.Position;
+        if (MathF.Abs(p.X - lastPosition.X) > MovedBy || MathF.Abs(p.Y - lastPosition.Y) > MovedBy || t.Rotation != lastRotation)
+            SyncFromObject();
+    }
+
+    public void SyncFromObject()
+    {
+        var t = Object.Transform;
+        var p = t.Position;
+        var r = t.Rotation;
+        float angle = r == lastRotation ? Body.Rotation : t.EulerAngles.Z / Degrees;
+        Body.SetTransform(new nkast.Aether.Physics2D.Common.Vector2(p.X, p.Y), angle);
+        if (Body.BodyType != AetherBodyType.Static) Body.Awake = true;
+        lastPosition = p;
+        lastRotation = r;
+    }
+
+    /// <summary>Writes the body's pose to its object after a step (a body at rest has nothing to write).</summary>
+    public void WriteBack()
+    {
+        if (Rigidbody is null || Body.BodyType == AetherBodyType.Static || !Body.Awake) return;
+        var t = Object.Transform;
+        var p = Body.Position;
+        var position = new Vector3(p.X, p.Y, lastPosition.Z);
+        t.Position = position;
+        if (!Rigidbody.FixedRotation && Body.AngularVelocity != 0)
+        {
+            var e = t.EulerAngles;
+            t.EulerAngles = new Vector3(e.X, e.Y, Body.Rotation * Degrees);
+        }
+        lastPosition = position;
+        lastRotation = t.Rotation;
+    }
+
+    /// <summary>Applies what the scene may have changed in the body's public fields.</summary>
+    public void ApplySettings()
+    {
+        if (Rigidbody is not { } rb) return;
+        if (rb.BodyType != appliedType)
+        {
+            appliedType = rb.BodyType;
+            Body.BodyType = Map(rb.BodyType);
+            appliedMass = float.NaN;
+        }
+        if (rb.FixedRotation != appliedFixedRotation) Body.FixedRotation = appliedFixedRotation = rb.FixedRotation;
+        bool ignoreGravity = rb.GravityScale != 1f;
+        if (ignoreGravity != appliedIgnoreGravity) Body.IgnoreGravity = appliedIgnoreGravity = ignoreGravity;
+        if (rb.Continuous != appliedContinuous)
+        {
+            appliedContinuous = rb.Continuous;
+            Body.IsBullet = rb.Continuous;
+            Body.IgnoreCCD = !rb.Continuous;
+        }
+        if (rb.Mass != appliedMass) ApplyMass();
+    }
+
+    /// <summary>The body's mass is the scene's, whatever the size of its shapes.</summary>
+    public void ApplyMass()
+    {
+        if (Rigidbody is not { } rb || Body.BodyType != AetherBodyType.Dynamic) return;
+        appliedMass = rb.Mass;
+        float shapes = Body.Mass;
+        if (!(rb.Mass > 0) || !float.IsFinite(rb.Mass) || !(shapes > 0)) return;
+        float inertia = Body.Inertia;
+        Body.Mass = rb.Mass;
+        if (!rb.FixedRotation && inertia > 0) Body.Inertia = inertia * rb.Mass / shapes;
+    }
+
+    public void ShapesChanged()
+    {
+        appliedMass = float.NaN;
+        ApplySettings();
+    }
+
+    /// <summary>Gravity for a body whose gravity scale is neither 0 nor 1 (the world's gravity serves those at 1).</summary>
+    public void ApplyScaledGravity(Vector2 gravity)
+    {
+        if (Rigidbody is not { } rb || rb.GravityScale == 1f || rb.GravityScale == 0f) return;
+        if (Body.BodyType != AetherBodyType.Dynamic || !Body.Awake) return;
+        var f = A(gravity * (rb.GravityScale * Body.Mass));
+        Body.ApplyForce(ref f);
+    }
+
+    static AetherBodyType Map(BodyType t) => t switch
+    {
+        BodyType.Kinematic => AetherBodyType.Kinematic,
+        BodyType.Static => AetherBodyType.Static,
+        _ => AetherBodyType.Dynamic,
+    };
+}

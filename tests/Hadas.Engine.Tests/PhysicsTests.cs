@@ -1,0 +1,315 @@
+using System.Numerics;
+using Hadas.Engine;
+using Hadas.Testing;
+
+namespace Hadas.Engine.Tests;
+
+/// <summary>Logs the contacts its object hears and its own frame calls, with the frame number.</summary>
+public sealed class ContactLog : Component
+{
+    public bool RemoveOtherOnTrigger;
+
+    protected override void OnCollisionBegin(Collision2D collision) =>
+        Log.Line($"{SceneObject.Name} hits {collision.Other.Name} {Time.FrameCount} n=({MathF.Round(collision.Normal.X) + 0:0},{MathF.Round(collision.Normal.Y) + 0:0})");
+
+    protected override void OnTriggerBegin(Collider2D other)
+    {
+        Log.Line($"{SceneObject.Name} enters {other.SceneObject.Name} {Time.FrameCount}");
+        if (RemoveOtherOnTrigger) other.SceneObject.RemoveNow();
+    }
+
+    protected override void OnUpdate() => Log.Line($"{SceneObject.Name} frame {Time.FrameCount}");
+}
+
+public class PhysicsTests
+{
+    static SceneObject Floor(string name = "Floor", float top = 0)
+    {
+        var o = new SceneObject(name) { Tag = "Floor" };
+        o.Transform.LocalPosition = new Vector3(0, top - 0.5f, 0);
+        o.AddComponent<BoxCollider2D>().Size = new Vector2(20, 1);
+        return o;
+    }
+
+    static Rigidbody2D Ball(string name, Vector2 at, float radius = 0.25f, float gravityScale = 1)
+    {
+        var o = new SceneObject(name);
+        o.Transform.LocalPosition = new Vector3(at, 0);
+        var rb = o.AddComponent<Rigidbody2D>();
+        rb.GravityScale = gravityScale;
+        o.AddComponent<CircleCollider2D>().Radius = radius;
+        return rb;
+    }
+
+    static PhysicsWorld World => SceneManager.Current.Physics;
+
+    [Fact]
+    public void A_contact_reaches_both_objects_once_in_the_frame_of_its_step_before_their_frame_calls()
+    {
+        using var h = TestScenes.Start(() =>
+        {
+            var ball = Ball("Ball", new Vector2(0, 0.3f));
+            ball.SceneObject.AddComponent<ContactLog>();
+            Floor().AddComponent<ContactLog>();
+        });
+        Assert.True(h.RunUntil(() => h.GameLines.Any(l => l.Contains("hits", StringComparison.Ordinal)), 120));
+        var hits = h.GameLines.Where(l => l.Contains("hits", StringComparison.Ordinal)).ToList();
+        long frame = Time.FrameCount;
+        // the ball hears the floor below it (normal up), the floor hears the ball above it (normal down)
+        Assert.Equal(new[] { $"Ball hits Floor {frame} n=(0,1)", $"Floor hits Ball {frame} n=(0,-1)" }, hits);
+        // right after the step: nobody's frame call of that frame came first
+        var lines = h.GameLines.ToList();
+        int firstHit = lines.IndexOf(hits[0]);
+        Assert.DoesNotContain(lines.Take(firstHit), l => l.EndsWith($"frame {frame}", StringComparison.Ordinal));
+        Assert.Contains($"Ball frame {frame}", lines.Skip(firstHit));
+        // the object already stands where the step put it when it hears of the contact
+        h.Seconds(2);
+        Assert.Equal(2, h.GameLines.Count(l => l.Contains("hits", StringComparison.Ordinal)));
+        Assert.InRange(h.Get("Ball").Transform.Position.Y, 0.2f, 0.3f);
+    }
+
+    [Fact]
+    public void Triggers_report_to_both_sides_stop_nothing_and_a_region_removed_by_a_handler_hears_nothing_more()
+    {
+        using var h = TestScenes.Start(() =>
+        {
+            var hero = Ball("Hero", new Vector2(0, 0), gravityScale: 0);
+            hero.SceneObject.AddComponent<ContactLog>().RemoveOtherOnTrigger = true;
+            foreach (var (name, x) in new[] { ("Gate", 1f), ("Coin", 2f) })
+            {
+                var o = new SceneObject(name);
+                o.Transform.LocalPosition = new Vector3(x, 0, 0);
+                o.AddComponent<BoxCollider2D>().IsTrigger = true;
+                o.AddComponent<ContactLog>();
+            }
+        });
+        h.Frames();
+        h.Component<Rigidbody2D>("Hero").Velocity = new Vector2(6, 0);
+        h.Seconds(1);
+        var contacts = h.GameLines.Where(l => l.Contains("enters", StringComparison.Ordinal)).Select(l => l[..l.LastIndexOf(' ')]).ToList();
+        // the side made first hears first: the hero removes each region in its own call, so the region's call never comes
+        Assert.Equal(new[] { "Hero enters Gate", "Hero enters Coin" }, contacts);
+        Assert.Null(h.FindAny("Gate"));
+        Assert.InRange(h.Get("Hero").Transform.Position.X, 5.5f, 6.5f);
+        Assert.Empty(h.EngineErrors);
+    }
+
+    [Fact]
+    public void A_hidden_or_removed_object_leaves_the_world_at_once_and_a_shown_one_comes_back()
+    {
+        using var h = TestScenes.Start(() =>
+        {
+            Floor("Low", top: -3).AddComponent<ContactLog>();
+            Floor("High", top: 0).AddComponent<ContactLog>();
+            Ball("Ball", new Vector2(0, 0.3f)).SceneObject.AddComponent<ContactLog>();
+        });
+        h.Get("High").SetActive(false);
+        h.Seconds(1.5f);
+        Assert.InRange(h.Get("Ball").Transform.Position.Y, -2.8f, -2.7f);
+        Assert.Contains(h.GameLines, l => l.StartsWith("Ball hits Low", StringComparison.Ordinal));
+        Assert.DoesNotContain(h.GameLines, l => l.StartsWith("Ball hits High", StringComparison.Ordinal));
+
+        // a removed body is no longer moved, and its object no longer hears contacts
+        var ball = h.Get("Ball");
+        ball.Transform.Position = new Vector3(0, 3, 0);
+        h.Frames();
+        ball.RemoveNow();
+        var where = ball.Transform.Position;
+        long steps = World.StepCount;
+        h.Seconds(1);
+        Assert.True(World.StepCount > steps || World.BodyCount == 2);
+        Assert.Equal(where, ball.Transform.Position);
+        Assert.DoesNotContain(h.GameLines.Skip(h.GameLines.Count - 60), l => l.StartsWith("Low hits", StringComparison.Ordinal));
+
+        // the contact of a region shown again begins again
+        var stayer = Ball("Stayer", new Vector2(5, -2.74f));
+        stayer.SceneObject.AddComponent<ContactLog>();
+        h.Seconds(0.5f);
+        int before = h.GameLines.Count(l => l.StartsWith("Stayer hits Low", StringComparison.Ordinal));
+        h.Get("Low").SetActive(false);
+        h.Get("Low").SetActive(true);
+        stayer.Position = new Vector2(5, -2.7f);
+        h.Seconds(0.5f);
+        Assert.Equal(1, before);
+        Assert.Equal(2, h.GameLines.Count(l => l.StartsWith("Stayer hits Low", StringComparison.Ordinal)));
+    }
+
+    [Theory]
+    [InlineData(0f, 1, 0)]
+    [InlineData(1f, 60, 60)]
+    [InlineData(7f, 60, 420)]
+    [InlineData(0.5f, 60, 30)]
+    public void The_world_steps_in_scaled_time(float scale, int frames, int steps)
+    {
+        using var h = TestScenes.Start(() => Ball("Ball", Vector2.Zero, gravityScale: 0));
+        h.Frames();
+        h.Component<Rigidbody2D>("Ball").Velocity = new Vector2(1, 0);
+        long before = World.StepCount;
+        Time.Scale = scale;
+        h.Frames(frames);
+        Assert.Equal(steps, World.StepCount - before);
+        Assert.Equal(steps / 60f, h.Get("Ball").Transform.Position.X, 3);
+    }
+
+    [Fact]
+    public void A_slow_frame_runs_a_capped_number_of_steps_and_does_not_carry_the_rest()
+    {
+        using var h = TestScenes.Start(() => Ball("Ball", Vector2.Zero, gravityScale: 0));
+        h.Frames();
+        long before = World.StepCount;
+        Runtime.Frame(2f);
+        Assert.Equal(Physics2D.MaxStepsPerFrame, World.StepCount - before);
+        h.Frames();
+        Assert.Equal(Physics2D.MaxStepsPerFrame + 1, World.StepCount - before);
+    }
+
+    [Fact]
+    public void Body_and_object_stay_in_step_both_ways()
+    {
+        using var h = TestScenes.Start(() =>
+        {
+            var parent = new SceneObject("Parent");
+            parent.Transform.LocalPosition = new Vector3(10, 0, 0);
+            var o = new SceneObject("Box", parent);
+            o.Transform.LocalPosition = new Vector3(1, 2, 5);
+            var rb = o.AddComponent<Rigidbody2D>();
+            rb.GravityScale = 0;
+            o.AddComponent<BoxCollider2D>();
+        });
+        var box = h.Get("Box");
+        var rb = box.GetComponent<Rigidbody2D>()!;
+        Assert.Equal(new Vector2(11, 2), rb.Position);
+        h.Frames();
+
+        // the object moved: the body is there at once, and the step starts from there
+        box.Transform.Position = new Vector3(3, 4, 5);
+        Assert.Equal(new Vector2(3, 4), rb.Position);
+        rb.Velocity = new Vector2(0, -6);
+        h.Frames(10);
+        Assert.Equal(new Vector3(3, 3, 5), box.Transform.Position, new Vector3Tolerance(1e-3f));
+        Assert.Equal(new Vector3(-7, 3, 5), box.Transform.LocalPosition, new Vector3Tolerance(1e-3f));
+
+        // the body moved: the object is there at once, and the velocity stays
+        rb.Position = new Vector2(-2, 0);
+        Assert.Equal(new Vector3(-2, 0, 5), box.Transform.Position, new Vector3Tolerance(1e-4f));
+        Assert.Equal(new Vector2(0, -6), rb.Velocity);
+
+        // a collider with no body stands still, but follows its object when the scene moves it
+        var wall = new SceneObject("Wall");
+        wall.Transform.LocalPosition = new Vector3(0, -10, 0);
+        wall.AddComponent<BoxCollider2D>();
+        h.Frames();
+        Assert.Equal("Wall", Physics2D.Raycast(new Vector2(-3, -10), Vector2.UnitX, 5).SceneObject?.Name);
+        wall.Transform.Position = new Vector3(0, 50, 0);
+        Assert.False(Physics2D.Raycast(new Vector2(-3, -10), Vector2.UnitX, 5).Hit);
+    }
+
+    sealed class Vector3Tolerance(float tolerance) : IEqualityComparer<Vector3>
+    {
+        public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;
+        public int GetHashCode(Vector3 v) => 0;
+    }
+
+    [Theory]
+    // origin, direction, distance, what it meets (or "-") and at what distance
+    [InlineData(0f, 0f, 1f, 0f, 10f, "Wall", 2.5f)]
+    [InlineData(0f, 0f, 1f, 0f, 2f, "-", 0f)]
+    [InlineData(0f, 0f, 5f, 0f, 10f, "Wall", 2.5f)]
+    [InlineData(0f, 0f, -1f, 0f, 10f, "Region", 1.5f)]
+    [InlineData(0f, 3f, 1f, 0f, 10f, "-", 0f)]
+    [InlineData(3f, 0f, 1f, 0f, 10f, "Wall", 0f)]
+    [InlineData(0f, 0f, 0f, 1f, 10f, "-", 0f)]
+    [InlineData(0f, 0f, 0f, 0f, 10f, "-", 0f)]
+    [InlineData(0f, 0f, 1f, 0f, 0f, "-", 0f)]
+    [InlineData(0f, 0f, 1f, 0f, -4f, "-", 0f)]
+    [InlineData(0f, 0f, 0f, -1f, 10f, "Ground", 1.5f)]
+    public void Ray_casts_meet_the_nearest_collider_on_the_default_layers(float ox, float oy, float dx, float dy, float distance, string expected, float at)
+    {
+        using var h = TestScenes.Start(() =>
+        {
+            void Box(string name, Vector2 centre, Vector2 size, int layer = Layers.Default, bool trigger = false)
+            {
+                var o = new SceneObject(name) { Layer = layer };
+                o.Transform.LocalPosition = new Vector3(centre, 0);
+                var c = o.AddComponent<BoxCollider2D>();
+                c.Size = size;
+                c.IsTrigger = trigger;
+            }
+            Box("Ghost", new Vector2(1, 0), new Vector2(0.5f, 0.5f), Layers.IgnoreRaycast);
+            Box("Wall", new Vector2(3, 0), Vector2.One);
+            Box("Region", new Vector2(-2, 0), Vector2.One, trigger: true);
+            var ground = new SceneObject("Ground");
+            ground.Transform.LocalPosition = new Vector3(0, -1.5f, 0);
+            ground.AddComponent<EdgeCollider2D>().Points = new[] { new Vector2(-5, 0), new Vector2(5, 0) };
+        });
+        var hit = Physics2D.Raycast(new Vector2(ox, oy), new Vector2(dx, dy), distance);
+        Assert.Equal(expected, hit.Hit ? hit.SceneObject!.Name : "-");
+        if (hit.Hit) Assert.Equal(at, hit.Distance, 3);
+    }
+
+    [Fact]
+    public void A_ray_can_ask_for_the_ignored_layer_and_copies_keep_their_layer()
+    {
+        using var h = TestScenes.Start(() =>
+        {
+            var o = new SceneObject("Ghost") { Layer = Layers.IgnoreRaycast };
+            o.AddComponent<CircleCollider2D>();
+        });
+        Assert.False(Physics2D.Raycast(new Vector2(-3, 0), Vector2.UnitX, 10).Hit);
+        Assert.True(Physics2D.Raycast(new Vector2(-3, 0), Vector2.UnitX, 10, 1 << Layers.IgnoreRaycast).Hit);
+        var copy = SceneObject.Instantiate(h.Get("Ghost"), new Vector3(0, 5, 0), Quaternion.Identity);
+        Assert.Equal(Layers.IgnoreRaycast, copy.Layer);
+        Assert.Throws<ArgumentOutOfRangeException>(() => copy.Layer = 32);
+    }
+
+    [Fact]
+    public void Shapes_follow_scale_offset_and_mirroring_and_bad_numbers_are_an_engine_error()
+    {
+        using var h = TestScenes.Start(() =>
+        {
+            var o = new SceneObject("Hero");
+            o.Transform.LocalScale = new Vector3(2, 2, 1);
+            var box = o.AddComponent<BoxCollider2D>();
+            box.Offset = new Vector2(1, 0);
+            box.Size = new Vector2(0.5f, 0.5f);
+            var tri = new SceneObject("Ramp");
+            tri.Transform.LocalPosition = new Vector3(0, -5, 0);
+            tri.AddComponent<PolygonCollider2D>().Points = new[] { new Vector2(-1, 0), new Vector2(1, 0), new Vector2(0, 1) };
+            new SceneObject("Broken").AddComponent<CircleCollider2D>().Radius = 0;
+        });
+        h.Frames();
+        Assert.Single(h.EngineErrors, e => e.Contains("CircleCollider2D on 'Broken'", StringComparison.Ordinal) && e.Contains("radius", StringComparison.Ordinal));
+        // scaled offset: the box sits from x = 1.5 to 2.5
+        Assert.Equal(1.5f, Physics2D.Raycast(new Vector2(0, 0), Vector2.UnitX, 10).Distance, 3);
+        // facing left mirrors the offset
+        h.Get("Hero").Transform.EulerAngles = new Vector3(0, 180, 0);
+        h.Frames();
+        Assert.Equal(1.5f, Physics2D.Raycast(new Vector2(0, 0), -Vector2.UnitX, 10).Distance, 3);
+        Assert.False(Physics2D.Raycast(new Vector2(0, 0), Vector2.UnitX, 10).Hit);
+        // the triangle's slope
+        Assert.Equal(1.5f, Physics2D.Raycast(new Vector2(0.5f, -3), -Vector2.UnitY, 10).Distance, 3);
+        Assert.Single(h.EngineErrors);
+    }
+
+    [Fact]
+    public void Two_hundred_bodies_fall_onto_a_floor_and_come_to_rest_on_it()
+    {
+        using var h = TestScenes.Start(() =>
+        {
+            Floor();
+            for (int i = 0; i < 200; i++)
+            {
+                var rb = Ball($"Ball{i}", new Vector2(-9 + (i % 40) * 0.45f, 1 + (i / 40) * 0.6f), radius: 0.2f);
+                rb.FixedRotation = i % 2 == 0;
+            }
+        });
+        h.Seconds(6);
+        for (int i = 0; i < 200; i++)
+        {
+            var o = h.Get($"Ball{i}");
+            Assert.InRange(o.Transform.Position.Y, 0.15f, 3f);
+            Assert.True(o.GetComponent<Rigidbody2D>()!.Velocity.Length() < 0.05f, $"Ball{i} still moves");
+        }
+        Assert.Empty(h.EngineErrors);
+    }
+}
