@@ -6,14 +6,25 @@ namespace Hadas.Engine;
 /// </summary>
 public static class AdServices
 {
-    public static IAdService Ads { get; set; } = new DemoAdService();
+    static IAdService ads = new DemoAdService();
+    static IVideoAdService video = new DemoVideoAdService();
 
-    public static IVideoAdService Video { get; set; } = new DemoVideoAdService();
+    public static IAdService Ads
+    {
+        get => ads;
+        set => ads = value ?? throw new ArgumentNullException(nameof(value), "the game needs an ad service; put the local one back instead of none");
+    }
+
+    public static IVideoAdService Video
+    {
+        get => video;
+        set => video = value ?? throw new ArgumentNullException(nameof(value), "the game needs a video-ad service; put the local one back instead of none");
+    }
 
     internal static void Reset()
     {
-        Ads = new DemoAdService();
-        Video = new DemoVideoAdService();
+        ads = new DemoAdService();
+        video = new DemoVideoAdService();
         DemoAds.Reset();
     }
 }

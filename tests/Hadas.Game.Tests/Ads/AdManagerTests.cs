@@ -64,6 +64,25 @@ public class AdManagerTests
     }
 
     [Fact]
+    public void A_mode_in_the_settings_that_is_not_one_of_the_three_is_reported_once_and_the_service_fills()
+    {
+        using var h = AdFixture.Start(DemoAdMode.Fill, out var ad);
+        DemoAds.ModeOverride = null;
+        Settings.SetString(DemoAds.ModeKey, "a veces");
+        ad.RequestBanner();
+        ad.RequestInterstitial();
+        h.Seconds(Answer);
+        Assert.Equal(new[] { "HandleAdLoaded event received", "HandleInterstitialLoaded event received" }, h.GameLines);
+        Assert.Equal(
+            new[] { "[engine] error: settings key 'ads.demo' is 'a veces', not fill, fail or late; the local ad service fills" },
+            h.EngineErrors);
+        Settings.SetString(DemoAds.ModeKey, " FAIL ");
+        ad.RequestBanner();
+        h.Seconds(Answer);
+        Assert.StartsWith("HandleFailedToReceiveAd event received with message: ", h.GameLines[^1], StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void Failed_loads_log_the_service_message_right_after_the_text_and_are_not_retried()
     {
         using var h = AdFixture.Start(DemoAdMode.Fail, out var ad);
