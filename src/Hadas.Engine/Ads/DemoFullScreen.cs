@@ -26,6 +26,7 @@ internal sealed class DemoFullScreen
     SceneObject close = null!;
     UIImage? progress;
     Transform picture = null!;
+    Vector2 pictureAt;
     double shownAt;
     bool open;
 
@@ -75,7 +76,7 @@ internal sealed class DemoFullScreen
     {
         if (!open) return;
         float t = (float)(Time.UnscaledClock - shownAt);
-        picture.LocalPosition = new Vector3(picture.LocalPosition.X, 20 + MathF.Sin(t * 2.2f) * 12, 0);
+        picture.LocalPosition = new Vector3(pictureAt.X, pictureAt.Y + MathF.Sin(t * 2.2f) * 12, 0);
         if (video)
         {
             float s = 1 + MathF.Sin(t * 3.1f) * 0.04f;
@@ -122,7 +123,7 @@ internal sealed class DemoFullScreen
         var picAt = portrait ? new Vector2(0, 200) : new Vector2(-300, 20);
         var image = DemoAdLook.Image("Dibujo", card, ad.Picture ?? DemoAdLook.Sparkle, picAt, new Vector2(pic, pic));
         picture = image.Transform;
-        picture.LocalPosition = new Vector3(picAt, 0);
+        pictureAt = picAt;
 
         var textAt = portrait ? new Vector2(0, -90) : new Vector2(160, 70);
         var textW = portrait ? 540f : 560f;
