@@ -72,17 +72,21 @@ public static class DemoAds
         }
     }
 
-    /// <summary>Real seconds a load takes in the current mode.</summary>
-    public static float AnswerDelay => Mode == DemoAdMode.Late ? LateSeconds : AnswerSeconds;
+    /// <summary>The word on every ad that says it is one; the game sets it in its own language.</summary>
+    public static string AdLabel { get; set; } = "Ad";
 
-    /// <summary>The kind of reward a watched rewarded ad earns.</summary>
-    public static string RewardType { get; set; } = "estrellas";
+    /// <summary>The same, on a video.</summary>
+    public static string VideoLabel { get; set; } = "Ad · video";
 
+    /// <summary>The kind of reward a watched rewarded ad earns; the game names it in its own language.</summary>
+    public static string RewardType { get; set; } = "coins";
+
+    /// <summary>The amount a watched rewarded ad earns; back to 10 at every boot.</summary>
     public static double RewardAmount { get; set; } = 10;
 
     /// <summary>
     /// The house ads, taken in turn by each load. The game sets them when it registers its screens;
-    /// without any, a plain card says that it is an ad of the game.
+    /// without any, a plain card says only that it is an ad.
     /// </summary>
     public static IReadOnlyList<HouseAd> HouseAds { get; set; } = Array.Empty<HouseAd>();
 
@@ -97,7 +101,7 @@ public static class DemoAds
         return ad;
     }
 
-    static readonly HouseAd Plain = new("Anuncio del juego", "", null, Color.Hex("#FFF4E0"), Color.Hex("#FFB84D"));
+    static HouseAd Plain => new(AdLabel, "", null, Color.Hex("#FFF4E0"), Color.Hex("#FFB84D"));
 
     public static bool TryParse(string text, out DemoAdMode parsed)
     {
@@ -115,7 +119,6 @@ public static class DemoAds
         mode = null;
         reportedBadSetting = null;
         nextHouseAd = 0;
-        RewardType = "estrellas";
         RewardAmount = 10;
         AdCover.Reset();
     }

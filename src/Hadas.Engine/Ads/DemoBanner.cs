@@ -84,17 +84,17 @@ internal sealed class DemoBanner : DemoAdBase, IBannerView
         var strip = StripSize(size);
         var screen = Screen.DesignSize;
         float y = position == AdPosition.Top ? screen.Y / 2 - strip.Y / 2 : -screen.Y / 2 + strip.Y / 2;
-        var back = DemoAdLook.Image("Fondo", root, DemoAdLook.Strip((int)strip.X, (int)strip.Y, ad), new Vector2(0, y), strip);
+        var back = DemoAdLook.Image("Strip", root, DemoAdLook.Strip((int)strip.X, (int)strip.Y, ad), new Vector2(0, y), strip);
         float left = -strip.X / 2 + 10, h = strip.Y - 10;
-        var tag = DemoAdLook.Image("Marca", back.SceneObject, DemoAdLook.Pill(120, (int)h), new Vector2(left + 60, 0), new Vector2(120, h));
-        DemoAdLook.Text("Etiqueta", tag.SceneObject, "Anuncio", Vector2.Zero, new Vector2(108, h - 6), 22, DemoAdLook.Ink);
+        var tag = DemoAdLook.Image("Tag", back.SceneObject, DemoAdLook.Pill(120, (int)h), new Vector2(left + 60, 0), new Vector2(120, h));
+        DemoAdLook.Text("Label", tag.SceneObject, DemoAds.AdLabel, Vector2.Zero, new Vector2(108, h - 6), 22, DemoAdLook.Ink);
         float at = left + 120 + 12;
         if (ad.Picture is { } pic)
         {
-            DemoAdLook.Image("Dibujo", back.SceneObject, pic, new Vector2(at + h / 2, 0), new Vector2(h, h));
+            DemoAdLook.Image("Picture", back.SceneObject, pic, new Vector2(at + h / 2, 0), new Vector2(h, h));
             at += h + 12;
         }
         float right = strip.X / 2 - 10;
-        DemoAdLook.Text("Texto", back.SceneObject, ad.Title, new Vector2((at + right) / 2, 0), new Vector2(right - at, h), MathF.Min(28, h * 0.7f), DemoAdLook.Ink);
+        DemoAdLook.Text("Text", back.SceneObject, ad.Title, new Vector2((at + right) / 2, 0), new Vector2(right - at, h), MathF.Min(28, h * 0.7f), DemoAdLook.Ink);
     }
 }

@@ -5,7 +5,7 @@ namespace Hadas.Engine;
 
 /// <summary>
 /// A full-screen house ad of the local services: a veil that takes every press, a card with the
-/// ad, the word "Anuncio", a countdown of five real seconds and then a large close button. A video
+/// ad, the word that says it is an ad, a countdown of five real seconds and then a large close button. A video
 /// shows its progress and earns its reward when the countdown ends. While it covers the screen the
 /// game is paused (when asked to) and nothing under it can be pressed.
 /// </summary>
@@ -114,43 +114,43 @@ internal sealed class DemoFullScreen
         var cardSize = portrait ? new Vector2(620, 900) : new Vector2(1000, 520);
         var cardAt = new Vector2(0, -20);
         // The veil and the card are one opaque picture, which the window copies without blending.
-        var veil = DemoAdLook.Image("Velo", root, DemoAdLook.Veil((int)size.X, (int)size.Y, cardAt, cardSize, ad), Vector2.Zero, size);
+        var veil = DemoAdLook.Image("Veil", root, DemoAdLook.Veil((int)size.X, (int)size.Y, cardAt, cardSize, ad), Vector2.Zero, size);
         veil.RaycastTarget = true;
-        var card = new SceneObject("Tarjeta", root);
+        var card = new SceneObject("Card", root);
         card.Transform.LocalPosition = new Vector3(cardAt, 0);
 
         float pic = portrait ? 340 : 300;
         var picAt = portrait ? new Vector2(0, 200) : new Vector2(-300, 20);
-        var image = DemoAdLook.Image("Dibujo", card, ad.Picture ?? DemoAdLook.Sparkle, picAt, new Vector2(pic, pic));
+        var image = DemoAdLook.Image("Picture", card, ad.Picture ?? DemoAdLook.Sparkle, picAt, new Vector2(pic, pic));
         picture = image.Transform;
         pictureAt = picAt;
 
         var textAt = portrait ? new Vector2(0, -90) : new Vector2(160, 70);
         var textW = portrait ? 540f : 560f;
-        DemoAdLook.Text("Titulo", card, ad.Title, textAt, new Vector2(textW, 150), 50, DemoAdLook.Ink);
+        DemoAdLook.Text("Title", card, ad.Title, textAt, new Vector2(textW, 150), 50, DemoAdLook.Ink);
         if (ad.Line.Length > 0)
-            DemoAdLook.Text("Texto", card, ad.Line, textAt + new Vector2(0, portrait ? -160 : -150), new Vector2(textW, 130), 32, DemoAdLook.Ink);
+            DemoAdLook.Text("Text", card, ad.Line, textAt + new Vector2(0, portrait ? -160 : -150), new Vector2(textW, 130), 32, DemoAdLook.Ink);
 
         if (video)
         {
             var barAt = new Vector2(0, -cardSize.Y / 2 + 44);
             var barSize = new Vector2(cardSize.X - 120, 28);
-            DemoAdLook.Image("Barra", card, DemoAdLook.Bar((int)barSize.X, (int)barSize.Y, Color.Hex("#3A2A4D").WithAlpha(0.18f)), barAt, barSize);
-            progress = DemoAdLook.Image("Progreso", card, DemoAdLook.Bar((int)barSize.X, (int)barSize.Y, ad.Accent), barAt, barSize);
+            DemoAdLook.Image("Bar", card, DemoAdLook.Bar((int)barSize.X, (int)barSize.Y, Color.Hex("#3A2A4D").WithAlpha(0.18f)), barAt, barSize);
+            progress = DemoAdLook.Image("Progress", card, DemoAdLook.Bar((int)barSize.X, (int)barSize.Y, ad.Accent), barAt, barSize);
             progress.Fill = FillMethod.Horizontal;
             progress.FillAmount = 0;
         }
 
         // Said in words and in its own corner: this is an ad, not part of the game.
-        var tagSize = new Vector2(220, 64);
-        var tag = DemoAdLook.Image("Marca", root, DemoAdLook.Pill((int)tagSize.X, (int)tagSize.Y), new Vector2(-size.X / 2 + 32 + tagSize.X / 2, size.Y / 2 - 32 - tagSize.Y / 2), tagSize);
-        DemoAdLook.Text("Etiqueta", tag.SceneObject, video ? "Anuncio · vídeo" : "Anuncio", Vector2.Zero, tagSize - new Vector2(16, 10), 28, DemoAdLook.Ink);
+        var tagSize = new Vector2(250, 64);
+        var tag = DemoAdLook.Image("Tag", root, DemoAdLook.Pill((int)tagSize.X, (int)tagSize.Y), new Vector2(-size.X / 2 + 32 + tagSize.X / 2, size.Y / 2 - 32 - tagSize.Y / 2), tagSize);
+        DemoAdLook.Text("Label", tag.SceneObject, video ? DemoAds.VideoLabel : DemoAds.AdLabel, Vector2.Zero, tagSize - new Vector2(16, 10), 28, DemoAdLook.Ink);
 
         const float button = 140;
         var corner = new Vector2(size.X / 2 - 32 - button / 2, size.Y / 2 - 32 - button / 2);
-        var plate = DemoAdLook.Image("Cuenta", root, DemoAdLook.Round((int)button, cross: false), corner, new Vector2(button, button));
+        var plate = DemoAdLook.Image("Countdown", root, DemoAdLook.Round((int)button, cross: false), corner, new Vector2(button, button));
         countPlate = plate.SceneObject;
-        count = DemoAdLook.Text("Numero", countPlate, "", new Vector2(0, 2), new Vector2(100, 90), 64, DemoAdLook.Ink);
+        count = DemoAdLook.Text("Number", countPlate, "", new Vector2(0, 2), new Vector2(100, 90), 64, DemoAdLook.Ink);
 
         var x = DemoAdLook.Image(CloseName, root, DemoAdLook.Round((int)button, cross: true), corner, new Vector2(button, button));
         x.RaycastTarget = true;

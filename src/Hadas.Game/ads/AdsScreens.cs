@@ -7,10 +7,13 @@ namespace Hadas.Game.Ads;
 /// <summary>What a screen builder adds for ads: the ad manager, its button forwarder and where it shows ads.</summary>
 public static class AdsScreens
 {
-    /// <summary>Part of registering the screens: the house ads, and a run that has shown no ad yet.</summary>
+    /// <summary>Part of registering the screens: the house ads and their words, and a run that has shown no ad yet.</summary>
     public static void Register()
     {
         DemoAds.HouseAds = HouseAds.All;
+        DemoAds.AdLabel = "Anuncio";
+        DemoAds.VideoLabel = "Anuncio · vídeo";
+        DemoAds.RewardType = "estrellas";
         AnunciosPantalla.Reset();
     }
 

@@ -143,7 +143,7 @@ public class AdManagerTests
         // shown once: it is not loaded again by itself
         ad.ShowInterstitial();
         Assert.Equal("Interstitial is not ready yet", h.GameLines[^1]);
-        Assert.Single(h.EngineErrors, e => e.Contains("the pointer cannot reach 'Jugar': covered by 'Velo'", StringComparison.Ordinal));
+        Assert.Single(h.EngineErrors, e => e.Contains("the pointer cannot reach 'Jugar': covered by 'Veil'", StringComparison.Ordinal));
     }
 
     [Fact]

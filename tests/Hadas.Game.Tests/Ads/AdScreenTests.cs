@@ -27,7 +27,7 @@ public class AdScreenTests
         Assert.True(h.IsShown("AdBanner"));
         Assert.Equal(new[] { "HandleAdLoaded event received" }, h.GameLines);
 
-        var strip = h.Get("AdBanner").Child("Fondo")!.GetComponent<UIImage>()!;
+        var strip = h.Get("AdBanner").Child("Strip")!.GetComponent<UIImage>()!;
         var banner = Box(strip.Centre, strip.ScaledSize);
         Assert.Equal(Screen.DesignSize.Y / 2, banner.max.Y, 2);
         var covered = new List<string>();
