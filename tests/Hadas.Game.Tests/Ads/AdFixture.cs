@@ -32,8 +32,5 @@ internal static class AdFixture
 
     public static DemoAdService Service => (DemoAdService)AdServices.Ads;
 
-    /// <summary>The ad lines of the log (the game's own lines).</summary>
-    public static List<string> AdLines(this Harness h) => h.GameLines.ToList();
-
     public static int Count(string name) => SceneManager.Current.AllObjects().Count(o => o.Name == name && !o.IsRemoved);
 }
