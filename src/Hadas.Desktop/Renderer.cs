@@ -58,9 +58,10 @@ public sealed class Renderer : IDisposable
         float s = Screen.Scale;
         var size = Screen.DesignSize * s;
         Raylib.BeginScissorMode((int)MathF.Floor(offset.X), (int)MathF.Floor(offset.Y), (int)MathF.Ceiling(size.X), (int)MathF.Ceiling(size.Y));
-        DrawWorld();
         Canvas.InDrawOrder(canvases);
-        for (int i = 0; i < canvases.Count; i++)
+        int first = Canvas.FirstSeen(canvases);
+        if (first < 0) DrawWorld();
+        for (int i = Math.Max(first, 0); i < canvases.Count; i++)
         {
             var c = canvases[i];
             if (c.IsActiveAndEnabled) DrawTree(c.SceneObject, 1f, false, default);

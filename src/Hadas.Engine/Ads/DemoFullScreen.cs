@@ -116,6 +116,7 @@ internal sealed class DemoFullScreen
         // The veil and the card are one opaque picture, which the window copies without blending.
         var veil = DemoAdLook.Image("Veil", root, DemoAdLook.Veil((int)size.X, (int)size.Y, cardAt, cardSize, ad), Vector2.Zero, size);
         veil.RaycastTarget = true;
+        root.GetComponent<Canvas>()!.CoversScreen = true;
         var card = new SceneObject("Card", root);
         card.Transform.LocalPosition = new Vector3(cardAt, 0);
 
