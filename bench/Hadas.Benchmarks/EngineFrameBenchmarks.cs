@@ -39,6 +39,10 @@ public class EngineFrameBenchmarks
     [Benchmark]
     public void SteadyFrame() => Runtime.Frame(Step);
 
+    /// <summary>The part of the steady frame that lists what is drawn, for the host and the pointer.</summary>
+    [Benchmark]
+    public void DrawListOfTheFrame() => DrawList.Build();
+
     /// <summary>The frame that replaces the scene, and the next frame, in which its 1,000 objects start.</summary>
     [Benchmark]
     public void LoadSceneAndStart()

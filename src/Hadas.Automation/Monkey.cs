@@ -15,18 +15,12 @@ namespace Hadas.Automation;
 /// </summary>
 public sealed class Monkey
 {
-    static readonly Key[] Keys =
-    [
-        Key.B, Key.Left, Key.Right, Key.Up, Key.Down, Key.Space, Key.F, Key.T, Key.Digit1, Key.Digit2, Key.Digit3,
-    ];
-
     const int SettleFrames = 66;
 
     readonly Random random;
     readonly Dictionary<string, int> pressed = new(StringComparer.Ordinal);
     readonly List<Target> targets = new();
     readonly List<Vector2> drops = new();
-    readonly List<Canvas> canvases = new();
     readonly List<Feed> plan = new();
     int planIndex;
     int wait;
@@ -107,7 +101,9 @@ public sealed class Monkey
             }
             return;
         }
-        var k = Keys[random.Next(Keys.Length)];
+        var keys = Input.MonkeyKeys;
+        if (keys.Count == 0) return;
+        var k = keys[random.Next(keys.Count)];
         Presses++;
         bool hold = k is Key.Left or Key.Right or Key.Up or Key.Down || random.NextDouble() < 0.3;
         if (hold)
@@ -150,10 +146,11 @@ public sealed class Monkey
     {
         targets.Clear();
         drops.Clear();
-        Canvas.InDrawOrder(canvases);
-        foreach (var c in canvases)
-            if (c.IsActiveAndEnabled) Walk(c.SceneObject, "");
-        if (Camera.Main is not { } cam) return;
+        // what the frame drew, in the order it drew it: the same list the pointer reads
+        var items = DrawList.Items;
+        for (int i = 0; i < items.Length; i++)
+            if (items[i].Element is UIRect rect && items[i].Kind is DrawKind.Image or DrawKind.Text or DrawKind.Area) Consider(rect);
+        if (Camera.Main is null) return;
         foreach (var col in Collider2D.All)
         {
             if (!col.IsActiveAndEnabled || col.SceneObject.GetComponent<IPointerReleaseHandler>() is null) continue;
@@ -161,26 +158,27 @@ public sealed class Monkey
             var canvas = Screen.ToCanvas(screen);
             var half = Screen.DesignSize * 0.5f;
             if (MathF.Abs(canvas.X) > half.X || MathF.Abs(canvas.Y) > half.Y) continue;
-            targets.Add(new Target(TargetKind.World, col.SceneObject.Name, "world:" + PathOf(col.SceneObject), screen));
+            targets.Add(new Target(TargetKind.World, col.SceneObject, col.SceneObject.Name, "world:" + PathOf(col.SceneObject), screen));
         }
     }
 
-    void Walk(SceneObject o, string path)
+    void Consider(UIRect rect)
     {
-        if (!o.ActiveSelf || o.IsRemoved) return;
-        path = path + "/" + o.Name + "#" + o.Transform.SiblingIndex.ToString(CultureInfo.InvariantCulture);
-        var rect = o.GetComponent<UIRect>();
-        if (rect is not null && rect.Enabled)
-        {
-            var button = o.GetComponent<UIButton>();
-            bool pressable = button is not null && button.Interactable && button.IsActiveAndEnabled;
-            bool draggable = o.GetComponent<IBeginDragHandler>() is not null || o.GetComponent<IDragHandler>() is not null;
-            if ((pressable || draggable) && Reachability.PointOf(o, out _) is { } point)
-                targets.Add(new Target(pressable ? TargetKind.Button : TargetKind.Drag, o.Name, path, point));
-            if (o.GetComponent<IDropHandler>() is not null) drops.Add(rect.Centre);
-        }
-        var children = o.Transform.Children;
-        for (int i = 0; i < children.Count; i++) Walk(children[i].SceneObject, path);
+        var o = rect.SceneObject;
+        if (!rect.Enabled || Listed(o)) return;
+        var button = o.GetComponent<UIButton>();
+        bool pressable = button is not null && button.Interactable && button.IsActiveAndEnabled;
+        bool draggable = o.GetComponent<IBeginDragHandler>() is not null || o.GetComponent<IDragHandler>() is not null;
+        if ((pressable || draggable) && Reachability.PointOf(o, out _) is { } point)
+            targets.Add(new Target(pressable ? TargetKind.Button : TargetKind.Drag, o, o.Name, PathOf(o), point));
+        if (o.GetComponent<IDropHandler>() is not null && !drops.Contains(rect.Centre)) drops.Add(rect.Centre);
+    }
+
+    bool Listed(SceneObject o)
+    {
+        foreach (var t in targets)
+            if (t.Object == o) return true;
+        return false;
     }
 
     static string PathOf(SceneObject o)
@@ -198,7 +196,7 @@ public sealed class Monkey
         World,
     }
 
-    readonly record struct Target(TargetKind Kind, string Name, string Key, Vector2 Point);
+    readonly record struct Target(TargetKind Kind, SceneObject Object, string Name, string Key, Vector2 Point);
 
     readonly record struct Feed(int Kind, Vector2 Point, bool Held, Key KeyValue)
     {

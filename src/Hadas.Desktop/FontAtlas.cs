@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Hadas.Engine;
 using Raylib_cs;
 using SkiaSharp;
 
@@ -12,7 +13,7 @@ public readonly record struct Glyph(float SrcX, float SrcY, float SrcW, float Sr
 /// mipmaps so small text stays smooth): ASCII and the Spanish letters and marks. The font is a
 /// friendly rounded one found on the system, else DejaVu Sans, else the window library's own.
 /// </summary>
-public sealed class FontAtlas : IDisposable, IAdvances
+public sealed class FontAtlas : IDisposable, IFontMetrics
 {
     public const int BaseSize = 96;
     const int Padding = 8;
@@ -213,4 +214,6 @@ public sealed class FontAtlas : IDisposable, IAdvances
     public override string ToString() => FontFile ?? "the window library's font";
 
     public float Advance(char c) => this[c].Advance;
+
+    float IFontMetrics.BaseSize => BaseSize;
 }

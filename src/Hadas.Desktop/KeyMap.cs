@@ -20,10 +20,21 @@ public static class KeyMap
         Key.Enter => KeyboardKey.Enter,
         Key.Escape => KeyboardKey.Escape,
         Key.F11 => KeyboardKey.F11,
+        Key.Tab => KeyboardKey.Tab,
         _ => KeyboardKey.Null,
     };
 
-    static readonly Dictionary<KeyboardKey, Key> fromRaylib = All.ToDictionary(ToRaylib);
+    static readonly Dictionary<KeyboardKey, Key> fromRaylib = Build();
+
+    static Dictionary<KeyboardKey, Key> Build()
+    {
+        var map = All.Where(k => ToRaylib(k) != KeyboardKey.Null).ToDictionary(ToRaylib);
+        map[KeyboardKey.KpEnter] = Key.Enter;
+        return map;
+    }
+
+    /// <summary>Either Shift key held.</summary>
+    public static bool ShiftHeld => Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
 
     /// <summary>The engine's key for a window key; Key.None for one the game does not use.</summary>
     public static Key FromRaylib(KeyboardKey key) => fromRaylib.GetValueOrDefault(key, Key.None);

@@ -42,7 +42,7 @@ public sealed record Options
 
           --scene NAME       start on this screen (default: the menu)
           --frames N         run N frames, then quit
-          --screenshot FILE  save the last frame as a PNG picture
+          --screenshot FILE  save the last frame as a PNG picture (FILE.png, in a folder that exists)
           --seed N           seed of the game's random choices (default 1)
           --headless         no window and no sound: frames of 1/60 s as fast as they go
           --fps N            frames a second (0: as fast as it can; default: the display's rate, or 60)
@@ -80,8 +80,12 @@ public sealed record Options
                     o = o with { Frames = Number(a, Value(), 1, long.MaxValue) };
                     break;
                 case "--screenshot":
-                    o = o with { Screenshot = NonEmpty(a, Value()) };
+                {
+                    string file = NonEmpty(a, Value());
+                    if (PictureProblem(file) is { } problem) throw new OptionsException($"{a}: {problem}");
+                    o = o with { Screenshot = file };
                     break;
+                }
                 case "--seed":
                     o = o with { Seed = (int)Number(a, Value(), int.MinValue, int.MaxValue, allowSign: true) };
                     break;
@@ -119,6 +123,29 @@ public sealed record Options
         }
         if (o.Play is not null && o.Monkey is not null) throw new OptionsException("--play and --monkey cannot be used together");
         return o;
+    }
+
+    /// <summary>
+    /// Why a screenshot cannot be saved under this name, looked at before the first frame: it must name a
+    /// .png file in a folder that exists. Null when it can.
+    /// </summary>
+    public static string? PictureProblem(string file)
+    {
+        ArgumentNullException.ThrowIfNull(file);
+        string full;
+        try
+        {
+            full = Path.GetFullPath(file);
+        }
+        catch (Exception ex) when (ex is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return $"'{file}' is not a file name";
+        }
+        if (Directory.Exists(full) || Path.EndsInDirectorySeparator(file)) return $"'{file}' is a directory, not a picture file name";
+        if (!string.Equals(Path.GetExtension(full), ".png", StringComparison.OrdinalIgnoreCase)) return $"'{file}' is not a .png file name (pictures are saved as PNG)";
+        string? folder = Path.GetDirectoryName(full);
+        if (folder is not null && !Directory.Exists(folder)) return $"'{file}': the directory {folder} does not exist";
+        return null;
     }
 
     static string NonEmpty(string option, string value) =>

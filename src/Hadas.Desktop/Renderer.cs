@@ -7,25 +7,17 @@ using RColor = Raylib_cs.Color;
 namespace Hadas.Desktop;
 
 /// <summary>
-/// Draws a frame: the world's sprites through the main camera, then every canvas depth first, all
-/// letterboxed into the window. It draws textures only (pictures rasterised once, letters from the
-/// font atlas) in premultiplied alpha, and allocates nothing once a screen is steady.
+/// Draws the engine's draw list, letterboxed into the window: textures only (pictures rasterised
+/// once, letters from the font atlas) in premultiplied alpha, allocating nothing once a screen is
+/// steady. Where things stand, their colours and motion are the engine's; this only draws them.
 /// </summary>
 public sealed class Renderer : IDisposable
 {
-    const float PressSink = 6f;
-    const float PressScale = 0.95f;
-    const double PressTime = 0.08;
-    const float DisabledSaturation = 0.4f;
     const float LargePixels = 250_000;
+    static readonly EColor RingEdge = EColor.Hex("#3A2A4D").WithAlpha(0.55f);
 
     readonly PictureCache pictures = new();
     readonly FontAtlas font;
-    readonly List<Canvas> canvases = new();
-    readonly List<Sprite> sprites = new();
-    readonly List<ParticleEffect> worldParticles = new();
-    readonly Dictionary<UIText, TextLayout> layouts = new();
-    readonly List<UIText> staleLayouts = new();
     readonly Picture white = Picture.Draw("white", 8, 8, d => d.Rect(0, 0, 8, 8, EColor.White));
     readonly Picture star = Picture.Draw("particle-star", 64, 64, d =>
     {
@@ -39,10 +31,12 @@ public sealed class Renderer : IDisposable
         d.Circle(32, 32, 28, EColor.White.WithAlpha(0.18f), EColor.White, 4);
         d.Circle(22, 22, 6, EColor.White.WithAlpha(0.8f));
     });
-    static readonly SpriteOrder spriteOrder = new();
-    Scene? layoutScene;
 
-    public Renderer(FontAtlas font) => this.font = font ?? throw new ArgumentNullException(nameof(font));
+    public Renderer(FontAtlas font)
+    {
+        this.font = font ?? throw new ArgumentNullException(nameof(font));
+        DrawList.Font = font;
+    }
 
     public PictureCache Pictures => pictures;
 
@@ -51,163 +45,70 @@ public sealed class Renderer : IDisposable
 
     public void Draw()
     {
-        ForgetOldLayouts();
+        DrawList.EnsureCurrent();
         Raylib.ClearBackground(ToRaylib(Background));
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         var offset = Screen.Offset;
         float s = Screen.Scale;
         var size = Screen.DesignSize * s;
         Raylib.BeginScissorMode((int)MathF.Floor(offset.X), (int)MathF.Floor(offset.Y), (int)MathF.Ceiling(size.X), (int)MathF.Ceiling(size.Y));
-        Canvas.InDrawOrder(canvases);
-        int first = Canvas.FirstSeen(canvases);
-        if (first < 0) DrawWorld();
-        for (int i = Math.Max(first, 0); i < canvases.Count; i++)
+        var items = DrawList.Items;
+        for (int i = 0; i < items.Length; i++)
         {
-            var c = canvases[i];
-            if (c.IsActiveAndEnabled) DrawTree(c.SceneObject, 1f, false, default);
+            ref readonly var it = ref items[i];
+            if (!it.Visible) continue;
+            switch (it.Kind)
+            {
+                case DrawKind.Sprite:
+                    DrawPicture(it.Picture!, it.Centre, it.Size, it.Angle, it.Mirrored, it.Color, false);
+                    break;
+                case DrawKind.Image:
+                    DrawImage(in it);
+                    break;
+                case DrawKind.Text:
+                    DrawText(in it);
+                    break;
+                case DrawKind.Particles:
+                    DrawParticles((ParticleEffect)it.Element, it.World ? DrawList.Camera : null, it.Alpha);
+                    break;
+                case DrawKind.FocusRing:
+                    DrawRing(in it);
+                    break;
+            }
         }
         Raylib.EndScissorMode();
         Raylib.EndBlendMode();
     }
 
-    // ---- the world ----
-
-    void DrawWorld()
+    void DrawImage(in DrawItem it)
     {
-        sprites.Clear();
-        worldParticles.Clear();
-        int serial = 0;
-        CollectWorld(SceneManager.Current, ref serial);
-        CollectWorld(SceneManager.Persistent, ref serial);
-        if (Camera.Main is not { } cam) return;
-        SortSprites();
-        float unitsToCanvas = cam.UnitsToCanvas;
-        for (int i = 0; i < sprites.Count; i++)
+        var pic = it.Picture ?? white;
+        if (it.Fill == FillMethod.Horizontal && it.FillAmount < 1f)
         {
-            var r = sprites[i].Renderer;
-            var pic = r.Sprite!;
-            var pose = Pose.Of(r.Transform);
-            // an animated pose sits on top of the object's own, mirrored with it
-            var offset = new Vector2(pose.Mirrored ? -r.PoseOffset.X : r.PoseOffset.X, r.PoseOffset.Y);
-            var centre = cam.WorldToCanvas(new Vector3(pose.Centre + offset, 0));
-            var sizeCanvas = new Vector2(pic.Width, pic.Height) / SpriteRenderer.PixelsPerUnit * unitsToCanvas * new Vector2(pose.ScaleX, pose.ScaleY) * r.PoseScale;
-            bool flip = r.FlipX ^ pose.Mirrored;
-            DrawPicture(pic, centre, sizeCanvas, pose.Angle + (pose.Mirrored ? -r.PoseRotation : r.PoseRotation), flip, r.Color, false);
+            if (it.FillAmount <= 0f) return;
+            DrawPicture(pic, it.Centre, it.Size, it.Angle, it.Mirrored, it.Color, it.Grey, it.FillAmount);
         }
-        for (int i = 0; i < worldParticles.Count; i++) DrawParticles(worldParticles[i], cam, 1f);
+        else if (it.Fill == FillMethod.Radial && it.FillAmount < 1f)
+        {
+            if (it.FillAmount <= 0f) return;
+            DrawRadial(pic, it.Centre, it.Size, it.FillAmount, it.Color, it.Grey);
+        }
+        else DrawPicture(pic, it.Centre, it.Size, it.Angle, it.Mirrored, it.Color, it.Grey);
     }
 
-    // Insertion sort: stable, allocation-free, and quick on the nearly sorted lists a scene gives.
-    void SortSprites()
+    void DrawRing(in DrawItem it)
     {
-        for (int i = 1; i < sprites.Count; i++)
-        {
-            var x = sprites[i];
-            int j = i - 1;
-            while (j >= 0 && spriteOrder.Compare(sprites[j], x) > 0)
-            {
-                sprites[j + 1] = sprites[j];
-                j--;
-            }
-            sprites[j + 1] = x;
-        }
-    }
-
-    void CollectWorld(Scene scene, ref int serial)
-    {
-        var roots = scene.Roots;
-        for (int i = 0; i < roots.Count; i++) CollectWorld(roots[i], ref serial);
-    }
-
-    void CollectWorld(SceneObject o, ref int serial)
-    {
-        if (!o.ActiveSelf || o.IsRemoved) return;
-        var comps = o.Components;
-        for (int i = 0; i < comps.Count; i++)
-        {
-            var c = comps[i];
-            if (c.IsRemoved || !c.Enabled) continue;
-            if (c is Canvas) return; // canvases draw after the world, on their own
-            if (c is SpriteRenderer { Sprite: not null } r) sprites.Add(new Sprite(r, serial++));
-            else if (c is ParticleEffect p) worldParticles.Add(p);
-        }
-        var children = o.Transform.Children;
-        for (int i = 0; i < children.Count; i++) CollectWorld(children[i].SceneObject, ref serial);
-    }
-
-    // ---- the canvases ----
-
-    void DrawTree(SceneObject o, float alpha, bool disabled, Motion motion)
-    {
-        if (!o.ActiveSelf || o.IsRemoved) return;
-        var comps = o.Components;
-        UIButton? button = null;
-        for (int i = 0; i < comps.Count; i++)
-        {
-            var c = comps[i];
-            if (c.IsRemoved || !c.Enabled) continue;
-            if (c is CanvasGroup g) alpha *= Math.Clamp(g.Alpha, 0f, 1f);
-            else if (c is UIButton b) button = b;
-        }
-        if (alpha <= 0.002f) return;
-        EColor tint = EColor.White;
-        float childAlpha = alpha;
-        bool childDisabled = disabled;
-        if (button is not null)
-        {
-            tint = button.Tint;
-            if (!button.Interactable)
-            {
-                childDisabled = true;
-                childAlpha *= Math.Clamp(button.DisabledTint.A, 0f, 1f);
-            }
-            else if (button.State == ButtonState.Pressed || Time.UnscaledClock - button.LastClickTime < PressTime)
-            {
-                if (!motion.Active && o.GetComponent<UIRect>() is { } br) motion = new Motion(true, br.Centre);
-            }
-        }
-        for (int i = 0; i < comps.Count; i++)
-        {
-            var c = comps[i];
-            if (c.IsRemoved || !c.Enabled) continue;
-            switch (c)
-            {
-                case UIImage img:
-                    DrawImage(img, button is null ? img.Color : img.Color * tint, alpha, disabled || childDisabled, motion);
-                    break;
-                case UIText text:
-                    DrawText(text, childAlpha, childDisabled, motion);
-                    break;
-                case ParticleEffect p:
-                    DrawParticles(p, null, childAlpha);
-                    break;
-            }
-        }
-        var children = o.Transform.Children;
-        for (int i = 0; i < children.Count; i++) DrawTree(children[i].SceneObject, childAlpha, childDisabled, motion);
-    }
-
-    void DrawImage(UIImage img, EColor color, float alpha, bool grey, Motion motion)
-    {
-        var pose = Pose.Of(img.Transform);
-        var size = img.Size * new Vector2(pose.ScaleX, pose.ScaleY);
-        var centre = pose.Centre;
-        motion.Apply(ref centre, ref size);
-        color = color.WithAlpha(color.A * alpha);
-        if (grey) color = color.Saturation(DisabledSaturation);
-        if (color.A <= 0.002f) return;
-        var pic = img.Picture ?? white;
-        if (img.Fill == FillMethod.Horizontal && img.FillAmount < 1f)
-        {
-            if (img.FillAmount <= 0f) return;
-            DrawPicture(pic, centre, size, pose.Angle, pose.Mirrored, color, grey, img.FillAmount);
-        }
-        else if (img.Fill == FillMethod.Radial && img.FillAmount < 1f)
-        {
-            if (img.FillAmount <= 0f) return;
-            DrawRadial(pic, centre, size, img.FillAmount, color, grey);
-        }
-        else DrawPicture(pic, centre, size, pose.Angle, pose.Mirrored, color, grey);
+        float s = Screen.Scale;
+        var at = Screen.FromCanvas(it.Centre);
+        var px = it.Size * s;
+        var rect = new Rectangle(at.X - px.X / 2, at.Y - px.Y / 2, px.X, px.Y);
+        float radius = MathF.Min(px.X, px.Y) * 0.5f;
+        float roundness = radius <= 0 ? 0 : MathF.Min(1f, 28f * s / radius);
+        // a dark edge under the bright ring keeps it plain on light screens and gold rims alike
+        float w = it.OutlineWidth * s;
+        var edge = new Rectangle(rect.X - w * 0.3f, rect.Y - w * 0.3f, rect.Width + w * 0.6f, rect.Height + w * 0.6f);
+        Raylib.DrawRectangleRoundedLinesEx(edge, roundness, 12, w * 1.6f, ToRaylib(RingEdge));
+        Raylib.DrawRectangleRoundedLinesEx(rect, roundness, 12, w, ToRaylib(it.Color));
     }
 
     /// <summary>Draws a picture centred on a canvas point, size in canvas units, angle in degrees (counter-clockwise).</summary>
@@ -319,39 +220,24 @@ public sealed class Renderer : IDisposable
 
     // ---- text ----
 
-    void DrawText(UIText t, float alpha, bool grey, Motion motion)
+    void DrawText(in DrawItem it)
     {
-        if (string.IsNullOrEmpty(t.Text)) return;
-        if (!layouts.TryGetValue(t, out var layout))
+        var layout = it.Layout;
+        if (layout is null || !ReferenceEquals(layout.Font, font)) return;
+        var t = (UIText)it.Element;
+        if (it.Outline.A > 0.01f)
         {
-            layout = new TextLayout();
-            layouts[t] = layout;
-        }
-        if (!layout.Matches(t)) layout.Update(t, font);
-        var pose = Pose.Of(t.Transform);
-        var box = t.Size * new Vector2(pose.ScaleX, pose.ScaleY);
-        var centre = pose.Centre;
-        motion.Apply(ref centre, ref box);
-        float unitsScale = box.X / MathF.Max(0.001f, t.Size.X);
-        float k = t.FontSize * unitsScale / FontAtlas.BaseSize; // canvas units per base pixel
-        var color = t.Color.WithAlpha(t.Color.A * alpha);
-        if (grey) color = color.Saturation(DisabledSaturation);
-        if (color.A <= 0.002f) return;
-        var outline = t.Outline.WithAlpha(t.Outline.A * alpha);
-        if (outline.A > 0.01f)
-        {
-            float w = MathF.Max(1.5f, t.FontSize * unitsScale * 0.07f);
-            var oc = ToRaylib(grey ? outline.Saturation(DisabledSaturation) : outline);
+            var oc = ToRaylib(it.Outline);
             for (int i = 0; i < 8; i++)
             {
                 float a = i * MathF.Tau / 8;
-                DrawLines(t, layout, centre, box, k, new Vector2(MathF.Cos(a), MathF.Sin(a)) * w, oc);
+                DrawLines(t.Align, layout, it.Centre, it.Size, it.TextScale, new Vector2(MathF.Cos(a), MathF.Sin(a)) * it.OutlineWidth, oc);
             }
         }
-        DrawLines(t, layout, centre, box, k, Vector2.Zero, ToRaylib(color));
+        DrawLines(t.Align, layout, it.Centre, it.Size, it.TextScale, Vector2.Zero, ToRaylib(it.Color));
     }
 
-    void DrawLines(UIText t, TextLayout layout, Vector2 centre, Vector2 box, float k, Vector2 shift, RColor color)
+    void DrawLines(TextAlign align, TextLayout layout, Vector2 centre, Vector2 box, float k, Vector2 shift, RColor color)
     {
         float s = Screen.Scale;
         float px = k * s; // window pixels per base pixel
@@ -366,7 +252,7 @@ public sealed class Renderer : IDisposable
         for (int li = 0; li < lines.Count; li++)
         {
             var (start, length, width) = lines[li];
-            float x = t.Align switch
+            float x = align switch
             {
                 TextAlign.Left => topLeft.X,
                 TextAlign.Right => topLeft.X + box.X * s - width * px,
@@ -387,16 +273,6 @@ public sealed class Renderer : IDisposable
         }
     }
 
-    void ForgetOldLayouts()
-    {
-        if (ReferenceEquals(layoutScene, SceneManager.Current)) return;
-        layoutScene = SceneManager.Current;
-        staleLayouts.Clear();
-        foreach (var t in layouts.Keys)
-            if (t.IsRemoved) staleLayouts.Add(t);
-        foreach (var t in staleLayouts) layouts.Remove(t);
-    }
-
     /// <summary>A colour as the window blends it: premultiplied bytes.</summary>
     public static RColor ToRaylib(EColor c)
     {
@@ -407,37 +283,4 @@ public sealed class Renderer : IDisposable
     static byte B8(float v) => (byte)MathF.Round(Math.Clamp(v, 0f, 1f) * 255f);
 
     public void Dispose() => pictures.Dispose();
-
-    readonly record struct Sprite(SpriteRenderer Renderer, int Serial);
-
-    sealed class SpriteOrder : IComparer<Sprite>
-    {
-        public int Compare(Sprite a, Sprite b) =>
-            a.Renderer.Order != b.Renderer.Order ? a.Renderer.Order.CompareTo(b.Renderer.Order) : a.Serial.CompareTo(b.Serial);
-    }
-
-    /// <summary>A button's press motion: its subtree sinks and shrinks about the button's centre.</summary>
-    readonly record struct Motion(bool Active, Vector2 Pivot)
-    {
-        public void Apply(ref Vector2 centre, ref Vector2 size)
-        {
-            if (!Active) return;
-            centre = Pivot + (centre - Pivot) * PressScale + new Vector2(0, -PressSink);
-            size *= PressScale;
-        }
-    }
-
-    /// <summary>Where an object stands in its plane: centre, scale, angle and whether it is mirrored.</summary>
-    readonly record struct Pose(Vector2 Centre, float ScaleX, float ScaleY, float Angle, bool Mirrored)
-    {
-        public static Pose Of(Hadas.Engine.Transform t)
-        {
-            var m = t.WorldMatrix;
-            var xAxis = new Vector2(m.M11, m.M12);
-            var yAxis = new Vector2(m.M21, m.M22);
-            bool mirrored = xAxis.X * yAxis.Y - xAxis.Y * yAxis.X < 0;
-            float angle = MathF.Atan2(-yAxis.X, yAxis.Y) * 180f / MathF.PI;
-            return new Pose(new Vector2(m.M41, m.M42), xAxis.Length(), yAxis.Length(), angle, mirrored);
-        }
-    }
 }

@@ -24,6 +24,7 @@ public sealed class WindowHost : IDisposable
     readonly Renderer renderer;
     readonly FontAtlas font;
     readonly SoundOutput sound;
+    readonly PointerFeed pointer;
     readonly Stopwatch clock = Stopwatch.StartNew();
     readonly double frameBudget;
     double frameStart;
@@ -41,6 +42,7 @@ public sealed class WindowHost : IDisposable
         Raylib.InitWindow((int)Screen.LandscapeSize.X, (int)Screen.LandscapeSize.Y, "Hadas");
         if (!Raylib.IsWindowReady()) throw new WindowUnavailableException("no window could be opened (is there a display?); --headless runs without one");
         Raylib.SetExitKey(KeyboardKey.Null);
+        pointer = new PointerFeed();
         Raylib.SetTargetFPS(0); // the host paces frames itself, after measuring them
         shapedFor = Screen.Orientation;
         Shape(Screen.Orientation);
@@ -102,6 +104,7 @@ public sealed class WindowHost : IDisposable
         {
             var key = KeyMap.FromRaylib((KeyboardKey)k);
             if (key == Key.F11) fullScreen = true;
+            else if (devices && key == Key.Tab && KeyMap.ShiftHeld) Input.FeedKeyPress(Key.BackTab);
             else if (devices && key != Key.None) Input.FeedKeyPress(key);
         }
         if (fullScreen) Raylib.ToggleBorderlessWindowed();
@@ -111,11 +114,10 @@ public sealed class WindowHost : IDisposable
             Shape(shapedFor);
         }
         Screen.SetWindowSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        pointer.Feed(devices);
         if (!devices) return;
         var keys = KeyMap.All;
         for (int i = 0; i < keys.Length; i++) Input.FeedKey(keys[i], Raylib.IsKeyDown(KeyMap.ToRaylib(keys[i])));
-        if (Raylib.GetTouchPointCount() > 0) Input.FeedPointer(Raylib.GetTouchPosition(0), true);
-        else Input.FeedPointer(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
     }
 
     /// <summary>Draws the frame, saves the screenshots asked for, shows it and plays its sounds.</summary>
@@ -149,7 +151,10 @@ public sealed class WindowHost : IDisposable
         if (left > 0) Raylib.WaitTime(left);
     }
 
-    static void Save(string file)
+    /// <summary>Screenshots asked for that could not be written.</summary>
+    public int ScreenshotsFailed { get; private set; }
+
+    void Save(string file)
     {
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
@@ -158,10 +163,15 @@ public sealed class WindowHost : IDisposable
             string full = Path.GetFullPath(file);
             Directory.CreateDirectory(Path.GetDirectoryName(full)!);
             if (Raylib.ExportImage(image, full)) Log.Engine($"screenshot saved to {full}");
-            else Log.EngineError($"screenshot could not be written to {full}");
+            else
+            {
+                ScreenshotsFailed++;
+                Log.EngineError($"screenshot could not be written to {full}");
+            }
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
+            ScreenshotsFailed++;
             Log.EngineError($"screenshot could not be written to {file}: {ex.Message}");
         }
         finally
@@ -172,6 +182,7 @@ public sealed class WindowHost : IDisposable
 
     public void Dispose()
     {
+        pointer.Dispose();
         sound.Dispose();
         renderer.Dispose();
         font.Dispose();

@@ -17,6 +17,9 @@ public class CommandLineTests
     [InlineData("twice", "--frames", "5", "--frames", "6")]
     [InlineData("'stray'", "stray")]
     [InlineData("/no/such/script.txt", "--play", "/no/such/script.txt")]
+    [InlineData("'shot.bmp' is not a .png file name", "--screenshot", "shot.bmp")]
+    [InlineData("'/tmp' is a directory", "--screenshot", "/tmp")]
+    [InlineData("the directory /no/such does not exist", "--screenshot", "/no/such/shot.png")]
     public void A_bad_command_line_is_one_line_on_stderr_and_exit_code_2(string says, params string[] args)
     {
         var r = HadasProgram.Run(["--headless", .. args]);

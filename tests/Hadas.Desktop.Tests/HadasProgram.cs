@@ -66,6 +66,10 @@ public static class HadasProgram
             : Start("sh", ["-c", script], workingFolder, TimeSpan.FromMinutes(3)));
     }
 
+    /// <summary>Runs it through the shell with a redirection of its own, such as "&gt;/dev/full" or "&gt;&amp;-".</summary>
+    public static RunResult RunRedirected(string redirection, IEnumerable<string> args, Dictionary<string, string?>? environment = null) =>
+        Start("sh", ["-c", $"exec dotnet {Quote(Dll)} {string.Join(' ', args.Select(Quote))} {redirection}"], null, TimeSpan.FromMinutes(2), environment);
+
     static string Quote(string s) => "'" + s.Replace("'", "'\\''", StringComparison.Ordinal) + "'";
 
     static RunResult Start(string file, IReadOnlyList<string> args, string? workingFolder, TimeSpan timeout, Dictionary<string, string?>? environment = null)

@@ -152,6 +152,34 @@ public class PhysicsTests
     }
 
     [Fact]
+    public void Gravity_pulls_each_body_by_its_scale_and_a_changed_setting_holds_from_the_next_step()
+    {
+        using var h = TestScenes.Start(() =>
+        {
+            Ball("None", new Vector2(0, 0), gravityScale: 0);
+            Ball("One", new Vector2(2, 0), gravityScale: 1);
+            Ball("Two", new Vector2(4, 0), gravityScale: 2);
+            Ball("Late", new Vector2(6, 0), gravityScale: 0);
+            Ball("Still", new Vector2(8, 0)).BodyType = BodyType.Static;
+        });
+        h.Frames();
+        h.Component<Rigidbody2D>("Late").GravityScale = 1;
+        h.Frames(60);
+        float Y(string name) => h.Get(name).Transform.Position.Y;
+        Assert.Equal(0, Y("None"));
+        Assert.InRange(Y("One"), -5.2f, -4.7f);
+        Assert.Equal(2 * Y("One"), Y("Two"), 2);
+        Assert.Equal(Y("One"), Y("Late"), 4);
+        Assert.Equal(0, Y("Still"));
+        h.Component<Rigidbody2D>("Two").BodyType = BodyType.Kinematic;
+        h.Component<Rigidbody2D>("Two").Velocity = new Vector2(1, 0);
+        float y = Y("Two");
+        h.Frames(60);
+        Assert.Equal(y, Y("Two"), 4);
+        Assert.InRange(h.Get("Two").Transform.Position.X, 4.95f, 5.05f);
+    }
+
+    [Fact]
     public void A_slow_frame_runs_a_capped_number_of_steps_and_does_not_carry_the_rest()
     {
         using var h = TestScenes.Start(() => Ball("Ball", Vector2.Zero, gravityScale: 0));
@@ -276,6 +304,10 @@ public class PhysicsTests
             tri.Transform.LocalPosition = new Vector3(0, -5, 0);
             tri.AddComponent<PolygonCollider2D>().Points = new[] { new Vector2(-1, 0), new Vector2(1, 0), new Vector2(0, 1) };
             new SceneObject("Broken").AddComponent<CircleCollider2D>().Radius = 0;
+            // an L, split into convex pieces: its notch stays open
+            var ell = new SceneObject("Ell");
+            ell.Transform.LocalPosition = new Vector3(10, 20, 0);
+            ell.AddComponent<PolygonCollider2D>().Points = new[] { new Vector2(0, 0), new Vector2(2, 0), new Vector2(2, 1), new Vector2(1, 1), new Vector2(1, 2), new Vector2(0, 2) };
         });
         h.Frames();
         Assert.Single(h.EngineErrors, e => e.Contains("CircleCollider2D on 'Broken'", StringComparison.Ordinal) && e.Contains("radius", StringComparison.Ordinal));
@@ -286,9 +318,38 @@ public class PhysicsTests
         h.Frames();
         Assert.Equal(1.5f, Physics2D.Raycast(new Vector2(0, 0), -Vector2.UnitX, 10).Distance, 3);
         Assert.False(Physics2D.Raycast(new Vector2(0, 0), Vector2.UnitX, 10).Hit);
+        // a new size holds from the next step
+        h.Component<BoxCollider2D>("Hero").Size = new Vector2(1.5f, 1.5f);
+        h.Frames();
+        Assert.Equal(0.5f, Physics2D.Raycast(new Vector2(0, 0), -Vector2.UnitX, 10).Distance, 3);
         // the triangle's slope
         Assert.Equal(1.5f, Physics2D.Raycast(new Vector2(0.5f, -3), -Vector2.UnitY, 10).Distance, 3);
+        Assert.Equal(2f, Physics2D.Raycast(new Vector2(11.5f, 23), -Vector2.UnitY, 10).Distance, 3);
+        Assert.Equal(1f, Physics2D.Raycast(new Vector2(10.5f, 23), -Vector2.UnitY, 10).Distance, 3);
         Assert.Single(h.EngineErrors);
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void Only_a_body_marked_continuous_cannot_pass_through_a_thin_wall_between_two_steps(bool continuous, bool stopped)
+    {
+        using var h = TestScenes.Start(() =>
+        {
+            var wall = new SceneObject("Wall");
+            wall.Transform.LocalPosition = new Vector3(3, 0, 0);
+            wall.AddComponent<BoxCollider2D>().Size = new Vector2(0.1f, 4);
+            var shot = Ball("Shot", Vector2.Zero, radius: 0.05f, gravityScale: 0);
+            shot.Continuous = continuous;
+            shot.SceneObject.AddComponent<ContactLog>();
+            // a slow body beside it, not marked, that has to keep to the same rules
+            Ball("Slow", new Vector2(0, -1), gravityScale: 0);
+        });
+        h.Frames();
+        h.Component<Rigidbody2D>("Shot").Velocity = new Vector2(300, 0);
+        h.Frames(3);
+        Assert.Equal(stopped, h.Get("Shot").Transform.Position.X < 3);
+        Assert.Equal(stopped, h.GameLines.Any(l => l.StartsWith("Shot hits Wall", StringComparison.Ordinal)));
     }
 
     [Fact]

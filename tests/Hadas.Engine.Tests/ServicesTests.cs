@@ -98,48 +98,28 @@ public class AudioTests
 public class InputTests
 {
     [Fact]
-    public void Keys_are_down_in_their_frame_and_held_until_released()
+    public void Axes_and_buttons_read_the_keys_bound_to_them_and_nothing_else()
     {
         using var h = TestScenes.Start(() => { });
-        var seen = new List<(bool down, bool held)>();
+        Input.BindAxis("Giro", Key.Q, Key.E);
+        Input.BindButton("Saltar", Key.J);
+        Input.BindButton("Saltar", Key.K);
+        Input.FeedKey(Key.E, true);
+        Input.FeedKeyPress(Key.K);
         h.Frames();
-        Input.FeedKey(Key.Space, true);
-        for (int i = 0; i < 3; i++)
-        {
-            h.Frames();
-            seen.Add((Input.GetKeyDown(Key.Space), Input.GetKey(Key.Space)));
-        }
-        Input.FeedKey(Key.Space, false);
+        Assert.Equal(1f, Input.GetAxis("Giro"));
+        Assert.True(Input.GetButtonDown("Saltar"));
+        Assert.Equal(0f, Input.GetAxis("Horizontal"));
+        Assert.False(Input.GetButton("Background"));
+        Input.FeedKey(Key.Q, true);
         h.Frames();
-        seen.Add((Input.GetKeyDown(Key.Space), Input.GetKey(Key.Space)));
-        Assert.Equal(new[] { (true, true), (false, true), (false, true), (false, false) }, seen);
+        Assert.Equal(0f, Input.GetAxis("Giro"));
+        Assert.False(Input.GetButtonDown("Saltar"));
 
-        Input.FeedKeyPress(Key.B);
+        Input.ClearBindings();
         h.Frames();
-        Assert.True(Input.GetButtonDown("Background"));
-        Assert.True(Input.GetKeyDown(Key.B));
-        h.Frames();
-        Assert.False(Input.GetButtonDown("Background"));
-        Input.FeedKeyPress(Key.Digit1);
-        h.Frames();
-        Assert.True(Input.GetKeyDown(Key.Digit1));
-    }
-
-    [Theory]
-    [InlineData(new Key[0], 0f)]
-    [InlineData(new[] { Key.Left }, -1f)]
-    [InlineData(new[] { Key.A }, -1f)]
-    [InlineData(new[] { Key.Right }, 1f)]
-    [InlineData(new[] { Key.D }, 1f)]
-    [InlineData(new[] { Key.Left, Key.Right }, 0f)]
-    [InlineData(new[] { Key.Left, Key.A }, -1f)]
-    public void The_horizontal_axis_reads_the_arrows_and_A_and_D(Key[] held, float axis)
-    {
-        using var h = TestScenes.Start(() => { });
-        foreach (var k in held) Input.FeedKey(k, true);
-        h.Frames();
-        Assert.Equal(axis, Input.GetAxis("Horizontal"));
-        Assert.Equal(0f, Input.GetAxis("Vertical"));
+        Assert.Equal(0f, Input.GetAxis("Giro"));
+        Assert.Empty(Input.MonkeyKeys);
     }
 }
 

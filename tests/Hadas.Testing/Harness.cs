@@ -42,6 +42,7 @@ public sealed class Harness : IDisposable
     {
         Runtime.Boot(new BootOptions { Seed = seed, SettingsFolder = SettingsFolder, LogToConsole = false });
         SceneManager.ClearRegistry();
+        Input.ClearBindings();
         registerScenes();
         if (!Runtime.LoadFirstScene(scene)) throw new ArgumentException($"no scene named '{scene}'", nameof(scene));
     }
@@ -124,8 +125,11 @@ public sealed class Harness : IDisposable
         return true;
     }
 
+    // The window draws what the frame left before the child can touch it; so does the harness, so
+    // that what a test set up between frames is there to press.
     Vector2? Reach(string what, string name)
     {
+        DrawList.Build();
         var o = SceneObject.Find(name);
         if (o is null)
         {
@@ -138,9 +142,13 @@ public sealed class Harness : IDisposable
     }
 
     /// <summary>Taps a point of the canvas (design units).</summary>
-    public void TapCanvas(Vector2 canvas)
+    public void TapCanvas(Vector2 canvas) => TapCanvas(canvas, 1);
+
+    /// <summary>Taps a point of the canvas several times before one frame, as a quick finger does between two frames.</summary>
+    public void TapCanvas(Vector2 canvas, int taps)
     {
-        Input.FeedTap(Screen.FromCanvas(canvas));
+        DrawList.Build();
+        for (int i = 0; i < taps; i++) Input.FeedTap(Screen.FromCanvas(canvas));
         Frames();
     }
 

@@ -84,13 +84,9 @@ public sealed class Animator : Component
 
     internal override void EngineCreated() => SceneObject.Scene.Animators.Add(this);
 
-    internal override void EngineRemoved() => SceneObject.Scene.Animators.Remove(this);
+    internal override void EngineRemoved() => SceneSystems.Leave(SceneObject.Scene, static s => s.Animators, this);
 
-    internal override void EngineSceneChanged(Scene old)
-    {
-        old.Animators.Remove(this);
-        SceneObject.Scene.Animators.Add(this);
-    }
+    internal override void EngineSceneChanged(Scene old) => SceneSystems.Move(old, SceneObject.Scene, static s => s.Animators, this);
 
     protected internal override void OnCopied(Component template)
     {

@@ -52,6 +52,5 @@ public static class Audio
         history.Clear();
         queue.Clear();
         KeepHistory = true;
-        AudioListener.Reset();
     }
 }

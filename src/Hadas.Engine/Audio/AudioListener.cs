@@ -3,21 +3,18 @@ namespace Hadas.Engine;
 /// <summary>The scene's ear, on its camera. Disabled (or absent), nothing is heard.</summary>
 public sealed class AudioListener : Component
 {
-    static readonly List<AudioListener> listeners = new();
-
-    protected override void OnCreated() => listeners.Add(this);
-    protected override void OnRemoved() => listeners.Remove(this);
-
-    internal static void Reset() => listeners.Clear();
+    internal override void EngineCreated() => SceneObject.Scene.Listeners.Add(this);
+    internal override void EngineRemoved() => SceneSystems.Leave(SceneObject.Scene, static s => s.Listeners, this);
+    internal override void EngineSceneChanged(Scene old) => SceneSystems.Move(old, SceneObject.Scene, static s => s.Listeners, this);
 
     /// <summary>True when a shown, enabled listener exists.</summary>
-    public static bool Hearing
+    public static bool Hearing => HearingIn(SceneManager.Current) || HearingIn(SceneManager.Persistent);
+
+    static bool HearingIn(Scene scene)
     {
-        get
-        {
-            for (int i = 0; i < listeners.Count; i++)
-                if (listeners[i].IsActiveAndEnabled) return true;
-            return false;
-        }
+        var listeners = scene.Listeners;
+        for (int i = 0; i < listeners.Count; i++)
+            if (listeners[i].IsActiveAndEnabled) return true;
+        return false;
     }
 }

@@ -103,3 +103,8 @@ public static class FrameQueue
         Volatile.Write(ref frameThread, Environment.CurrentManagedThreadId);
     }
 }
+
+public static partial class Runtime
+{
+    static partial void RunFrameThreadQueue() => FrameQueue.RunPosted();
+}

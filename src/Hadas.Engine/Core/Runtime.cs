@@ -3,10 +3,10 @@ namespace Hadas.Engine;
 /// <summary>
 /// The frame. In order: input (already fed by the host), starts, physics steps each followed by
 /// the contacts that began in it, pointer events, every-frame calls, animators, late calls, due
-/// sequences and delayed calls, work handed in from other threads, then removals and a scene load.
-/// Drawing is the host's, after the frame.
+/// sequences and delayed calls, work handed in from other threads, then removals and a scene load,
+/// and last the draw list that the host draws after the frame.
 /// </summary>
-public static class Runtime
+public static partial class Runtime
 {
     static readonly List<Component> pendingStart = new();
     static readonly List<Component> startBatch = new();
@@ -30,6 +30,14 @@ public static class Runtime
     public static void Boot(BootOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
+        Log.Reset(options.LogFile, options.LogToConsole, options.KeepLogLines);
+        EngineState.ResetAll();
+        Rng.Reseed(options.Seed);
+        Settings.Open(options.SettingsFolder);
+    }
+
+    static void Reset()
+    {
         pendingStart.Clear();
         startBatch.Clear();
         updating.Clear();
@@ -41,20 +49,6 @@ public static class Runtime
         startDue = false;
         needsCompaction = false;
         ExceptionCount = 0;
-        Log.Reset(options.LogFile, options.LogToConsole, options.KeepLogLines);
-        Rng.Reseed(options.Seed);
-        Time.Reset();
-        Screen.Reset();
-        Application.Reset();
-        Input.Reset();
-        Scheduler.Reset();
-        FrameQueue.Reset();
-        SceneManager.Reset();
-        Audio.Reset();
-        AudioListener.Reset();
-        PointerRouter.Reset();
-        Settings.Open(options.SettingsFolder);
-        AdServices.Reset();
     }
 
     /// <summary>Loads the first scene before the first frame.</summary>
@@ -69,22 +63,43 @@ public static class Runtime
         return true;
     }
 
-    /// <summary>Runs one frame of the given real duration.</summary>
+    /// <summary>Runs one frame of the given real duration. This is the one place that says what a frame is.</summary>
     public static void Frame(float unscaledDelta)
     {
+        // input: the host (or a script) fed it before the frame
         Time.BeginFrame(unscaledDelta);
         Input.BeginFrame();
+        // components due to start
         StartDue();
-        SceneManager.Current.PhysicsIfAny?.Advance(Time.DeltaTime);
-        SceneManager.Persistent.PhysicsIfAny?.Advance(Time.DeltaTime);
+        // fixed physics steps, each followed by the contacts that began in it
+        RunPhase(FramePhase.Physics);
+        // pointer events and button actions
         PointerRouter.Process();
+        // every-frame calls, then animators and particles, then the late calls (cameras follow)
         UpdateAll();
-        Animate(SceneManager.Current);
-        Animate(SceneManager.Persistent);
+        RunPhase(FramePhase.Animation);
         LateUpdateAll();
+        // sequences and delayed calls that are due
         Scheduler.RunDue();
-        FrameQueue.RunPosted();
+        // work handed in from other threads
+        RunFrameThreadQueue();
+        // removals, then a scene load
         EndOfFrame();
+        // what is drawn, in order, for the host, the pointer and the tests
+        BuildDrawList();
+    }
+
+    /// <summary>The frame-thread work queue runs here (filled in where the queue lives).</summary>
+    static partial void RunFrameThreadQueue();
+
+    /// <summary>The draw list is built here, after the frame (filled in where the draw list lives).</summary>
+    static partial void BuildDrawList();
+
+    // the kept objects' systems first: they were made before the current scene's
+    static void RunPhase(FramePhase phase)
+    {
+        SceneManager.Persistent.RunPhase(phase);
+        SceneManager.Current.RunPhase(phase);
     }
 
     static void StartDue()
@@ -155,19 +170,6 @@ public static class Runtime
             var c = lateUpdating[i];
             if (c.IsRemoved || !c.Enabled || !c.SceneObject.ActiveInHierarchy) continue;
             c.RunLateUpdate();
-        }
-    }
-
-    // With time frozen the animators stand still too: no clip moves and no transition takes a trigger.
-    static void Animate(Scene scene)
-    {
-        if (Time.Scale == 0) return;
-        var animators = scene.Animators;
-        int count = animators.Count;
-        for (int i = 0; i < count && i < animators.Count; i++)
-        {
-            var a = animators[i];
-            if (a.IsActiveAndEnabled) a.Advance(Time.DeltaTime);
         }
     }
 

@@ -1,6 +1,11 @@
 namespace Hadas.Engine;
 
-/// <summary>The objects of one loaded scene, or the kept objects that outlive scene loads.</summary>
+/// <summary>
+/// The objects of one loaded scene, or the kept objects that outlive scene loads, and the systems
+/// that serve them: the physics world, canvases, cameras, the colliders the pointer presses,
+/// animators, particle effects and listeners. Each system has its phase in the frame
+/// (<see cref="RunPhase"/>); all are made with the scene and dropped with it.
+/// </summary>
 public sealed class Scene
 {
     readonly List<SceneObject> roots = new();
@@ -19,18 +24,47 @@ public sealed class Scene
     public bool IsUnloaded { get; internal set; }
 
     PhysicsWorld? physics;
+    internal readonly List<Canvas> Canvases = new();
+    internal readonly List<Camera> Cameras = new();
+    internal readonly List<Collider2D> Colliders = new();
     internal readonly List<Animator> Animators = new();
+    internal readonly List<ParticleEffect> Particles = new();
+    internal readonly List<AudioListener> Listeners = new();
 
     /// <summary>The scene's physics world, made on first use.</summary>
     internal PhysicsWorld Physics => physics ??= new PhysicsWorld(this);
 
     internal PhysicsWorld? PhysicsIfAny => physics;
 
-    /// <summary>Drops the scene's systems before its objects are removed, so no removal works on a world that is going away.</summary>
+    /// <summary>Runs the scene's systems that belong to a phase of the frame.</summary>
+    internal void RunPhase(FramePhase phase)
+    {
+        switch (phase)
+        {
+            case FramePhase.Physics:
+                physics?.Advance(Time.DeltaTime);
+                break;
+            case FramePhase.Animation:
+                // with time frozen, animators stand still too: no clip moves and no transition takes a trigger
+                if (Time.Scale != 0)
+                    for (int i = 0; i < Animators.Count; i++)
+                        if (Animators[i].IsActiveAndEnabled) Animators[i].Advance(Time.DeltaTime);
+                for (int i = 0; i < Particles.Count; i++)
+                    if (Particles[i] is { IsStarted: true, IsActiveAndEnabled: true } p) p.Advance(Time.DeltaTime);
+                break;
+        }
+    }
+
+    /// <summary>Drops the scene's systems before its objects are removed, so no removal works on a system that is going away.</summary>
     internal void DropSystems()
     {
         physics = null;
+        Canvases.Clear();
+        Cameras.Clear();
+        Colliders.Clear();
         Animators.Clear();
+        Particles.Clear();
+        Listeners.Clear();
     }
 
     internal void AddRoot(SceneObject o) => roots.Add(o);

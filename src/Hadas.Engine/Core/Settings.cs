@@ -4,9 +4,10 @@ namespace Hadas.Engine;
 
 /// <summary>
 /// The settings store: integers and texts by key, kept in one file in the user's settings folder.
-/// Writes are atomic (temporary file, flush, rename). A missing file reads as empty; a file that
-/// cannot be read or parsed is logged and moved aside, never overwritten in place. Keys and values
-/// are data only: they never become paths.
+/// Writes are atomic (a temporary file made new, flushed, renamed over the file). A missing file reads
+/// as empty; anything that cannot be read as settings (corrupt, too large, a link, a pipe, a folder) is
+/// logged and moved aside, never overwritten in place nor written through. Keys and values are data
+/// only: they never become paths.
 /// </summary>
 public static class Settings
 {
@@ -23,20 +24,31 @@ public static class Settings
 
     public static string? FilePath => folder is null ? null : Path.Combine(folder, FileName);
 
-    /// <summary>The user's settings folder: the override, else XDG_CONFIG_HOME or ~/.config on Linux.</summary>
-    public static string DefaultFolder()
+    /// <summary>
+    /// The user's settings folder: the override, else XDG_CONFIG_HOME or ~/.config on Linux. Null when
+    /// there is nowhere to keep them: no override, no XDG folder and no home folder that exists (one is
+    /// never made up, nor the current folder taken instead).
+    /// </summary>
+    public static string? DefaultFolder()
     {
         string? env = Environment.GetEnvironmentVariable(FolderVariable);
         if (!string.IsNullOrWhiteSpace(env)) return Path.GetFullPath(env);
         if (OperatingSystem.IsLinux())
         {
             string? xdg = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
-            string root = !string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)
-                ? xdg
-                : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".config");
-            return Path.Combine(root, "hadas");
+            if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "hadas");
+            return HomeFolder() is { } home ? Path.Combine(home, ".config", "hadas") : null;
         }
-        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "Hadas");
+        string appData = Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData);
+        return appData.Length > 0 ? Path.Combine(appData, "Hadas") : null;
+    }
+
+    /// <summary>The user's home folder ($HOME, else the account's), or null when it does not exist.</summary>
+    public static string? HomeFolder()
+    {
+        string? home = Environment.GetEnvironmentVariable("HOME");
+        if (string.IsNullOrWhiteSpace(home)) home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify);
+        return !string.IsNullOrEmpty(home) && Path.IsPathRooted(home) && Directory.Exists(home) ? home : null;
     }
 
     public static void SetInt(string key, int value)
@@ -82,15 +94,24 @@ public static class Settings
     static void CheckText(string text, string name)
     {
         ArgumentNullException.ThrowIfNull(text, name);
+        if (!IsText(text)) throw new ArgumentException($"the settings {name} is not valid text", name);
+    }
+
+    static bool IsText(string text)
+    {
         for (int i = 0; i < text.Length; i++)
         {
             if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1])) i++;
-            else if (char.IsSurrogate(text[i])) throw new ArgumentException($"the settings {name} is not valid text", name);
+            else if (char.IsSurrogate(text[i])) return false;
         }
+        return true;
     }
 
     public static IReadOnlyDictionary<string, int> Ints => ints;
     public static IReadOnlyDictionary<string, string> Texts => texts;
+
+    /// <summary>A settings file larger than this is not read: no one's settings come near it.</summary>
+    public const long MaxFileBytes = 1 << 20;
 
     /// <summary>Opens the store in a folder (null: memory only) and reads its file.</summary>
     internal static void Open(string? settingsFolder)
@@ -101,25 +122,35 @@ public static class Settings
         folder = settingsFolder is null ? null : Path.GetFullPath(settingsFolder);
         if (folder is null) return;
         string path = FilePath!;
-        if (!File.Exists(path)) return;
-        string content;
-        try
+        switch (SafeFile.Probe(path))
         {
-            content = File.ReadAllText(path);
+            case FileKind.Missing:
+                return;
+            case FileKind.Link:
+                // Written through, a link would put the settings wherever it points.
+                Refuse(path, "is a symbolic link");
+                return;
+            case FileKind.EmptyOrSpecial:
+                Refuse(path, "is corrupt: it is empty or is not a regular file");
+                return;
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        if (!SafeFile.TryReadText(path, MaxFileBytes, out string content, out string problem))
         {
-            Log.EngineError($"settings file {path} cannot be read ({ex.Message}); it is moved aside");
-            MoveAside(path);
+            Refuse(path, problem);
             return;
         }
         if (!TryParse(content))
         {
             ints.Clear();
             texts.Clear();
-            Log.EngineError($"settings file {path} is corrupt; it is moved aside and the game starts with empty settings");
-            MoveAside(path);
+            Refuse(path, "is corrupt");
         }
+    }
+
+    static void Refuse(string path, string problem)
+    {
+        Log.EngineError($"settings file {path} {problem}; it is moved aside and the game starts with empty settings");
+        MoveAside(path);
     }
 
     static bool TryParse(string content)
@@ -133,13 +164,15 @@ public static class Settings
                 if (section.Value.ValueKind != JsonValueKind.Object) return false;
                 foreach (var entry in section.Value.EnumerateObject())
                 {
+                    // a key or text that is not whole text (an escaped lone surrogate) could not be written back
+                    if (!IsText(entry.Name)) return false;
                     switch (section.Name)
                     {
                         case "ints" when entry.Value.ValueKind == JsonValueKind.Number && entry.Value.TryGetInt32(out int i):
                             ints[entry.Name] = i;
                             break;
-                        case "texts" when entry.Value.ValueKind == JsonValueKind.String:
-                            texts[entry.Name] = entry.Value.GetString()!;
+                        case "texts" when entry.Value.ValueKind == JsonValueKind.String && entry.Value.GetString() is { } text && IsText(text):
+                            texts[entry.Name] = text;
                             break;
                         default:
                             return false;
@@ -148,7 +181,9 @@ public static class Settings
             }
             return true;
         }
-        catch (JsonException)
+        // The reader refuses text it cannot turn into a string with an InvalidOperationException; a file
+        // is only data, so whatever it holds ends in "corrupt", never in a start that fails.
+        catch (Exception ex) when (ex is JsonException or InvalidOperationException or ArgumentException or FormatException)
         {
             return false;
         }
@@ -156,21 +191,14 @@ public static class Settings
 
     static void MoveAside(string path)
     {
-        string stamp = path + ".bad-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", System.Globalization.CultureInfo.InvariantCulture);
-        string aside = stamp;
-        // an earlier bad file of the same second is kept too
-        for (int n = 1; File.Exists(aside) || Directory.Exists(aside); n++) aside = stamp + "-" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        try
+        if (SafeFile.MoveAside(path, "bad", out string error) is { } aside)
         {
-            File.Move(path, aside, overwrite: false);
             Log.Engine($"the unreadable settings file was kept as {aside}");
+            return;
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            // It could not be moved: keep it untouched and keep this run's settings in memory only.
-            writable = false;
-            Log.EngineError($"settings file {path} could not be moved aside ({ex.Message}); settings stay in memory for this run");
-        }
+        // It could not be moved: keep it untouched and keep this run's settings in memory only.
+        writable = false;
+        Log.EngineError($"settings file {path} could not be moved aside ({error}); settings stay in memory for this run");
     }
 
     static void Save()
@@ -178,11 +206,16 @@ public static class Settings
         if (folder is null || !writable) return;
         string path = FilePath!;
         string temp = Path.Combine(folder, FileName + ".tmp");
+        bool created = false;
         try
         {
             Directory.CreateDirectory(folder);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            ClearTemporary(temp);
+            // Created new and exclusively: whatever appears at the name in the meantime, a link included,
+            // makes the write fail instead of sending it elsewhere.
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
+                created = true;
                 using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
                 {
                     writer.WriteStartObject();
@@ -196,12 +229,39 @@ public static class Settings
                 }
                 stream.Flush(flushToDisk: true);
             }
+            // The rename replaces the entry itself: a link put there since the start is replaced, its
+            // target left alone.
             File.Move(temp, path, overwrite: true);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             Log.EngineError($"settings could not be written to {path}: {ex.Message}");
-            try { File.Delete(temp); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+            // only a file this write made is removed
+            if (created) TryDelete(temp);
         }
+    }
+
+    // What a run stopped between writing and renaming left behind is removed; a link there is moved
+    // aside, never written through.
+    static void ClearTemporary(string temp)
+    {
+        switch (SafeFile.Probe(temp))
+        {
+            case FileKind.Link:
+                Log.EngineError($"settings temporary file {temp} is a symbolic link; it is moved aside");
+                if (SafeFile.MoveAside(temp, "link", out string error) is { } aside) Log.Engine($"the link was kept as {aside}");
+                else throw new IOException($"{temp} is a symbolic link and could not be moved aside ({error})");
+                break;
+            case FileKind.Regular or FileKind.EmptyOrSpecial:
+                File.Delete(temp);
+                break;
+        }
+    }
+
+    static void TryDelete(string file)
+    {
+        try { File.Delete(file); }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
     }
 }

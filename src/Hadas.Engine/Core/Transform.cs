@@ -4,12 +4,27 @@ namespace Hadas.Engine;
 
 /// <summary>
 /// Position, rotation (degrees about the three axes) and scale of a scene object, local to its
-/// parent, with the world values derived through the parent chain.
+/// parent, with the world values derived through the parent chain. The world values are kept, and
+/// worked out again only after the object or a parent moved; <see cref="Version"/> changes whenever
+/// they may have, so a body or a camera can tell at a glance whether its object moved.
 /// </summary>
 public sealed class Transform
 {
     readonly List<Transform> children = new();
+    Vector3 localPosition;
     Quaternion localRotation = Quaternion.Identity;
+    Vector3 localScale = Vector3.One;
+
+    // the world values, good while !dirty (a dirty transform has only dirty children)
+    bool dirty = true;
+    bool matrixDirty = true;
+    bool inverseDirty = true;
+    int version;
+    Matrix4x4 worldMatrix;
+    Matrix4x4 inverseWorld;
+    Vector3 worldPosition;
+    Quaternion worldRotation;
+    Vector3 lossyScale;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
@@ -18,41 +33,95 @@ public sealed class Transform
     public IReadOnlyList<Transform> Children => children;
     public int ChildCount => children.Count;
 
-    public Vector3 LocalPosition { get; set; }
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set
+        {
+            localPosition = value;
+            Moved();
+        }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set
+        {
+            localScale = value;
+            Moved();
+        }
+    }
 
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set => localRotation = Quaternion.Normalize(value);
+        set
+        {
+            localRotation = Quaternion.Normalize(value);
+            Moved();
+        }
     }
 
     /// <summary>Local rotation in degrees about x, y and z (applied z, then x, then y).</summary>
     public Vector3 LocalEulerAngles
     {
         get => ToEuler(localRotation);
-        set => localRotation = FromEuler(value);
+        set
+        {
+            localRotation = FromEuler(value);
+            Moved();
+        }
+    }
+
+    /// <summary>Changes whenever the world position, rotation or scale may have changed (the object's or a parent's).</summary>
+    public int Version
+    {
+        get
+        {
+            if (dirty) Clean();
+            return version;
+        }
     }
 
     public Matrix4x4 LocalMatrix =>
-        Matrix4x4.CreateScale(LocalScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(LocalPosition);
+        Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
 
-    public Matrix4x4 WorldMatrix => Parent is null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
+    public Matrix4x4 WorldMatrix
+    {
+        get
+        {
+            if (dirty) Clean();
+            if (matrixDirty)
+            {
+                worldMatrix = Parent is null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
+                matrixDirty = false;
+            }
+            return worldMatrix;
+        }
+    }
 
     public Vector3 Position
     {
-        get => Parent is null ? LocalPosition : Vector3.Transform(LocalPosition, Parent.WorldMatrix);
+        get
+        {
+            if (dirty) Clean();
+            return worldPosition;
+        }
         set
         {
             if (Parent is null) { LocalPosition = value; return; }
-            Matrix4x4.Invert(Parent.WorldMatrix, out var inverse);
-            LocalPosition = Vector3.Transform(value, inverse);
+            LocalPosition = Vector3.Transform(value, Parent.InverseWorld);
         }
     }
 
     public Quaternion Rotation
     {
-        get => Parent is null ? localRotation : Quaternion.Concatenate(localRotation, Parent.Rotation);
+        get
+        {
+            if (dirty) Clean();
+            return worldRotation;
+        }
         set => LocalRotation = Parent is null ? value : Quaternion.Concatenate(value, Quaternion.Inverse(Parent.Rotation));
     }
 
@@ -64,12 +133,63 @@ public sealed class Transform
     }
 
     /// <summary>The scale as seen in the world (the product of the chain's scales).</summary>
-    public Vector3 LossyScale => Parent is null ? LocalScale : LocalScale * Parent.LossyScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            if (dirty) Clean();
+            return lossyScale;
+        }
+    }
 
     /// <summary>The object's own +x axis in the world.</summary>
     public Vector3 Right => Vector3.Normalize(Vector3.Transform(Vector3.UnitX, Rotation));
 
     public Vector3 Up => Vector3.Normalize(Vector3.Transform(Vector3.UnitY, Rotation));
+
+    Matrix4x4 InverseWorld
+    {
+        get
+        {
+            if (dirty) Clean();
+            if (inverseDirty)
+            {
+                Matrix4x4.Invert(WorldMatrix, out inverseWorld);
+                inverseDirty = false;
+            }
+            return inverseWorld;
+        }
+    }
+
+    // The same sums as working the chain out on every read, so the values are exactly those. The
+    // matrices wait until someone asks for them: most reads want a position.
+    void Clean()
+    {
+        if (Parent is null)
+        {
+            worldPosition = localPosition;
+            worldRotation = localRotation;
+            lossyScale = localScale;
+        }
+        else
+        {
+            worldPosition = Vector3.Transform(localPosition, Parent.WorldMatrix);
+            worldRotation = Quaternion.Concatenate(localRotation, Parent.worldRotation);
+            lossyScale = localScale * Parent.lossyScale;
+        }
+        dirty = false;
+        matrixDirty = true;
+        inverseDirty = true;
+    }
+
+    // Marks this transform and everything below it; a dirty one already has only dirty children.
+    void Moved()
+    {
+        version++;
+        if (dirty) return;
+        dirty = true;
+        for (int i = 0; i < children.Count; i++) children[i].Moved();
+    }
 
     public Transform Root
     {
@@ -128,6 +248,7 @@ public sealed class Transform
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
+        Moved();
         SceneObject.ParentChanged(wasRoot);
         if (SceneObject.ActiveInHierarchy != wasShown) Runtime.ShownChanged(SceneObject, !wasShown);
         if (!keepWorld) return;
@@ -141,13 +262,15 @@ public sealed class Transform
     {
         Parent?.children.Remove(this);
         Parent = null;
+        Moved();
     }
 
     internal void CopyLocalFrom(Transform other)
     {
-        LocalPosition = other.LocalPosition;
+        localPosition = other.localPosition;
         localRotation = other.localRotation;
-        LocalScale = other.LocalScale;
+        localScale = other.localScale;
+        Moved();
     }
 
     static float Div(float a, float b) => b == 0 ? a : a / b;

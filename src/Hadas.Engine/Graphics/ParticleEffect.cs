@@ -22,8 +22,8 @@ public struct Particle
 }
 
 /// <summary>
-/// A particle effect that plays and stops. It simulates its particles on scaled time, in the
-/// units of where it stands (canvas units under a canvas, world units elsewhere).
+/// A particle effect that plays and stops. Its scene simulates its particles on scaled time, after
+/// the frame calls, in the units of where it stands (canvas units under a canvas, world units elsewhere).
 /// </summary>
 public sealed class ParticleEffect : Component
 {
@@ -89,9 +89,12 @@ public sealed class ParticleEffect : Component
         random = new Random(Interlocked.Increment(ref seeds));
     }
 
-    protected override void OnUpdate()
+    internal override void EngineCreated() => SceneObject.Scene.Particles.Add(this);
+    internal override void EngineRemoved() => SceneSystems.Leave(SceneObject.Scene, static s => s.Particles, this);
+    internal override void EngineSceneChanged(Scene old) => SceneSystems.Move(old, SceneObject.Scene, static s => s.Particles, this);
+
+    internal void Advance(float dt)
     {
-        float dt = Time.DeltaTime;
         if (dt <= 0) return;
         if (IsPlaying)
         {

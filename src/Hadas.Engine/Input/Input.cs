@@ -3,8 +3,9 @@ using System.Numerics;
 namespace Hadas.Engine;
 
 /// <summary>
-/// Keys down in this frame and held, the axis "Horizontal", the button "Background" and the
-/// pointer. The host (or a test) feeds what happened before a frame; the frame latches it.
+/// Keys down in this frame and held, the game's named axes and buttons, and the pointer. The host
+/// (or a test) feeds what happened before a frame; the frame latches it. The names of axes and
+/// buttons, and the keys behind them, are the game's: it binds them before the first scene.
 /// </summary>
 public static class Input
 {
@@ -14,38 +15,103 @@ public static class Input
     static readonly bool[] down = new bool[keyCount];
     static readonly bool[] pressFed = new bool[keyCount];
 
+    // The bindings outlive a boot, as the scene registry does: the game makes them once at start.
+    static readonly Dictionary<string, List<(Key negative, Key positive)>> axes = new(StringComparer.Ordinal);
+    static readonly Dictionary<string, List<Key>> buttons = new(StringComparer.Ordinal);
+    static readonly List<Key> monkeyKeys = new();
+
+    // Presses and releases in the order they happened, so that a tap between two frames is a click.
+    const int QueueSize = 64;
+    static readonly PointerChange[] fed = new PointerChange[QueueSize];
+    static readonly PointerChange[] frame = new PointerChange[QueueSize];
+    static int fedCount;
+    static int frameCount;
     static Vector2 pointerFed;
     static bool pointerHeldFed;
-    static bool tapFed;
 
-    /// <summary>The pointer's position in window pixels (origin top left, y down).</summary>
+    /// <summary>The pointer's position in window pixels (origin top left, y down), after this frame's last change.</summary>
     public static Vector2 PointerPosition { get; private set; }
 
     /// <summary>The pointer's position in the canvas's design units (origin at its centre, y up).</summary>
     public static Vector2 PointerCanvasPosition => Screen.ToCanvas(PointerPosition);
 
+    /// <summary>Held at the end of this frame's changes.</summary>
     public static bool PointerHeld { get; private set; }
+
+    /// <summary>Pressed at least once in this frame.</summary>
     public static bool PointerDown { get; private set; }
+
+    /// <summary>Released at least once in this frame.</summary>
     public static bool PointerUp { get; private set; }
+
     public static bool PointerMoved { get; private set; }
+
+    /// <summary>The pointer's presses, releases and moves of this frame, in the order they came.</summary>
+    public static ReadOnlySpan<PointerChange> PointerChanges => frame.AsSpan(0, frameCount);
 
     public static bool GetKeyDown(Key key) => down[(int)key];
     public static bool GetKey(Key key) => held[(int)key] || down[(int)key];
 
-    /// <summary>-1 to 1 from the arrows and A/D.</summary>
-    public static float GetAxis(string axis)
+    // ---- the game's bindings ----
+
+    /// <summary>Adds a pair of keys to a named axis: -1 while the first is held, 1 for the second.</summary>
+    public static void BindAxis(string axis, Key negative, Key positive)
     {
-        if (axis != "Horizontal") return 0;
-        float v = 0;
-        if (GetKey(Key.Left) || GetKey(Key.A)) v -= 1;
-        if (GetKey(Key.Right) || GetKey(Key.D)) v += 1;
-        return v;
+        ArgumentException.ThrowIfNullOrEmpty(axis);
+        if (!axes.TryGetValue(axis, out var list)) axes[axis] = list = new List<(Key, Key)>();
+        list.Add((negative, positive));
     }
 
-    /// <summary>Named buttons: "Background" is B.</summary>
-    public static bool GetButtonDown(string button) => button == "Background" && GetKeyDown(Key.B);
+    /// <summary>Adds a key to a named button.</summary>
+    public static void BindButton(string button, Key key)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(button);
+        if (!buttons.TryGetValue(button, out var list)) buttons[button] = list = new List<Key>();
+        list.Add(key);
+    }
 
-    public static bool GetButton(string button) => button == "Background" && GetKey(Key.B);
+    /// <summary>The keys a random player may press: the ones the game reads.</summary>
+    public static IReadOnlyList<Key> MonkeyKeys => monkeyKeys;
+
+    public static void AllowMonkeyKeys(params Key[] keys)
+    {
+        ArgumentNullException.ThrowIfNull(keys);
+        foreach (var k in keys)
+            if (k != Key.None && !monkeyKeys.Contains(k)) monkeyKeys.Add(k);
+    }
+
+    /// <summary>Forgets every binding (before a test binds its own, or the game binds again).</summary>
+    public static void ClearBindings()
+    {
+        axes.Clear();
+        buttons.Clear();
+        monkeyKeys.Clear();
+    }
+
+    /// <summary>-1 to 1 from the keys bound to the axis; 0 for an axis nobody bound.</summary>
+    public static float GetAxis(string axis)
+    {
+        if (axis is null || !axes.TryGetValue(axis, out var pairs)) return 0;
+        bool neg = false, pos = false;
+        for (int i = 0; i < pairs.Count; i++)
+        {
+            neg |= GetKey(pairs[i].negative);
+            pos |= GetKey(pairs[i].positive);
+        }
+        return (pos ? 1 : 0) - (neg ? 1 : 0);
+    }
+
+    public static bool GetButtonDown(string button) => AnyBound(button, down: true);
+
+    public static bool GetButton(string button) => AnyBound(button, down: false);
+
+    static bool AnyBound(string button, bool down)
+    {
+        if (button is null || !buttons.TryGetValue(button, out var keys)) return false;
+        for (int i = 0; i < keys.Count; i++)
+            if (down ? GetKeyDown(keys[i]) : GetKey(keys[i])) return true;
+        return false;
+    }
 
     // ---- feeding, by the host or a test, before a frame ----
 
@@ -59,17 +125,57 @@ public static class Input
     /// <summary>A key pressed and released before the next frame: down in that frame only.</summary>
     public static void FeedKeyPress(Key key) => pressFed[(int)key] = true;
 
+    /// <summary>The pointer as the device reports it now: a change of the button is a press or a release.</summary>
     public static void FeedPointer(Vector2 windowPosition, bool isHeld)
     {
-        pointerFed = windowPosition;
-        pointerHeldFed = isHeld;
+        if (isHeld && !pointerHeldFed) FeedPointerDown(windowPosition);
+        else if (!isHeld && pointerHeldFed) FeedPointerUp(windowPosition);
+        else FeedPointerMove(windowPosition);
     }
 
     /// <summary>A press and release at one point before the next frame (a tap).</summary>
     public static void FeedTap(Vector2 windowPosition)
     {
+        if (pointerHeldFed) FeedPointerUp(windowPosition);
+        FeedPointerDown(windowPosition);
+        FeedPointerUp(windowPosition);
+    }
+
+    /// <summary>The button went down at a point.</summary>
+    public static void FeedPointerDown(Vector2 windowPosition)
+    {
+        if (pointerHeldFed) return;
+        Enqueue(PointerChangeKind.Press, windowPosition);
+        pointerHeldFed = true;
+    }
+
+    /// <summary>The button came up at a point.</summary>
+    public static void FeedPointerUp(Vector2 windowPosition)
+    {
+        if (!pointerHeldFed) return;
+        Enqueue(PointerChangeKind.Release, windowPosition);
+        pointerHeldFed = false;
+    }
+
+    public static void FeedPointerMove(Vector2 windowPosition)
+    {
+        if (windowPosition == pointerFed) return;
+        // a run of moves needs only its last point
+        if (fedCount > 0 && fed[fedCount - 1].Kind == PointerChangeKind.Move) fed[fedCount - 1] = new PointerChange(PointerChangeKind.Move, windowPosition);
+        else Enqueue(PointerChangeKind.Move, windowPosition);
         pointerFed = windowPosition;
-        tapFed = true;
+    }
+
+    static void Enqueue(PointerChangeKind kind, Vector2 at)
+    {
+        pointerFed = at;
+        if (fedCount == QueueSize)
+        {
+            // More changes than a frame can hold come only from a stuck device: keep the latest.
+            Array.Copy(fed, 2, fed, 0, QueueSize - 2);
+            fedCount -= 2;
+        }
+        fed[fedCount++] = new PointerChange(kind, at);
     }
 
     internal static void BeginFrame()
@@ -80,23 +186,18 @@ public static class Input
             held[i] = heldFed[i];
             pressFed[i] = false;
         }
+        Array.Copy(fed, frame, fedCount);
+        frameCount = fedCount;
+        fedCount = 0;
+        PointerDown = PointerUp = false;
         PointerMoved = pointerFed != PointerPosition;
+        for (int i = 0; i < frameCount; i++)
+        {
+            if (frame[i].Kind == PointerChangeKind.Press) PointerDown = true;
+            else if (frame[i].Kind == PointerChangeKind.Release) PointerUp = true;
+        }
         PointerPosition = pointerFed;
-        bool was = PointerHeld;
-        if (tapFed)
-        {
-            PointerDown = !was;
-            PointerUp = true;
-            PointerHeld = false;
-            pointerHeldFed = false;
-            tapFed = false;
-        }
-        else
-        {
-            PointerDown = pointerHeldFed && !was;
-            PointerUp = !pointerHeldFed && was;
-            PointerHeld = pointerHeldFed;
-        }
+        PointerHeld = pointerHeldFed;
     }
 
     internal static void Reset()
@@ -105,10 +206,20 @@ public static class Input
         Array.Clear(heldFed);
         Array.Clear(down);
         Array.Clear(pressFed);
+        fedCount = frameCount = 0;
         pointerFed = default;
         pointerHeldFed = false;
-        tapFed = false;
         PointerPosition = default;
         PointerHeld = PointerDown = PointerUp = PointerMoved = false;
     }
 }
+
+public enum PointerChangeKind
+{
+    Move,
+    Press,
+    Release,
+}
+
+/// <summary>One change of the pointer: where it was, and whether the button went down or up there.</summary>
+public readonly record struct PointerChange(PointerChangeKind Kind, Vector2 Position);

@@ -10,38 +10,74 @@ namespace Hadas.Engine;
 /// </summary>
 public abstract class Collider2D : Component
 {
-    static readonly List<Collider2D> colliders = new();
+    static readonly SceneListView<Collider2D> colliders = new(static s => s.Colliders);
 
-    public Vector2 Offset;
-    public bool IsTrigger;
-    public float Friction = 0.4f;
-    public float Bounciness;
+    Vector2 offset;
+    bool isTrigger;
+    float friction = 0.4f;
+    float bounciness;
+
+    public Vector2 Offset
+    {
+        get => offset;
+        set => Set(ref offset, value);
+    }
+
+    /// <summary>A trigger region reports what enters it and stops nothing.</summary>
+    public bool IsTrigger
+    {
+        get => isTrigger;
+        set => Set(ref isTrigger, value);
+    }
+
+    public float Friction
+    {
+        get => friction;
+        set => Set(ref friction, value);
+    }
+
+    public float Bounciness
+    {
+        get => bounciness;
+        set => Set(ref bounciness, value);
+    }
+
+    /// <summary>Set when a number of the shape changed; the world builds it again before its next step.</summary>
+    internal bool ShapeDirty;
+
+    protected void Set<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        ShapeDirty = true;
+    }
 
     internal int Id;
     internal PhysicsBody? Holder;
     internal PhysicsBody? OwnStaticHolder;
     internal readonly List<Fixture> Fixtures = new();
     internal ShapeKey Applied;
+    internal int AppliedTransformVersion = -1;
+    internal Vector3 AppliedScale;
+    internal System.Numerics.Quaternion AppliedRotation;
 
     public static IReadOnlyList<Collider2D> All => colliders;
 
     /// <summary>The body this collider moves with; null for a collider that stands still.</summary>
     public Rigidbody2D? AttachedBody => Holder?.Rigidbody;
 
-    internal static void Reset() => colliders.Clear();
-
     internal override void EngineCreated()
     {
         Holder = null;
         OwnStaticHolder = null;
         Applied = default;
-        colliders.Add(this);
+        SceneObject.Scene.Colliders.Add(this);
         SceneObject.Scene.Physics.ColliderAdded(this);
     }
 
     internal override void EngineRemoved()
     {
-        colliders.Remove(this);
+        SceneSystems.Leave(SceneObject.Scene, static s => s.Colliders, this);
         SceneObject.Scene.PhysicsIfAny?.ColliderRemoved(this);
     }
 
@@ -51,6 +87,7 @@ public abstract class Collider2D : Component
 
     internal override void EngineSceneChanged(Scene old)
     {
+        SceneSystems.Move(old, SceneObject.Scene, static s => s.Colliders, this);
         old.PhysicsIfAny?.ColliderRemoved(this);
         Holder = null;
         OwnStaticHolder = null;
@@ -82,7 +119,13 @@ public abstract class Collider2D : Component
 
 public sealed class BoxCollider2D : Collider2D
 {
-    public Vector2 Size = Vector2.One;
+    Vector2 size = Vector2.One;
+
+    public Vector2 Size
+    {
+        get => size;
+        set => Set(ref size, value);
+    }
 
     public override bool OverlapPoint(Vector2 world)
     {
@@ -114,7 +157,13 @@ public sealed class BoxCollider2D : Collider2D
 
 public sealed class CircleCollider2D : Collider2D
 {
-    public float Radius = 0.5f;
+    float radius = 0.5f;
+
+    public float Radius
+    {
+        get => radius;
+        set => Set(ref radius, value);
+    }
 
     public override bool OverlapPoint(Vector2 world)
     {
@@ -140,10 +189,19 @@ public sealed class CircleCollider2D : Collider2D
     }
 }
 
-/// <summary>A closed shape through its points (in the object's units); a hollow or many-sided one is split into convex pieces.</summary>
+/// <summary>
+/// A closed shape through its points (in the object's units); a hollow or many-sided one is split
+/// into convex pieces. To change the shape, give it a new array of points.
+/// </summary>
 public sealed class PolygonCollider2D : Collider2D
 {
-    public Vector2[] Points = Array.Empty<Vector2>();
+    Vector2[] points = Array.Empty<Vector2>();
+
+    public Vector2[] Points
+    {
+        get => points;
+        set => Set(ref points, value);
+    }
 
     public override bool OverlapPoint(Vector2 world)
     {
@@ -176,10 +234,16 @@ public sealed class PolygonCollider2D : Collider2D
     }
 }
 
-/// <summary>An open line through its points (in the object's units): ground and walls with no inside.</summary>
+/// <summary>An open line through its points (in the object's units): ground and walls with no inside. To change it, give it a new array of points.</summary>
 public sealed class EdgeCollider2D : Collider2D
 {
-    public Vector2[] Points = { new(-0.5f, 0), new(0.5f, 0) };
+    Vector2[] points = { new(-0.5f, 0), new(0.5f, 0) };
+
+    public Vector2[] Points
+    {
+        get => points;
+        set => Set(ref points, value);
+    }
 
     public override bool OverlapPoint(Vector2 world) => false;
 

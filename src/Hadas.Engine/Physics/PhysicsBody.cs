@@ -22,6 +22,7 @@ internal sealed class PhysicsBody
 
     Vector3 lastPosition;
     Quaternion lastRotation;
+    int lastVersion = -1;
     BodyType appliedType = (BodyType)(-1);
     bool appliedFixedRotation, appliedIgnoreGravity, appliedContinuous;
     float appliedMass = float.NaN;
@@ -39,6 +40,8 @@ internal sealed class PhysicsBody
     public BodyType Type => Rigidbody?.BodyType ?? BodyType.Static;
 
     public bool Continuous => appliedContinuous;
+
+    public bool ScaledGravity => Rigidbody is { GravityScale: not 1f and not 0f };
 
     public Vector2 Velocity
     {
@@ -60,6 +63,9 @@ internal sealed class PhysicsBody
     public void SyncFromObjectIfMoved()
     {
         var t = Object.Transform;
+        int version = t.Version;
+        if (version == lastVersion) return;
+        lastVersion = version;
         var p = t.Position;
         if (MathF.Abs(p.X - lastPosition.X) > MovedBy || MathF.Abs(p.Y - lastPosition.Y) > MovedBy || t.Rotation != lastRotation)
             SyncFromObject();
@@ -75,6 +81,7 @@ internal sealed class PhysicsBody
         if (Body.BodyType != AetherBodyType.Static) Body.Awake = true;
         lastPosition = p;
         lastRotation = r;
+        lastVersion = t.Version;
     }
 
     /// <summary>Writes the body's pose to its object after a step (a body at rest has nothing to write).</summary>
@@ -84,20 +91,23 @@ internal sealed class PhysicsBody
         var t = Object.Transform;
         var p = Body.Position;
         var position = new Vector3(p.X, p.Y, lastPosition.Z);
+        if (position == lastPosition && (Rigidbody.FixedRotation || Body.AngularVelocity == 0)) return;
         t.Position = position;
         if (!Rigidbody.FixedRotation && Body.AngularVelocity != 0)
         {
             var e = t.EulerAngles;
             t.EulerAngles = new Vector3(e.X, e.Y, Body.Rotation * Degrees);
+            lastRotation = t.Rotation;
         }
         lastPosition = position;
-        lastRotation = t.Rotation;
+        lastVersion = t.Version;
     }
 
     /// <summary>Applies what the scene may have changed in the body's public fields.</summary>
     public void ApplySettings()
     {
         if (Rigidbody is not { } rb) return;
+        rb.SettingsDirty = false;
         if (rb.BodyType != appliedType)
         {
             appliedType = rb.BodyType;

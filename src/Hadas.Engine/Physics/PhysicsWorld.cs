@@ -32,6 +32,8 @@ internal sealed class PhysicsWorld
     World? world;
     Vector2 gravity = Physics2D.DefaultGravity;
     double accumulator;
+    int continuous, scaledGravity;
+    bool countsDirty;
     bool dirty;
     int nextId;
 
@@ -187,12 +189,14 @@ internal sealed class PhysicsWorld
         var h = new PhysicsBody(world!, o, rb);
         h.ApplySettings();
         holders.Add(h);
+        countsDirty = true;
         return h;
     }
 
     void DropHolder(PhysicsBody h)
     {
         holders.Remove(h);
+        countsDirty = true;
         if (world is not null && h.Body.World == world) world.Remove(h.Body);
     }
 
@@ -218,9 +222,8 @@ internal sealed class PhysicsWorld
     {
         var h = c.Holder!;
         frame = new BodyFrame(c.Transform.WorldMatrix, h.Position, h.Angle);
-        var origin = frame.ToBody(Vector2.Zero);
         return new ShapeKey(true, c.ShapeVersion(), c.Offset, c.IsTrigger, c.Friction, c.Bounciness,
-            origin, frame.ToBody(Vector2.UnitX) - origin, frame.ToBody(Vector2.UnitY) - origin);
+            frame.ToBody(Vector2.Zero), frame.AxisToBody(Vector2.UnitX), frame.AxisToBody(Vector2.UnitY));
     }
 
     void Build(Collider2D c)
@@ -230,6 +233,8 @@ internal sealed class PhysicsWorld
         c.Fixtures.Clear();
         var key = KeyOf(c, out var frame);
         c.Applied = key;
+        c.ShapeDirty = false;
+        Remember(c);
         if (!c.Build(h.Body, frame, out string? problem))
         {
             for (int i = 0; i < c.Fixtures.Count; i++) h.Body.Remove(c.Fixtures[i]);
@@ -239,6 +244,14 @@ internal sealed class PhysicsWorld
         h.ShapesChanged();
     }
 
+    static void Remember(Collider2D c)
+    {
+        var t = c.Transform;
+        c.AppliedTransformVersion = t.Version;
+        c.AppliedScale = t.LossyScale;
+        c.AppliedRotation = t.Rotation;
+    }
+
     // A shape is built again when its numbers, its scale or its place on the body changed.
     void CheckShapes()
     {
@@ -246,7 +259,23 @@ internal sealed class PhysicsWorld
         {
             var c = colliders[i];
             if (!c.Applied.Built) continue;
-            if (KeyOf(c, out _) != c.Applied) Build(c);
+            if (c.ShapeDirty)
+            {
+                Build(c);
+                continue;
+            }
+            var t = c.Transform;
+            int version = t.Version;
+            if (version == c.AppliedTransformVersion) continue;
+            var a = c.Applied;
+            // a shape on its body's own object keeps its place on the body while the object only moves
+            if (c.SceneObject == c.Holder!.Object && t.LossyScale == c.AppliedScale && t.Rotation == c.AppliedRotation)
+            {
+                c.AppliedTransformVersion = version;
+                continue;
+            }
+            if (KeyOf(c, out _).SameShape(a)) Remember(c);
+            else Build(c);
         }
     }
 
@@ -271,30 +300,50 @@ internal sealed class PhysicsWorld
         if (accumulator < Physics2D.FixedStep - StepTolerance) return;
         SyncMoved();
         CheckShapes();
+        ApplySettings();
         for (int n = 0; n < Physics2D.MaxStepsPerFrame && accumulator >= Physics2D.FixedStep - StepTolerance; n++)
         {
-            if (n > 0) SyncMoved();
             Step();
             accumulator -= Physics2D.FixedStep;
-            Deliver();
+            if (!Deliver()) continue;
+            // the handlers may have moved, shown, hidden or changed things before the next step
             Refresh();
             if (world is null || scene.IsUnloaded) return;
+            SyncMoved();
+            CheckShapes();
+            ApplySettings();
         }
         // what a slow frame could not catch up is dropped rather than carried into the next one
         if (accumulator >= Physics2D.FixedStep) accumulator %= Physics2D.FixedStep;
     }
 
-    void Step()
+    void ApplySettings()
     {
-        int continuous = 0;
+        bool changed = false;
         for (int i = 0; i < holders.Count; i++)
         {
             var h = holders[i];
-            if (!h.InWorld) continue;
-            h.ApplySettings();
-            h.ApplyScaledGravity(gravity);
-            if (h.Continuous) continuous++;
+            if (h.Rigidbody is { SettingsDirty: true })
+            {
+                h.ApplySettings();
+                changed = true;
+            }
         }
+        if (!changed && !countsDirty) return;
+        countsDirty = false;
+        continuous = scaledGravity = 0;
+        for (int i = 0; i < holders.Count; i++)
+        {
+            if (holders[i].Continuous) continuous++;
+            if (holders[i].ScaledGravity) scaledGravity++;
+        }
+    }
+
+    void Step()
+    {
+        if (scaledGravity > 0)
+            for (int i = 0; i < holders.Count; i++)
+                if (holders[i].InWorld) holders[i].ApplyScaledGravity(gravity);
         // swept collision is a world-wide switch: it costs only while a fast body is about
         AetherSettings.ContinuousPhysics = continuous > 0;
         world!.Step(Physics2D.FixedStep);
@@ -338,9 +387,10 @@ internal sealed class PhysicsWorld
 
     static bool InWorld(Collider2D c) => !c.IsRemoved && c.Fixtures.Count > 0 && c.Holder is { InWorld: true } && c.IsActiveAndEnabled;
 
-    void Deliver()
+    /// <summary>Delivers the contacts that began in the step; false when there were none.</summary>
+    bool Deliver()
     {
-        if (begun.Count == 0) return;
+        if (begun.Count == 0) return false;
         delivering.AddRange(begun);
         begun.Clear();
         for (int i = 0; i < delivering.Count; i++)
@@ -359,6 +409,7 @@ internal sealed class PhysicsWorld
             }
         }
         delivering.Clear();
+        return true;
     }
 
     // A contact is heard on the collider's own object and, when the collider sits on a child of its body, on the body's object.

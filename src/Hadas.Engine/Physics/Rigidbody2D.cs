@@ -16,15 +16,53 @@ public enum BodyType
 /// </summary>
 public sealed class Rigidbody2D : Component
 {
-    public BodyType BodyType = BodyType.Dynamic;
-    public float GravityScale = 1;
-    public bool FixedRotation;
+    BodyType bodyType = BodyType.Dynamic;
+    float gravityScale = 1;
+    bool fixedRotation;
+    float mass = 1;
+    bool continuous;
+
+    public BodyType BodyType
+    {
+        get => bodyType;
+        set => Set(ref bodyType, value);
+    }
+
+    public float GravityScale
+    {
+        get => gravityScale;
+        set => Set(ref gravityScale, value);
+    }
+
+    public bool FixedRotation
+    {
+        get => fixedRotation;
+        set => Set(ref fixedRotation, value);
+    }
 
     /// <summary>Kilograms; the body's shapes share it whatever their size.</summary>
-    public float Mass = 1;
+    public float Mass
+    {
+        get => mass;
+        set => Set(ref mass, value);
+    }
 
     /// <summary>Swept collision against everything for fast bodies (projectiles); costly, so off unless asked for.</summary>
-    public bool Continuous;
+    public bool Continuous
+    {
+        get => continuous;
+        set => Set(ref continuous, value);
+    }
+
+    /// <summary>Set when a setting changed; the world applies it before its next step.</summary>
+    internal bool SettingsDirty = true;
+
+    void Set<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        SettingsDirty = true;
+    }
 
     internal PhysicsBody? Holder;
 
@@ -71,7 +109,7 @@ public sealed class Rigidbody2D : Component
     // Reads and writes act on a body that has caught up with its object.
     PhysicsBody? Body()
     {
-        if (IsRemoved || !IsCreated) return null;
+        if (IsRemoved || !IsCreated || SceneObject.Scene.IsUnloaded) return null;
         var world = SceneObject.Scene.Physics;
         world.Refresh();
         if (Holder is null) return null;

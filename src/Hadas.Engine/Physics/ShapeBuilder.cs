@@ -33,21 +33,27 @@ internal readonly struct BodyFrame
         return new Vector2(dx * cos + dy * sin, -dx * sin + dy * cos);
     }
 
-    /// <summary>True when the collider's own x and y axes swap handedness in the body (a mirrored object).</summary>
-    public bool Mirrored
+    /// <summary>A direction of the collider's own units in the body's frame (no translation, so no rounding from far positions).</summary>
+    public Vector2 AxisToBody(Vector2 local)
     {
-        get
-        {
-            var o = ToBody(Vector2.Zero);
-            var x = ToBody(Vector2.UnitX) - o;
-            var y = ToBody(Vector2.UnitY) - o;
-            return x.X * y.Y - x.Y * y.X < 0;
-        }
+        var w = Vector3.TransformNormal(new Vector3(local, 0), colliderWorld);
+        return new Vector2(w.X * cos + w.Y * sin, -w.X * sin + w.Y * cos);
     }
 }
 
 /// <summary>What a collider's shape was built from; a change of any part builds it again.</summary>
-internal readonly record struct ShapeKey(bool Built, int Version, Vector2 Offset, bool Trigger, float Friction, float Bounciness, Vector2 Origin, Vector2 AxisX, Vector2 AxisY);
+internal readonly record struct ShapeKey(bool Built, int Version, Vector2 Offset, bool Trigger, float Friction, float Bounciness, Vector2 Origin, Vector2 AxisX, Vector2 AxisY)
+{
+    const float Tolerance = 1e-5f;
+
+    /// <summary>The same shape in the same place on its body, give or take the rounding of the sums that placed it.</summary>
+    public bool SameShape(in ShapeKey other) =>
+        Built == other.Built && Version == other.Version && Offset == other.Offset && Trigger == other.Trigger
+        && Friction == other.Friction && Bounciness == other.Bounciness
+        && Near(Origin, other.Origin) && Near(AxisX, other.AxisX) && Near(AxisY, other.AxisY);
+
+    static bool Near(Vector2 a, Vector2 b) => MathF.Abs(a.X - b.X) <= Tolerance && MathF.Abs(a.Y - b.Y) <= Tolerance;
+}
 
 internal static class ShapeBuilder
 {

@@ -8,7 +8,7 @@ namespace Hadas.Engine;
 /// </summary>
 public sealed class Canvas : Component
 {
-    static readonly List<Canvas> canvases = new();
+    static readonly SceneListView<Canvas> canvases = new(static s => s.Canvases);
 
     /// <summary>Canvases with a higher order draw over, and take the pointer before, lower ones.</summary>
     public int SortOrder;
@@ -36,10 +36,9 @@ public sealed class Canvas : Component
     /// <summary>Every live canvas, in creation order.</summary>
     public static IReadOnlyList<Canvas> All => canvases;
 
-    protected override void OnCreated() => canvases.Add(this);
-    protected override void OnRemoved() => canvases.Remove(this);
-
-    internal static void Reset() => canvases.Clear();
+    internal override void EngineCreated() => SceneObject.Scene.Canvases.Add(this);
+    internal override void EngineRemoved() => SceneSystems.Leave(SceneObject.Scene, static s => s.Canvases, this);
+    internal override void EngineSceneChanged(Scene old) => SceneSystems.Move(old, SceneObject.Scene, static s => s.Canvases, this);
 
     /// <summary>Live canvases in drawing order (sort order, then creation), into a list the caller owns.</summary>
     public static void InDrawOrder(List<Canvas> into)

@@ -20,6 +20,7 @@ public static class PointerRouter
     static SceneObject? dragTarget;
     static SceneObject? worldPressed;
     static bool dragging;
+    static bool holding;
 
     public static bool IsDragging => dragging;
 
@@ -30,43 +31,14 @@ public static class PointerRouter
     {
         hovered = pressedButton = null;
         pressed = dragTarget = worldPressed = null;
-        dragging = false;
-        Canvas.Reset();
-        Collider2D.Reset();
-        Camera.Reset();
+        dragging = holding = false;
     }
 
-    /// <summary>The topmost element under a canvas point that takes the pointer, or null.</summary>
-    public static SceneObject? HitTest(Vector2 canvasPoint)
-    {
-        Canvas.InDrawOrder(order);
-        for (int i = order.Count - 1; i >= 0; i--)
-        {
-            var c = order[i];
-            if (!c.IsActiveAndEnabled) continue;
-            var hit = HitTest(c.SceneObject, canvasPoint, false);
-            if (hit is not null) return hit;
-        }
-        return null;
-    }
-
-    static SceneObject? HitTest(SceneObject o, Vector2 p, bool blocked)
-    {
-        if (!o.ActiveSelf || o.IsRemoved) return null;
-        var group = o.GetComponent<CanvasGroup>();
-        if (group is not null && group.Enabled && !group.BlocksRaycasts) blocked = true;
-        var children = o.Transform.Children;
-        for (int i = children.Count - 1; i >= 0; i--)
-        {
-            var r = HitTest(children[i].SceneObject, p, blocked);
-            if (r is not null) return r;
-        }
-        if (blocked) return null;
-        var comps = o.Components;
-        for (int i = 0; i < comps.Count; i++)
-            if (comps[i] is UIRect { RaycastTarget: true } rect && rect.Enabled && !rect.IsRemoved && rect.Contains(p)) return o;
-        return null;
-    }
+    /// <summary>
+    /// The topmost element under a canvas point that takes the pointer, as the frame's draw list
+    /// shows it, or null. An element drawn there but hidden since takes nothing.
+    /// </summary>
+    public static SceneObject? HitTest(Vector2 canvasPoint) => DrawList.HitTest(canvasPoint);
 
     /// <summary>The topmost shown world object with a collision shape under a world point, or null.</summary>
     public static SceneObject? WorldHitTest(Vector2 world)
@@ -95,41 +67,62 @@ public static class PointerRouter
 
     internal static void Process()
     {
-        var screen = Input.PointerPosition;
-        var canvasPoint = Screen.ToCanvas(screen);
-        evt.Delta = screen - evt.Position;
-        evt.Position = screen;
-        var hit = HitTest(canvasPoint);
-        hovered = InParents<UIButton>(hit);
-
-        if (Input.PointerDown) Press(hit, screen);
-
-        if (Input.PointerHeld && !Input.PointerDown && dragTarget is not null)
+        DrawList.EnsureCurrent();
+        var changes = Input.PointerChanges;
+        for (int i = 0; i < changes.Length; i++)
         {
-            if (!dragging && Vector2.Distance(screen, evt.PressPosition) >= DragThreshold)
+            var change = changes[i];
+            var screen = change.Position;
+            evt.Delta = screen - evt.Position;
+            evt.Position = screen;
+            switch (change.Kind)
             {
-                dragging = true;
-                evt.DragObject = dragTarget;
-                Send<IBeginDragHandler>(dragTarget, static (h, e) => h.OnBeginDrag(e));
+                case PointerChangeKind.Press:
+                    holding = true;
+                    Press(screen);
+                    break;
+                case PointerChangeKind.Release:
+                    holding = false;
+                    Release(Screen.ToCanvas(screen));
+                    break;
+                default:
+                    if (holding) Dragging(screen);
+                    break;
             }
-            if (dragging && Input.PointerMoved && dragTarget is { IsRemoved: false })
-                Send<IDragHandler>(dragTarget, static (h, e) => h.OnDrag(e));
         }
-
-        if (Input.PointerUp) Release(screen, canvasPoint);
+        if (changes.Length == 0) evt.Delta = Vector2.Zero;
+        hovered = InParents<UIButton>(HitTest(Screen.ToCanvas(Input.PointerPosition)));
+        FocusNavigator.Process();
     }
 
-    static void Press(SceneObject? hit, Vector2 screen)
+    static void Dragging(Vector2 screen)
     {
+        if (dragTarget is null) return;
+        if (!dragging && Vector2.Distance(screen, evt.PressPosition) >= DragThreshold)
+        {
+            dragging = true;
+            evt.DragObject = dragTarget;
+            Send<IBeginDragHandler>(dragTarget, static (h, e) => h.OnBeginDrag(e));
+        }
+        if (dragging && dragTarget is { IsRemoved: false })
+            Send<IDragHandler>(dragTarget, static (h, e) => h.OnDrag(e));
+    }
+
+    // A press counts only on what was drawn there and can still be pressed: a control shown by an
+    // earlier tap of the same burst was never seen, and one that went grey since takes nothing.
+    static void Press(Vector2 screen)
+    {
+        var hit = DrawList.HitTest(Screen.ToCanvas(screen), out bool covered);
         evt.PressPosition = screen;
         evt.PressObject = hit;
         evt.Camera = null;
         pressed = hit;
         pressedButton = InParents<UIButton>(hit);
+        if (pressedButton is { Interactable: false } or { IsActiveAndEnabled: false }) pressedButton = null;
         dragTarget = HolderInParents<IBeginDragHandler>(hit) ?? HolderInParents<IDragHandler>(hit);
         dragging = false;
         worldPressed = null;
-        if (hit is null && Camera.Main is { } cam)
+        if (hit is null && !covered && Camera.Main is { } cam)
         {
             var w = cam.ScreenToWorld(screen);
             worldPressed = WorldHitTest(new Vector2(w.X, w.Y));
@@ -137,7 +130,13 @@ public static class PointerRouter
         }
     }
 
-    static void Release(Vector2 screen, Vector2 canvasPoint)
+    /// <summary>What a press and release on a world object does, for the keyboard.</summary>
+    internal static void ReleaseOnWorld(SceneObject o)
+    {
+        if (!o.IsRemoved) Send<IPointerReleaseHandler>(o, static (h, _) => h.OnPointerRelease());
+    }
+
+    static void Release(Vector2 canvasPoint)
     {
         if (dragging && dragTarget is not null)
         {

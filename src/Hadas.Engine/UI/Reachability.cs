@@ -2,7 +2,10 @@ using System.Numerics;
 
 namespace Hadas.Engine;
 
-/// <summary>Where the pointer reaches a shown object: used by scripts, the monkey and the tests alike.</summary>
+/// <summary>
+/// Where the pointer reaches a shown object, as the frame's draw list shows it: used by scripts, the
+/// monkey, the keyboard focus and the tests alike.
+/// </summary>
 public static class Reachability
 {
     /// <summary>
@@ -14,6 +17,7 @@ public static class Reachability
     public static Vector2? PointOf(SceneObject o, out string? coveredBy)
     {
         ArgumentNullException.ThrowIfNull(o);
+        DrawList.EnsureCurrent();
         coveredBy = null;
         if (o.GetComponent<UIRect>() is { } rect)
         {

@@ -19,4 +19,17 @@ public sealed class UIText : UIRect
 
     /// <summary>A soft outline drawn around the letters; Clear for none.</summary>
     public Color Outline = Color.Clear;
+
+    TextLayout? layout;
+
+    /// <summary>The text's lines in a font, made again only when its words, size, width or font change.</summary>
+    public TextLayout LayoutIn(IFontMetrics font)
+    {
+        layout ??= new TextLayout();
+        if (!layout.Matches(this, font)) layout.Update(this, font);
+        return layout;
+    }
+
+    // a copy sets its own lines
+    protected internal override void OnCopied(Component template) => layout = null;
 }

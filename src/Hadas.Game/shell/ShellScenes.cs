@@ -10,9 +10,13 @@ public static class ShellScenes
 {
     static readonly Vector2 Main = new(250, 180);
 
+    // Every menu and instruction screen can be played with the keys alone: Tab or the arrows, then Enter.
+    static FocusNavigator Keyboard(ScreenKit k) => k.Canvas.AddComponent<FocusNavigator>();
+
     public static void Menu()
     {
         var k = ScreenKit.Begin(Backdrop.Night, worldBackdrop: true);
+        Keyboard(k);
         k.SoundService();
         k.Title("¡Hadas!", fontSize: 80);
         k.Text("Subtitulo", "¿A qué quieres jugar?", new Vector2(0, 195), new Vector2(700, 50), 34, Palette.TextOnDark).Outline = Palette.TextOnLight.WithAlpha(0.6f);
@@ -74,6 +78,7 @@ public static class ShellScenes
     public static void MenuPlataformero()
     {
         var k = ScreenKit.Begin(Backdrop.Day);
+        Keyboard(k);
         k.Title("¡Aventuras!");
         k.BackButton();
         k.Text("Pregunta", "¿Adónde vamos hoy?", new Vector2(0, 190), new Vector2(700, 50), 36, Palette.TextOnLight);
@@ -87,6 +92,7 @@ public static class ShellScenes
     public static void Quehada()
     {
         var k = ScreenKit.Begin(Backdrop.Night);
+        Keyboard(k);
         k.SoundService();
         k.Title("¿Qué hada eres?");
         k.BackButton();
@@ -105,6 +111,7 @@ public static class ShellScenes
     public static void Creditos()
     {
         var k = ScreenKit.Begin(Backdrop.Night);
+        Keyboard(k);
         k.Title("Créditos");
         k.BackButton();
         k.Panel("Tarjeta", new Vector2(0, 110), new Vector2(820, 220));
@@ -126,6 +133,9 @@ public static class ShellScenes
     static void Build(Guide g)
     {
         var k = ScreenKit.Begin(g.Backdrop);
+        // The last screen before a level has its practice ground, whose hero moves on the arrows and
+        // jumps on space: there the ring moves on Tab alone and Enter alone presses.
+        Keyboard(k).ArrowsAndSpace = g.Next is not (nameof(SceneLoader.Bosque) or nameof(SceneLoader.Mar));
         k.SoundService();
         k.Title(g.Title);
         k.BackButton(g.Back, "Volver");

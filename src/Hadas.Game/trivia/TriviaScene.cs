@@ -14,14 +14,15 @@ namespace Hadas.Game.Trivia;
 public static class TriviaScene
 {
     // Above every view: the screen's title. Question view, top to bottom: the progress stars with
-    // "n/9", the question, the seven fairies, the arrow.
+    // "n/9", the question, the seven fairies, the arrow in the lower right. The arrow stands where no
+    // answer of the question before stands: a child who taps an answer again must not press it.
     static readonly Vector2 TitleAt = new(0, 294);
     static readonly Vector2 NumAt = new(0, 206);
     static readonly Vector2 QuestionAt = new(0, 66);
     static readonly Vector2 QuestionSize = new(1080, 176);
     public const float QuestionFont = 64;
     static readonly Vector2 FacesAt = new(0, -80);
-    static readonly Vector2 NextAt = new(0, -226);
+    static readonly Vector2 NextAt = new(444, -226);
     public static readonly Vector2 NextSize = new(320, 170);
 
     // Answer view: the question again, small, at the top, and the answers below it.
@@ -39,6 +40,8 @@ public static class TriviaScene
         var title = k.Title("¿Qué hada eres?", TitleAt.Y, 48);
         title.Size = new Vector2(900, 64);
         k.BackButton();
+        // the quiz answers to the keys as the menus do
+        k.Canvas.AddComponent<FocusNavigator>();
 
         var quiz = new SceneObject(nameof(ContadorHadaTrivia)).AddComponent<ContadorHadaTrivia>();
         var choose = Sound("SonidoElegir", GameSounds.Choose);
@@ -81,7 +84,10 @@ public static class TriviaScene
         foreach (var result in TriviaContent.Results) ResultPanel(k, quiz, result);
     }
 
-    /// <summary>Where the answers of a question stand: four over three for seven, one row otherwise.</summary>
+    /// <summary>
+    /// Where the answers of a question stand: four over three for seven (the corner under the fourth
+    /// left to the next question's arrow), one row otherwise, above the arrow.
+    /// </summary>
     public static IReadOnlyList<(Vector2 At, Vector2 Size)> Places(int count)
     {
         var list = new List<(Vector2, Vector2)>(count);
@@ -89,19 +95,19 @@ public static class TriviaScene
         {
             var size = new Vector2(250, 210);
             for (int i = 0; i < 4; i++) list.Add((new Vector2((i - 1.5f) * 290, 70), size));
-            for (int i = 0; i < 3; i++) list.Add((new Vector2((i - 1f) * 290, -175), size));
+            for (int i = 0; i < 3; i++) list.Add((new Vector2((i - 1.5f) * 290, -175), size));
         }
         else if (count == 4)
         {
-            var size = new Vector2(260, 300);
-            for (int i = 0; i < 4; i++) list.Add((new Vector2((i - 1.5f) * 300, -40), size));
+            var size = new Vector2(260, 280);
+            for (int i = 0; i < 4; i++) list.Add((new Vector2((i - 1.5f) * 300, 20), size));
         }
         else if (count == 3)
         {
             // Higher than the other rows: question 9 has three answers, and the result's reset control
             // must not lie under any of them, or a double tap on the last answer would leave the result.
-            var size = new Vector2(300, 300);
-            for (int i = 0; i < 3; i++) list.Add((new Vector2((i - 1f) * 360, 10), size));
+            var size = new Vector2(300, 280);
+            for (int i = 0; i < 3; i++) list.Add((new Vector2((i - 1f) * 360, 20), size));
         }
         else throw new ArgumentOutOfRangeException(nameof(count), count, "a question offers 3, 4 or 7 answers");
         return list;

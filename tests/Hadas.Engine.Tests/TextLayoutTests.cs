@@ -1,4 +1,4 @@
-namespace Hadas.Desktop.Tests;
+namespace Hadas.Engine.Tests;
 
 public class TextLayoutTests
 {

@@ -1,6 +1,4 @@
-using Hadas.Engine;
-
-namespace Hadas.Desktop;
+namespace Hadas.Engine;
 
 /// <summary>How far each letter moves the pen, in base pixels.</summary>
 public interface IAdvances
@@ -9,12 +7,23 @@ public interface IAdvances
 }
 
 /// <summary>
+/// The measures of the font the host draws with, all in base pixels: the size its advances are
+/// given at, and the height of a line. The host fills it in from its font; tests can fake it.
+/// </summary>
+public interface IFontMetrics : IAdvances
+{
+    float BaseSize { get; }
+    float LineHeight { get; }
+}
+
+/// <summary>
 /// The lines of one text, wrapped at word breaks inside its rectangle. Kept per text element and
-/// made again only when its words, size or width change, so a still frame allocates nothing.
+/// made again only when its words, size, width or font change, so a still frame allocates nothing.
 /// </summary>
 public sealed class TextLayout
 {
     readonly List<(int start, int length, float width)> lines = new();
+    IFontMetrics? font;
 
     public string Text { get; private set; } = "";
     public float FontSize { get; private set; }
@@ -23,14 +32,39 @@ public sealed class TextLayout
     /// <summary>Start, length and width (in base pixels) of each line.</summary>
     public IReadOnlyList<(int start, int length, float width)> Lines => lines;
 
-    public bool Matches(UIText t) => string.Equals(t.Text ?? "", Text, StringComparison.Ordinal) && t.FontSize == FontSize && t.Size.X == BoxWidth;
+    /// <summary>The font the lines were measured in.</summary>
+    public IFontMetrics? Font => font;
 
-    public void Update(UIText t, FontAtlas font)
+    /// <summary>Base pixels of the font per canvas unit of the text's size.</summary>
+    public float BaseSize => font?.BaseSize ?? 1;
+
+    /// <summary>The height of all the lines, in canvas units of the text's own size.</summary>
+    public float Height => font is null || FontSize <= 0 ? 0 : lines.Count * font.LineHeight * FontSize / font.BaseSize;
+
+    /// <summary>The widest line, in canvas units of the text's own size.</summary>
+    public float Width
     {
+        get
+        {
+            if (font is null || FontSize <= 0) return 0;
+            float w = 0;
+            for (int i = 0; i < lines.Count; i++) w = MathF.Max(w, lines[i].width);
+            return w * FontSize / font.BaseSize;
+        }
+    }
+
+    public bool Matches(UIText t, IFontMetrics metrics) =>
+        ReferenceEquals(font, metrics) && string.Equals(t.Text ?? "", Text, StringComparison.Ordinal) && t.FontSize == FontSize && t.Size.X == BoxWidth;
+
+    public void Update(UIText t, IFontMetrics metrics)
+    {
+        ArgumentNullException.ThrowIfNull(t);
+        ArgumentNullException.ThrowIfNull(metrics);
+        font = metrics;
         Text = t.Text ?? "";
         FontSize = t.FontSize;
         BoxWidth = t.Size.X;
-        Wrap(Text, font, FontSize > 0 ? BoxWidth * FontAtlas.BaseSize / FontSize : float.MaxValue, lines);
+        Wrap(Text, metrics, FontSize > 0 ? BoxWidth * metrics.BaseSize / FontSize : float.MaxValue, lines);
     }
 
     static float Measure(IAdvances font, ReadOnlySpan<char> text)
@@ -86,4 +120,17 @@ public sealed class TextLayout
             lineStart = hardEnd + 1;
         }
     }
+}
+
+/// <summary>
+/// Stands in for the host's font where nothing is drawn: every letter half a size wide, a line
+/// 1.2 sizes high, so that headless runs wrap text about as the window does.
+/// </summary>
+public sealed class PlainFontMetrics : IFontMetrics
+{
+    public static readonly PlainFontMetrics Instance = new();
+
+    public float BaseSize => 100;
+    public float LineHeight => 120;
+    public float Advance(char c) => c == ' ' ? 28 : 50;
 }

@@ -1,0 +1,155 @@
+using System.Diagnostics;
+using Hadas.Engine;
+using Hadas.Automation;
+
+namespace Hadas.Desktop;
+
+/// <summary>
+/// One run of the program from the engine's start to its last frame, with or without a window: what it
+/// keeps does not grow with the number of frames, however many there are.
+/// </summary>
+public sealed class GameRun : IDisposable
+{
+    const float HeadlessStep = 1f / 60f;
+
+    readonly Options o;
+    readonly ScriptPlayer? player;
+    readonly Monkey? monkey;
+    WindowHost? window;
+    readonly FrameTimes times = new();
+    readonly List<SoundEvent> unheard = new();
+    readonly long half;
+    long allocatedAtHalf;
+
+    GameRun(Options options, IReadOnlyList<ScriptStep>? script)
+    {
+        o = options;
+        half = o.Frames is { } f ? f / 2 : -1;
+        player = script is null ? null : new ScriptPlayer(script) { Headless = o.Headless };
+        monkey = o.Monkey is { } seed ? new Monkey(seed) : null;
+    }
+
+    public long Frames { get; private set; }
+
+    /// <summary>Starts the engine (settings, log), opens the window unless headless, and loads the first scene.</summary>
+    public static GameRun Start(Options options, string scene, IReadOnlyList<ScriptStep>? script, bool logToConsole = true)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        string? settings = options.SettingsFolder ?? Settings.DefaultFolder();
+        string? logFolder = options.SettingsFolder ?? Program.DataFolder();
+        Runtime.Boot(new BootOptions
+        {
+            Seed = options.Seed,
+            SettingsFolder = settings,
+            LogFile = logFolder is null ? null : Path.Combine(logFolder, "hadas.log"),
+            LogToConsole = logToConsole,
+            KeepLogLines = false,
+        });
+        if (settings is null || logFolder is null) Log.Engine(Homeless(settings is null, logFolder is null));
+        if (options.Ads is { } ads) DemoAds.ModeOverride = ads;
+        // The history of sounds is for tests; a run would only grow it.
+        Audio.KeepHistory = false;
+
+        var run = new GameRun(options, script);
+        try
+        {
+            run.monkey?.Begin();
+            return run.Open(scene);
+        }
+        catch
+        {
+            run.Dispose();
+            throw;
+        }
+    }
+
+    static string Homeless(bool noSettings, bool noLog)
+    {
+        string home = Environment.GetEnvironmentVariable("HOME") is { Length: > 0 } h ? $"HOME is {h}, which does not exist" : "HOME is not set";
+        string what = noSettings && noLog ? "settings are kept in memory for this run and no log file is written"
+            : noSettings ? "settings are kept in memory for this run" : "no log file is written";
+        return $"there is no home folder ({home}) and no XDG folder for it: {what}";
+    }
+
+    GameRun Open(string scene)
+    {
+        if (!o.Headless) window = new WindowHost(o.Fps);
+        Runtime.LoadFirstScene(scene);
+        return this;
+    }
+
+    /// <summary>Runs one frame; false once the run is over (its frames run, a quit, the window closed).</summary>
+    public bool Frame()
+    {
+        if (o.Frames is { } limit && Frames >= limit) return false;
+        if (Application.QuitRequested) return false;
+        if (window is not null)
+        {
+            if (window.CloseRequested) return false;
+            if (window.Minimised)
+            {
+                window.Idle();
+                return true;
+            }
+        }
+        long started = Stopwatch.GetTimestamp();
+        float dt = window?.BeginFrame() ?? HeadlessStep;
+        bool scripted = player is { Finished: false } || monkey is not null;
+        window?.Feed(devices: !scripted);
+        player?.BeforeFrame();
+        if (player is { QuitAsked: true }) return false;
+        monkey?.BeforeFrame();
+        Runtime.Frame(dt);
+        Frames++;
+        bool last = (o.Frames is { } l && Frames >= l) || Application.QuitRequested;
+        if (window is not null)
+        {
+            window.Draw(player?.ScreenshotAsked, last ? o.Screenshot : null);
+            if (o.Stats) times.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+            window.Pace();
+        }
+        else
+        {
+            // nothing plays headless: the sounds of the frame are let go at once, not kept for a device
+            Audio.Drain(unheard);
+            unheard.Clear();
+            if (o.Stats) times.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+        }
+        if (Frames == half) allocatedAtHalf = GC.GetAllocatedBytesForCurrentThread();
+        return true;
+    }
+
+    /// <summary>What the run prints at its end (tree, stats, the monkey's summary), and its exit code.</summary>
+    public int Finish()
+    {
+        long steadyFrames = half > 0 ? Frames - half : 0;
+        double allocatedPerFrame = steadyFrames > 0 ? (GC.GetAllocatedBytesForCurrentThread() - allocatedAtHalf) / (double)steadyFrames : 0;
+
+        if (o.Headless && o.Screenshot is not null) Log.Engine($"screenshot {o.Screenshot} skipped (nothing is drawn headless)");
+        if (o.Tree)
+        {
+            var tree = new StringWriter();
+            SceneTree.Write(tree);
+            Log.Print(tree.ToString().TrimEnd('\n'));
+        }
+        if (o.Stats) Log.Print(Program.Stats(Frames, times, allocatedPerFrame));
+        int code = 0;
+        if (monkey is not null)
+        {
+            Log.Print(monkey.Summary(Frames));
+            if (Runtime.ExceptionCount > 0) code = 1;
+        }
+        if (window is { ScreenshotsFailed: > 0 } w)
+        {
+            Log.Say($"hadas: {(w.ScreenshotsFailed == 1 ? "a screenshot" : w.ScreenshotsFailed + " screenshots")} could not be written (the log says why)");
+            code = 1;
+        }
+        return code;
+    }
+
+    public void Dispose()
+    {
+        window?.Dispose();
+        Log.Close();
+    }
+}

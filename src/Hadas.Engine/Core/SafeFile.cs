@@ -1,0 +1,138 @@
+using System.Globalization;
+using System.Text;
+
+namespace Hadas.Engine;
+
+/// <summary>What stands at a path, looked at without following a link and without opening it.</summary>
+public enum FileKind
+{
+    Missing,
+
+    /// <summary>A file with something in it.</summary>
+    Regular,
+
+    /// <summary>
+    /// Nothing to read: an empty file, or something that only looks like a file (a pipe, a device).
+    /// Both report no length, and opening a pipe would wait for a writer for ever, so neither is opened.
+    /// </summary>
+    EmptyOrSpecial,
+
+    /// <summary>A symbolic link, whatever it points to (or nothing).</summary>
+    Link,
+
+    Folder,
+}
+
+/// <summary>
+/// Reading and placing the program's own files so that a strange entry in their place can neither hang
+/// the program, nor fill its memory, nor send a write somewhere else: only files with a length are
+/// read, and never more than a cap; links are never followed.
+/// </summary>
+public static class SafeFile
+{
+    public static FileKind Probe(string path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        try
+        {
+            var info = new FileInfo(path);
+            if (info.LinkTarget is not null) return FileKind.Link;
+            if (Directory.Exists(path)) return FileKind.Folder;
+            if (!info.Exists) return FileKind.Missing;
+            return info.Length == 0 ? FileKind.EmptyOrSpecial : FileKind.Regular;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            // an entry that cannot even be looked at is treated as one that is not there to read
+            return FileKind.Missing;
+        }
+    }
+
+    /// <summary>A size for people: "1 MB", "64 MB", "512 KB".</summary>
+    public static string Size(long bytes) => bytes >= 1 << 20 && bytes % (1 << 20) == 0
+        ? string.Create(CultureInfo.InvariantCulture, $"{bytes >> 20} MB")
+        : string.Create(CultureInfo.InvariantCulture, $"{Math.Max(1, bytes >> 10)} KB");
+
+    /// <summary>
+    /// Reads a file of at most maxBytes as text (UTF-8 unless a byte-order mark says otherwise). On
+    /// failure, problem completes the sentence "FILE ...", e.g. "is a directory", "is larger than 1 MB".
+    /// </summary>
+    public static bool TryReadText(string path, long maxBytes, out string text, out string problem)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(maxBytes, Array.MaxLength - 1L);
+        text = "";
+        problem = "";
+        switch (Probe(path))
+        {
+            case FileKind.Missing when !File.Exists(path):
+                problem = "does not exist";
+                return false;
+            case FileKind.Link:
+                problem = "is a symbolic link";
+                return false;
+            case FileKind.Folder:
+                problem = "is a directory";
+                return false;
+            case FileKind.EmptyOrSpecial:
+                problem = "is empty or is not a regular file";
+                return false;
+        }
+        try
+        {
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, bufferSize: 1, FileOptions.SequentialScan);
+            if (stream.Length > maxBytes)
+            {
+                problem = $"is larger than {Size(maxBytes)}";
+                return false;
+            }
+            // The length was looked at a moment ago; the reading itself stops at the cap in case the file
+            // grew since or holds more than it reports.
+            var bytes = new byte[(int)Math.Min(maxBytes, stream.Length) + 1];
+            int total = 0, got;
+            while ((got = stream.Read(bytes, total, bytes.Length - total)) > 0)
+            {
+                total += got;
+                if (total < bytes.Length) continue;
+                if (total > maxBytes)
+                {
+                    problem = $"is larger than {Size(maxBytes)}";
+                    return false;
+                }
+                Array.Resize(ref bytes, (int)Math.Min(maxBytes + 1, 2L * bytes.Length));
+            }
+            using var reader = new StreamReader(new MemoryStream(bytes, 0, total), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+            text = reader.ReadToEnd();
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            problem = "cannot be read: " + ex.Message;
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Renames an entry (a file, a link itself, a folder) out of the way, to "NAME.WHY-STAMP" beside it;
+    /// earlier ones of the same second are kept. The new path, or null when it could not be moved.
+    /// </summary>
+    public static string? MoveAside(string path, string why, out string error)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        error = "";
+        string stamp = path + "." + why + "-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
+        string aside = stamp;
+        for (int n = 1; Probe(aside) != FileKind.Missing || File.Exists(aside); n++) aside = stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
+        try
+        {
+            if (Probe(path) == FileKind.Folder) Directory.Move(path, aside);
+            else File.Move(path, aside, overwrite: false);
+            return aside;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            error = ex.Message;
+            return null;
+        }
+    }
+}
