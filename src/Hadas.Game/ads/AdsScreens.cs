@@ -7,6 +7,9 @@ namespace Hadas.Game.Ads;
 /// <summary>What a screen builder adds for ads: the ad manager, its button forwarder and where it shows ads.</summary>
 public static class AdsScreens
 {
+    static readonly Vector2 RewardedSize = new(270, 110);
+    static readonly Vector2 VideoSize = new(220, 150);
+
     /// <summary>Part of registering the screens: the house ads and their words, and a run that has shown no ad yet.</summary>
     public static void Register()
     {
@@ -48,20 +51,24 @@ public static class AdsScreens
         return p;
     }
 
-    /// <summary>A button that says it shows an ad, in front of a rewarded video.</summary>
-    public static UIButton Rewarded(ScreenKit k, Vector2 at)
+    /// <summary>
+    /// A button that says it shows an ad, in front of a rewarded video, in the top-right corner:
+    /// apart from the ways on, and last of the top row for the keys, not last of the screen.
+    /// </summary>
+    public static UIButton Rewarded(ScreenKit k)
     {
         ArgumentNullException.ThrowIfNull(k);
         var p = Placement();
         p.rewarded = true;
-        return k.Button("VerAnuncio", AdArt.Screen, "Anuncio", at, new Vector2(220, 150)).Bind(p.ad, nameof(AdManager3.ShowRewardedAd));
+        var at = new Vector2(k.Size.X / 2 - 32 - RewardedSize.X / 2, k.TopRight().Y);
+        return k.Button("VerAnuncio", AdArt.Screen, "Anuncio", at, RewardedSize).Bind(p.ad, nameof(AdManager3.ShowRewardedAd));
     }
 
-    /// <summary>A button that says it shows an ad, in front of the video-ad service's video.</summary>
-    public static UIButton Video(ScreenKit k, Vector2 at)
+    /// <summary>A button that says it shows an ad, in front of the video-ad service's video, in the bottom-left corner.</summary>
+    public static UIButton Video(ScreenKit k)
     {
         ArgumentNullException.ThrowIfNull(k);
         var caller = new SceneObject(nameof(Adcaller)).AddComponent<Adcaller>();
-        return k.Button("VerVideo", AdArt.Screen, "Anuncio", at, new Vector2(220, 150)).Bind(caller, nameof(Adcaller.Adshower));
+        return k.Button("VerVideo", AdArt.Screen, "Anuncio", k.BottomLeft(VideoSize.X, VideoSize.Y), VideoSize).Bind(caller, nameof(Adcaller.Adshower));
     }
 }

@@ -86,7 +86,7 @@ public static class ShellScenes
         k.SceneButton("Mar", Icons.Get("sea"), "Mar", new Vector2(200, -20), nameof(SceneLoader.IntroMar), new Vector2(300, 240));
         k.Fairy("Velisa", Palette.Fairy("Velisa"), new Vector2(-500, -150), 170);
         k.Fairy("Brisel", Palette.Fairy("Brisel"), new Vector2(500, -150), 170, phase: 2f);
-        AdsScreens.Rewarded(k, new Vector2(0, -250));
+        AdsScreens.Rewarded(k);
     }
 
     public static void Quehada()
@@ -105,7 +105,7 @@ public static class ShellScenes
             img.SceneObject.AddComponent<Flotar>().phase = i * 0.9f;
         }
         k.SceneButton("Empezar", Icons.Get("play"), "¡Jugar!", new Vector2(0, -210), nameof(SceneLoader.Trivia), new Vector2(300, 170), ButtonStyle.Primary);
-        AdsScreens.Video(k, k.BottomRight(220, 150));
+        AdsScreens.Video(k);
     }
 
     public static void Creditos()
