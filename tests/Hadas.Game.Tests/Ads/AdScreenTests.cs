@@ -125,8 +125,14 @@ public class AdScreenTests
         Assert.False(h.Click("Bosque"));
         h.Seconds(5);
         Assert.Equal("HandleRewardedAdRewarded event received for 10 estrellas", h.GameLines[^1]);
-        Assert.True(h.Click(DemoAds.CloseButtonName));
+        // nothing under the video is drawn, and the keys reach its close button alone
+        Assert.DoesNotContain(DrawList.Items.ToArray(), i => i.World || i.Object.Name == "Bosque");
+        Assert.Equal([DemoAds.CloseButtonName], FocusNavigator.Active!.Order().Select(o => o.Name));
+        h.Press(Key.Tab);
+        h.Press(Key.Enter);
+        Assert.False(h.IsShown("AdRewarded"));
         Assert.Equal("HandleRewardedAdClosed event received", h.GameLines[^1]);
+        Assert.Contains(DrawList.Items.ToArray(), i => i.Object.Name == "Bosque");
         Assert.Equal(1f, Time.Scale);
         Assert.Equal(SceneNames.MenuPlataformero, h.Scene);
         // watched once: the next one needs a new request
