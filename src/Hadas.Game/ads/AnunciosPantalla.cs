@@ -27,21 +27,21 @@ public sealed class AnunciosPantalla : Component
     /// <summary>Get a rewarded video ready for the button that offers it.</summary>
     public bool rewarded;
 
-    static int visits;
+    static readonly HashSet<string> visited = new(StringComparer.Ordinal);
     static double lastInterstitial = double.NegativeInfinity;
 
     bool returning;
     bool asked;
     bool interstitialAsked;
 
-    /// <summary>The start of a run: no screen has been visited, no interstitial offered.</summary>
+    /// <summary>The start of a run: no screen with ads has been visited, no interstitial offered.</summary>
     internal static void Reset()
     {
-        visits = 0;
+        visited.Clear();
         lastInterstitial = double.NegativeInfinity;
     }
 
-    protected override void OnStart() => returning = ++visits > 1;
+    protected override void OnStart() => returning = !visited.Add(SceneObject.Scene.Name);
 
     protected override void OnUpdate()
     {
