@@ -276,6 +276,35 @@ public class PhysicsTests
     }
 
     [Fact]
+    public void A_copy_gets_its_own_body_where_it_is_placed_and_flies_at_once_while_its_hidden_template_stays_out()
+    {
+        using var h = TestScenes.Start(() =>
+        {
+            var bullet = Ball("Bullet", new Vector2(0, 0), radius: 0.1f, gravityScale: 0);
+            bullet.Continuous = true;
+            bullet.SceneObject.SetActive(false);
+            var target = new SceneObject("Target");
+            target.Transform.LocalPosition = new Vector3(4, 2, 0);
+            target.AddComponent<BoxCollider2D>().IsTrigger = true;
+            target.AddComponent<ContactLog>();
+        });
+        h.Frames();
+        var template = h.Get("Bullet");
+        var copy = SceneObject.Instantiate(template, new Vector3(0, 2, 0), Quaternion.Identity);
+        copy.SetActive(true);
+        var rb = copy.GetComponent<Rigidbody2D>()!;
+        rb.Velocity = new Vector2(8, 0);
+        Assert.Equal(new Vector2(0, 2), rb.Position);
+        Assert.True(rb.IsInWorld);
+        Assert.False(template.GetComponent<Rigidbody2D>()!.IsInWorld);
+        h.Seconds(0.5f);
+        Assert.InRange(copy.Transform.Position.X, 3.9f, 4.1f);
+        Assert.Contains(h.GameLines, l => l.StartsWith("Target enters Bullet", StringComparison.Ordinal));
+        Assert.Equal(Vector3.Zero, template.Transform.Position);
+        Assert.False(Physics2D.Raycast(new Vector2(-1, 0), Vector2.UnitX, 2).Hit);
+    }
+
+    [Fact]
     public void A_ray_can_ask_for_the_ignored_layer_and_copies_keep_their_layer()
     {
         using var h = TestScenes.Start(() =>

@@ -55,7 +55,7 @@ public abstract class Collider2D : Component
     internal int Id;
     internal PhysicsBody? Holder;
     internal PhysicsBody? OwnStaticHolder;
-    internal readonly List<Fixture> Fixtures = new();
+    internal List<Fixture> Fixtures = new();
     internal ShapeKey Applied;
     internal int AppliedTransformVersion = -1;
     internal Vector3 AppliedScale;
@@ -95,8 +95,8 @@ public abstract class Collider2D : Component
         SceneObject.Scene.Physics.ColliderAdded(this);
     }
 
-    // A copy starts with no world of its own.
-    protected internal override void OnCopied(Component template) => Fixtures.Clear();
+    // A copy starts with no shapes of its own; its world builds them.
+    protected internal override void OnCopied(Component template) => Fixtures = new List<Fixture>();
 
     public Vector2 WorldCentre
     {

@@ -15,6 +15,7 @@ internal sealed class PhysicsBody
     const float Degrees = 180f / MathF.PI;
 
     public readonly SceneObject Object;
+    public readonly Transform Transform;
     public readonly Rigidbody2D? Rigidbody;
     public readonly Body Body;
     public readonly List<Collider2D> Colliders = new();
@@ -30,6 +31,7 @@ internal sealed class PhysicsBody
     public PhysicsBody(World world, SceneObject o, Rigidbody2D? rigidbody)
     {
         Object = o;
+        Transform = o.Transform;
         Rigidbody = rigidbody;
         Body = world.CreateBody(default, 0, rigidbody is null ? AetherBodyType.Static : Map(rigidbody.BodyType));
         Body.Tag = this;
@@ -62,7 +64,7 @@ internal sealed class PhysicsBody
     /// <summary>Moves the body to its object when the object was moved since the last write-back.</summary>
     public void SyncFromObjectIfMoved()
     {
-        var t = Object.Transform;
+        var t = Transform;
         int version = t.Version;
         if (version == lastVersion) return;
         lastVersion = version;
@@ -73,7 +75,7 @@ internal sealed class PhysicsBody
 
     public void SyncFromObject()
     {
-        var t = Object.Transform;
+        var t = Transform;
         var p = t.Position;
         var r = t.Rotation;
         float angle = r == lastRotation ? Body.Rotation : t.EulerAngles.Z / Degrees;
@@ -88,7 +90,7 @@ internal sealed class PhysicsBody
     public void WriteBack()
     {
         if (Rigidbody is null || Body.BodyType == AetherBodyType.Static || !Body.Awake) return;
-        var t = Object.Transform;
+        var t = Transform;
         var p = Body.Position;
         var position = new Vector3(p.X, p.Y, lastPosition.Z);
         if (position == lastPosition && (Rigidbody.FixedRotation || Body.AngularVelocity == 0)) return;

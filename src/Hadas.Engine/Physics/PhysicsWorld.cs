@@ -22,9 +22,9 @@ internal sealed class PhysicsWorld
     readonly List<Rigidbody2D> bodies = new();
     readonly List<Collider2D> colliders = new();
     readonly List<PhysicsBody> holders = new();
-    readonly List<ContactEvent> begun = new();
-    readonly List<ContactEvent> delivering = new();
-    readonly Dictionary<long, int> touching = new();
+    readonly List<ContactEvent> begun = new(64);
+    readonly List<ContactEvent> delivering = new(64);
+    readonly Dictionary<long, int> touching = new(256);
     readonly BeginContactDelegate onBegin;
     readonly EndContactDelegate onEnd;
     readonly RayCastReportFixtureDelegate onRay;
@@ -213,6 +213,7 @@ internal sealed class PhysicsWorld
         var h = c.Holder;
         for (int i = 0; i < c.Fixtures.Count; i++)
             if (h is not null && c.Fixtures[i].Body == h.Body) h.Body.Remove(c.Fixtures[i]);
+        if (c.Fixtures.Count > 0) EndPairsOf(c);
         c.Fixtures.Clear();
         c.Applied = default;
         h?.ShapesChanged();
@@ -230,6 +231,7 @@ internal sealed class PhysicsWorld
     {
         var h = c.Holder!;
         for (int i = 0; i < c.Fixtures.Count; i++) h.Body.Remove(c.Fixtures[i]);
+        if (c.Fixtures.Count > 0) EndPairsOf(c);
         c.Fixtures.Clear();
         var key = KeyOf(c, out var frame);
         c.Applied = key;
@@ -253,29 +255,53 @@ internal sealed class PhysicsWorld
     }
 
     // A shape is built again when its numbers, its scale or its place on the body changed.
-    void CheckShapes()
+    void CheckShape(Collider2D c, PhysicsBody h)
     {
-        for (int i = 0; i < colliders.Count; i++)
+        if (!c.Applied.Built) return;
+        if (c.ShapeDirty)
         {
-            var c = colliders[i];
-            if (!c.Applied.Built) continue;
-            if (c.ShapeDirty)
+            Build(c);
+            return;
+        }
+        bool own = c.SceneObject == h.Object;
+        var t = own ? h.Transform : c.Transform;
+        int version = t.Version;
+        if (version == c.AppliedTransformVersion) return;
+        // a shape on its body's own object keeps its place on the body while the object only moves
+        if (own && t.LossyScale == c.AppliedScale && t.Rotation == c.AppliedRotation)
+        {
+            c.AppliedTransformVersion = version;
+            return;
+        }
+        if (KeyOf(c, out _).SameShape(c.Applied)) Remember(c);
+        else Build(c);
+    }
+
+    // Before a step the world catches up with its objects, in one pass: changed settings, moved
+    // objects, changed shapes.
+    void CatchUp()
+    {
+        bool changed = false;
+        for (int i = 0; i < holders.Count; i++)
+        {
+            var h = holders[i];
+            if (!h.InWorld) continue;
+            if (h.Rigidbody is { SettingsDirty: true })
             {
-                Build(c);
-                continue;
+                h.ApplySettings();
+                changed = true;
             }
-            var t = c.Transform;
-            int version = t.Version;
-            if (version == c.AppliedTransformVersion) continue;
-            var a = c.Applied;
-            // a shape on its body's own object keeps its place on the body while the object only moves
-            if (c.SceneObject == c.Holder!.Object && t.LossyScale == c.AppliedScale && t.Rotation == c.AppliedRotation)
-            {
-                c.AppliedTransformVersion = version;
-                continue;
-            }
-            if (KeyOf(c, out _).SameShape(a)) Remember(c);
-            else Build(c);
+            h.SyncFromObjectIfMoved();
+            var shapes = h.Colliders;
+            for (int j = 0; j < shapes.Count; j++) CheckShape(shapes[j], h);
+        }
+        if (!changed && !countsDirty) return;
+        countsDirty = false;
+        continuous = scaledGravity = 0;
+        for (int i = 0; i < holders.Count; i++)
+        {
+            if (holders[i].Continuous) continuous++;
+            if (holders[i].ScaledGravity) scaledGravity++;
         }
     }
 
@@ -298,9 +324,7 @@ internal sealed class PhysicsWorld
         }
         if (scaledDelta > 0) accumulator += scaledDelta;
         if (accumulator < Physics2D.FixedStep - StepTolerance) return;
-        SyncMoved();
-        CheckShapes();
-        ApplySettings();
+        CatchUp();
         for (int n = 0; n < Physics2D.MaxStepsPerFrame && accumulator >= Physics2D.FixedStep - StepTolerance; n++)
         {
             Step();
@@ -309,34 +333,10 @@ internal sealed class PhysicsWorld
             // the handlers may have moved, shown, hidden or changed things before the next step
             Refresh();
             if (world is null || scene.IsUnloaded) return;
-            SyncMoved();
-            CheckShapes();
-            ApplySettings();
+            CatchUp();
         }
         // what a slow frame could not catch up is dropped rather than carried into the next one
         if (accumulator >= Physics2D.FixedStep) accumulator %= Physics2D.FixedStep;
-    }
-
-    void ApplySettings()
-    {
-        bool changed = false;
-        for (int i = 0; i < holders.Count; i++)
-        {
-            var h = holders[i];
-            if (h.Rigidbody is { SettingsDirty: true })
-            {
-                h.ApplySettings();
-                changed = true;
-            }
-        }
-        if (!changed && !countsDirty) return;
-        countsDirty = false;
-        continuous = scaledGravity = 0;
-        for (int i = 0; i < holders.Count; i++)
-        {
-            if (holders[i].Continuous) continuous++;
-            if (holders[i].ScaledGravity) scaledGravity++;
-        }
     }
 
     void Step()
@@ -350,6 +350,13 @@ internal sealed class PhysicsWorld
         StepCount++;
         for (int i = 0; i < holders.Count; i++)
             if (holders[i].InWorld) holders[i].WriteBack();
+    }
+
+    // A shape that leaves the world ends every contact it had, whether or not the world says so.
+    void EndPairsOf(Collider2D c)
+    {
+        foreach (var key in touching.Keys)
+            if ((int)(key >> 32) == c.Id || (int)(uint)key == c.Id) touching.Remove(key);
     }
 
     static long PairKey(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
