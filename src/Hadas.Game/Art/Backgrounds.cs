@@ -156,5 +156,23 @@ public static class Backgrounds
 
     static readonly ConcurrentDictionary<(int w, int h, Color face, Color rim), Picture> panels = new();
 
+    /// <summary>
+    /// A soft round medallion for a picture that is only to look at: cream in the middle, fading
+    /// out at its edge, with no rim and no shadow, so it never reads as a button.
+    /// </summary>
+    public static Picture Medallion => medallion.Value;
+
+    static readonly Lazy<Picture> medallion = new(() => Picture.Draw("medallion", 180, 180, d =>
+        d.Circle(90, 90, 90, Paint.Radial(new(90, 90), 90, Palette.ButtonFace, Palette.ButtonFace, Palette.ButtonFace.WithAlpha(0.92f), Palette.ButtonFace.WithAlpha(0)))));
+
+    /// <summary>
+    /// The tail of a speech bubble, pointing down to the left at who speaks: laid over the bubble's
+    /// left corner (under it), it turns a card of words into something said rather than something to press.
+    /// </summary>
+    public static Picture BubbleTail => bubbleTail.Value;
+
+    static readonly Lazy<Picture> bubbleTail = new(() => Picture.Draw("bubble-tail", 110, 80, d =>
+        d.Path(p => p.MoveTo(62, 2).LineTo(108, 2).LineTo(6, 76).Close(), Palette.ButtonFace, Palette.ButtonRim, 5)));
+
     internal static Vector2 Size(bool portrait) => portrait ? new Vector2(720, 1280) : new Vector2(1280, 720);
 }

@@ -60,18 +60,28 @@ public static class DressupScene
         float unit = k.CanvasToWorld(new Vector2(SpriteRenderer.PixelsPerUnit, 0)).X;
         hadas.Transform.LocalScale = new Vector3(unit, unit, 1);
         var costumes = new Dictionary<string, SceneObject>();
+        var plainWings = new AlasDeSiempre[4];
         for (int f = 0; f < 4; f++)
         {
             var portrait = new SceneObject(Portraits[f], hadas);
             Sprite(portrait, DressupArt.Marco(f), OrderFrame);
+            var wingsOf = new SceneObject("AlasDeSiempre", portrait);
+            Sprite(wingsOf, DressupArt.AlasDeSiempre(f), OrderOf("Alas") - 1);
+            plainWings[f] = wingsOf.AddComponent<AlasDeSiempre>();
             Sprite(new SceneObject("Cuerpo", portrait), DressupArt.Cuerpo(f), OrderBody);
         }
+        var wingPictures = new List<SpriteRenderer>[] { new(), new(), new(), new() };
         foreach (var name in Ropero.Trajes)
         {
             var costume = new SceneObject(name, hadas);
-            foreach (var slot in Ropero.Ranuras) Sprite(new SceneObject(slot, costume), DressupArt.Ranura(name, slot), OrderOf(slot));
+            foreach (var slot in Ropero.Ranuras)
+            {
+                var picture = Sprite(new SceneObject(slot, costume), DressupArt.Ranura(name, slot), OrderOf(slot));
+                if (slot == "Alas") wingPictures[Talle.IndexOf(name)].Add(picture);
+            }
             costumes[name] = costume;
         }
+        for (int f = 0; f < 4; f++) plainWings[f].alas = wingPictures[f].ToArray();
 
         var wings = WithSound("AlasHandeler2").AddComponent<AlasHandeler2>();
         var cyclers = new Component[]
@@ -117,6 +127,14 @@ public static class DressupScene
                 slot.SceneObject.AddComponent<BodySlot>();
             }
 
+        // and on the fairy herself: her hair, her open hand and her skirt, drawn faintly over her
+        foreach (var at in new Vector2[] { new(92, 338), new(-108, 128), new(52, 60) })
+        {
+            var slot = k.Image("Hueco" + ++n, DressupIcons.Hueco, FairyCentre + at - new Vector2(0, 160), new Vector2(96, 96), raycastTarget: true);
+            slot.Color = Color.White.WithAlpha(0.55f);
+            slot.SceneObject.AddComponent<BodySlot>();
+        }
+
         var tray = k.Panel("Bandeja", new Vector2(0, -235), new Vector2(640, 120));
         for (int i = 0; i < Stickers.Length; i++)
         {
@@ -132,8 +150,19 @@ public static class DressupScene
             var (button, slot, icon) = SlotControls[i];
             bool top = i < 4;
             float x = top ? -204 + 136 * i : -136 + 136 * (i - 4);
-            var b = k.Button(button, Icons.Names.Contains(icon) ? Icons.Get(icon) : DressupIcons.Get(icon), "", new Vector2(x, top ? -380 : -516), new Vector2(112, 112));
+            var plain = Icons.Names.Contains(icon) ? Icons.Get(icon) : DressupIcons.Get(icon);
+            var b = k.Button(button, plain, "", new Vector2(x, top ? -380 : -516), new Vector2(112, 112));
             b.Bind(cyclers[i], "sigVestido");
+            var shows = b.SceneObject.AddComponent<MuestraEleccion>();
+            shows.vacio = plain;
+            shows.piezas = new SpriteRenderer[4][];
+            shows.dibujos = new Picture[4][];
+            for (int f = 0; f < 4; f++)
+            {
+                var own = Ropero.Trajes.Where(t => Talle.IndexOf(t) == f).ToArray();
+                shows.piezas[f] = own.Select(t => costumes[t].Child(slot)!.GetComponent<SpriteRenderer>()!).ToArray();
+                shows.dibujos[f] = own.Select(t => DressupArt.Icono(t, slot)).ToArray();
+            }
             if (slot != "Alas") continue;
             // Velisa, shown first, has no wings to choose: the control starts as it will be kept
             b.Interactable = false;
@@ -148,10 +177,11 @@ public static class DressupScene
         return o;
     }
 
-    static void Sprite(SceneObject o, Picture picture, int order)
+    static SpriteRenderer Sprite(SceneObject o, Picture picture, int order)
     {
         var r = o.AddComponent<SpriteRenderer>();
         r.Sprite = picture;
         r.Order = order;
+        return r;
     }
 }

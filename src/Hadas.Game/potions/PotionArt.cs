@@ -28,8 +28,6 @@ public static class PotionArt
         Color.Hex("#FF7AA8"), Color.Hex("#4FB0FF"), Color.Hex("#A779FF"), Color.Hex("#FFC93C"), Color.Hex("#7E6BD9"),
     ];
 
-    public static readonly FairyLook Marlo = new("Marlo", Color.Hex("#5C8DFF"), Color.Hex("#5A3A22"), HairStyle.Curly);
-
     static readonly Picture[] ingredients = Enumerable.Range(1, 5).Select(n =>
         Picture.Draw($"potion-ingredient-{n}", 128, 128, d => Ingredient(d, n, 0, 0, 1))).ToArray();
 
@@ -46,7 +44,7 @@ public static class PotionArt
     }));
 
     static readonly Lazy<Picture> overlay = new(() => Picture.Draw("potion-dim", 128, 72, d => d.Rect(0, 0, 128, 72, Color.Hex("#140A26").WithAlpha(0.62f))));
-    static readonly Lazy<Picture> card = new(() => Backgrounds.Panel(660, 380, Color.Hex("#2E1F4F").WithAlpha(0.97f), Palette.Gold));
+    static readonly Lazy<Picture> card = new(() => Backgrounds.Panel(700, 440, Color.Hex("#2E1F4F").WithAlpha(0.97f), Palette.Gold));
     static readonly Lazy<Picture> ribbon = new(() => Picture.Draw("potion-ribbon", 540, 90, d =>
     {
         var rose = Color.Hex("#B83A6B");
@@ -55,6 +53,75 @@ public static class PotionArt
         d.Rect(36, 6, 468, 72, rose, 18, rose.Darker(0.3f), 5);
         d.Star(66, 42, 16, 7, 5, Palette.Gold);
         d.Star(474, 42, 16, 7, 5, Palette.Gold);
+    }));
+
+    /// <summary>
+    /// An ingredient floating in the brew. The picture is centred on the place where the ingredients
+    /// go in, and draws the ingredient InCauldronShift units to its left, in the middle of the mouth.
+    /// </summary>
+    public static Picture InCauldron(int n) => inCauldron[n - 1];
+
+    /// <summary>How far left of its place an ingredient in the cauldron is drawn: the mouth's middle.</summary>
+    public const float InCauldronShift = 110;
+
+    public static readonly Vector2 InCauldronSize = new(300, 140);
+
+    static readonly Picture[] inCauldron = Enumerable.Range(1, 5).Select(n =>
+        Picture.Draw($"potion-in-cauldron-{n}", 300, 140, d =>
+        {
+            float x = 150 - InCauldronShift;
+            Ingredient(d, n, x - 30, 28, 60 / 128f);
+            // the brew laps round its lower half, so it sits in it rather than on it
+            d.Ellipse(x, 82, 40, 10, Paint.Linear(new(x - 40, 0), new(x + 40, 0), Color.Hex("#93E6A6"), Color.Hex("#5EDBC0")));
+            d.Ellipse(x, 79, 46, 11, null, Color.Hex("#E8FFF8").WithAlpha(0.7f), 3);
+        })).ToArray();
+
+    /// <summary>A finished potion for the count: a small round bottle with a cork and a shine.</summary>
+    public static Picture Bottle => bottle.Value;
+
+    static readonly Lazy<Picture> bottle = new(() => Picture.Draw("potion-bottle", 48, 60, d =>
+    {
+        var glass = Color.Hex("#FF7AA8");
+        d.Rect(18, 2, 12, 10, Color.Hex("#B98A5A"), 3, Color.Hex("#7A5532"), 2);
+        d.Rect(16, 10, 16, 14, glass.Lighter(0.5f), 4, glass.Darker(0.35f), 3);
+        d.Circle(24, 38, 19, Paint.Linear(new(24, 19), new(24, 57), glass.Lighter(0.35f), glass), glass.Darker(0.35f), 3);
+        d.Ellipse(17, 32, 4, 7, Color.White.WithAlpha(0.7f), rotation: 20);
+        d.Star(30, 42, 6, 2.6f, 5, Palette.Gold);
+    }));
+
+    /// <summary>
+    /// Ten empty bottle places in a row, faint, under the count's bottles: before the first potion
+    /// a child already sees where the finished ones will go.
+    /// </summary>
+    public static Picture BottlePlaces => bottlePlaces.Value;
+
+    static readonly Lazy<Picture> bottlePlaces = new(() => Picture.Draw("potion-bottle-places", 360, 40, d =>
+    {
+        var faint = Color.White.WithAlpha(0.22f);
+        for (int i = 0; i < 10; i++)
+        {
+            float x = 18 + i * 36;
+            d.Circle(x, 25, 12, null, faint, 2.5f);
+            d.Rect(x - 4, 4, 8, 9, null, 2, faint, 2.5f);
+        }
+    }));
+
+    /// <summary>The clock's face: a dark disc with a pale track for the ring that empties.</summary>
+    public static Picture ClockFace => clockFace.Value;
+
+    /// <summary>The ring that empties as the time runs out (filled radially, tinted by the screen).</summary>
+    public static Picture ClockRing => clockRing.Value;
+
+    static readonly Lazy<Picture> clockFace = new(() => Picture.Draw("potion-clock-face", 96, 96, d =>
+    {
+        d.Circle(48, 48, 46, LabelPanelFace, Palette.Gold, 3);
+        d.Circle(48, 48, 34, null, Color.White.WithAlpha(0.18f), 12);
+    }));
+
+    static readonly Lazy<Picture> clockRing = new(() => Picture.Draw("potion-clock-ring", 96, 96, d =>
+    {
+        d.Circle(48, 48, 34, null, Color.White, 12);
+        d.Circle(48, 48, 6, Color.White);
     }));
 
     public static Picture IngredientPicture(int n) => ingredients[n - 1];
@@ -68,16 +135,7 @@ public static class PotionArt
     public static Picture Ribbon => ribbon.Value;
 
     /// <summary>Contrast ratio of two opaque colours, as the accessibility rule measures it.</summary>
-    public static float Contrast(Color a, Color b)
-    {
-        static float L(Color c)
-        {
-            static float Lin(float v) => v <= 0.04045f ? v / 12.92f : MathF.Pow((v + 0.055f) / 1.055f, 2.4f);
-            return 0.2126f * Lin(c.R) + 0.7152f * Lin(c.G) + 0.0722f * Lin(c.B);
-        }
-        float la = L(a), lb = L(b);
-        return (MathF.Max(la, lb) + 0.05f) / (MathF.Min(la, lb) + 0.05f);
-    }
+    public static float Contrast(Color a, Color b) => Palette.Contrast(a, b);
 
     // ---- the ingredients, on a 128-unit square, placed at (ox, oy) and scaled by s ----
 

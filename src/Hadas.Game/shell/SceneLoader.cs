@@ -63,6 +63,7 @@ public sealed class SceneLoader : Component
     {
         Time.Scale = 1;
         Choose.Play();
+        Fundido.Salir();
         yield return new WaitForSeconds(1);
         SceneManager.Load(scene);
         if (portrait) Screen.Orientation = ScreenOrientation.Portrait;

@@ -11,13 +11,19 @@ namespace Hadas.Game.Shell;
 /// </summary>
 public sealed class ScreenKit
 {
-    ScreenKit(SceneObject camera, SceneObject canvas, SceneLoader? loader, bool portrait)
+    ScreenKit(SceneObject camera, SceneObject canvas, SceneLoader? loader, bool portrait, Backdrop backdrop)
     {
+        Backdrop = backdrop;
         Camera = camera;
         Canvas = canvas;
         Loader = loader;
         Portrait = portrait;
     }
+
+    public Backdrop Backdrop { get; }
+
+    /// <summary>Whether the top of this screen's background is dark (the night), so its titles are light.</summary>
+    public bool DarkSky => Backdrop == Backdrop.Night;
 
     public SceneObject Camera { get; }
     public SceneObject Canvas { get; }
@@ -72,6 +78,15 @@ public sealed class ScreenKit
             img.RaycastTarget = false;
         }
 
+        // the veil that shows the wait between screens, over everything the screen draws
+        var fundido = new SceneObject("CanvasFundido");
+        fundido.AddComponent<Canvas>().SortOrder = 100;
+        var veil = new SceneObject("VeloFundido", fundido).AddComponent<UIImage>();
+        veil.Picture = VeilPicture;
+        veil.Size = size + new Vector2(8, 8);
+        veil.RaycastTarget = false;
+        fundido.AddComponent<Fundido>();
+
         SceneLoader? loader = null;
         if (withLoader)
         {
@@ -80,8 +95,10 @@ public sealed class ScreenKit
             click.Clip = GameSounds.Click;
             loader = o.AddComponent<SceneLoader>();
         }
-        return new ScreenKit(camera, canvas, loader, portrait);
+        return new ScreenKit(camera, canvas, loader, portrait, backdrop);
     }
+
+    static readonly Picture VeilPicture = Picture.Draw("veil", 16, 16, d => d.Rect(0, 0, 16, 16, Palette.NightTop));
 
     /// <summary>World units of the main camera for a canvas point (the camera sits at the origin).</summary>
     public Vector3 CanvasToWorld(Vector2 canvas) => new(canvas / (Size.Y * 0.5f / Camera.GetComponent<Camera>()!.OrthographicSize), 0);
@@ -144,7 +161,10 @@ public sealed class ScreenKit
         return img;
     }
 
-    /// <summary>A text that types itself letter by letter with the two typing sounds.</summary>
+    /// <summary>
+    /// A text that types itself letter by letter with the two typing sounds. Its letters are shown
+    /// on lines laid out for the whole message from the start, so that they stand still.
+    /// </summary>
     public TextTyper TypedText(string name, string text, Vector2 position, Vector2 size, float fontSize = 36, Color? color = null, SceneObject? parent = null, float letterPause = 0.04f)
     {
         var t = Text(name, text, position, size, fontSize, color, parent, TextAlign.Left);
@@ -152,21 +172,46 @@ public sealed class ScreenKit
         typer.letterPause = letterPause;
         typer.typeSound1 = GameSounds.Type1;
         typer.typeSound2 = GameSounds.Type2;
+
+        // a letter of the game's font is about half its size wide; a little room is kept over
+        int perLine = Math.Max(8, (int)(size.X / (fontSize * 0.5f)));
+        var lines = TextoQuieto.Partir(text, perLine);
+        float lineHeight = fontSize * 1.3f;
+        var still = t.SceneObject.AddComponent<TextoQuieto>();
+        still.lineas = lines;
+        still.textos = new UIText[lines.Length];
+        for (int i = 0; i < lines.Length; i++)
+        {
+            float y = (lines.Length - 1) * lineHeight / 2 - i * lineHeight;
+            still.textos[i] = Text("Linea" + (i + 1), "", new Vector2(0, y), new Vector2(size.X, lineHeight), fontSize, t.Color, t.SceneObject, TextAlign.Left);
+        }
+        // the typing element keeps its words for the typing; the lines show them
+        t.Color = t.Color.WithAlpha(0);
         return typer;
     }
 
-    /// <summary>A small hint that slowly fades away.</summary>
+    /// <summary>
+    /// A small hint that slowly fades away: light words on a dark pill, whatever the ground behind.
+    /// Once the fade would leave the words too faint to read, pill and words go out together.
+    /// </summary>
     public TextFadeOut FadingHint(string name, string text, Vector2 position, Vector2 size, float fontSize = 28, Color? color = null)
     {
-        var t = Text(name, text, position, size, fontSize, color ?? Palette.TextOnDark);
-        t.Outline = Palette.TextOnLight.WithAlpha(0.6f);
+        var pill = Image(name + "Fondo", Backgrounds.Panel((int)size.X, (int)size.Y, HintPill, Palette.Gold), position, size);
+        pill.Color = Color.White;
+        var t = Text(name, text, Vector2.Zero, size - new Vector2(24, 8), fontSize, color ?? Palette.TextOnDark, pill.SceneObject);
+        pill.SceneObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+        pill.SceneObject.AddComponent<SigueAlTexto>();
         return t.SceneObject.AddComponent<TextFadeOut>();
     }
 
+    /// <summary>The hints' pill: the night's deep purple, so light words read on it at every stage of their fade that matters.</summary>
+    public static readonly Color HintPill = Color.Hex("#2E1F4F");
+
+    /// <summary>A title at the top: light words on the night, dark words on every lighter sky, each with a soft halo.</summary>
     public UIText Title(string text, float? y = null, float fontSize = 64, SceneObject? parent = null)
     {
-        var t = Text("Titulo", text, new Vector2(0, y ?? Size.Y / 2 - 80), new Vector2(Size.X - 300, 110), fontSize, Palette.TextOnDark, parent);
-        t.Outline = Palette.TextOnLight.WithAlpha(0.8f);
+        var t = Text("Titulo", text, new Vector2(0, y ?? Size.Y / 2 - 80), new Vector2(Size.X - 300, 110), fontSize, DarkSky ? Palette.TextOnDark : Palette.TextOnLight, parent);
+        t.Outline = DarkSky ? Palette.TextOnLight.WithAlpha(0.8f) : Color.White.WithAlpha(0.85f);
         return t;
     }
 
@@ -207,7 +252,8 @@ public sealed class ScreenKit
         face.Picture = ButtonArt.Face((int)size.X, (int)size.Y, style, tint);
         face.Size = size;
         var button = o.AddComponent<UIButton>();
-        Color labelColour = style == ButtonStyle.Primary ? Color.White : Palette.TextOnLight;
+        // dark words on both faces: white on the rose face would read at only 2.4 : 1
+        Color labelColour = Palette.TextOnLight;
         bool wide = size.X >= size.Y * 1.6f;
         if (icon is not null)
         {

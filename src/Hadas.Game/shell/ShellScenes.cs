@@ -98,12 +98,10 @@ public static class ShellScenes
         k.BackButton();
         k.Panel("Globo", new Vector2(0, 150), new Vector2(860, 130));
         k.TypedText("Texto", "Contesta nueve preguntas y descubre a qué hada te pareces.", new Vector2(0, 153), new Vector2(800, 100), 36);
+        // the seven as they stand everywhere else: round portraits are kept for things to press
         var fairies = Palette.Fairies;
         for (int i = 0; i < fairies.Count; i++)
-        {
-            var img = k.Image(fairies[i].Name, FairyArt.Face(fairies[i], 128), new Vector2((i - 3) * 150, -10), new Vector2(128, 128));
-            img.SceneObject.AddComponent<Flotar>().phase = i * 0.9f;
-        }
+            k.Fairy(fairies[i].Name, fairies[i], new Vector2((i - 3) * 150, -25), 110, phase: i * 0.9f);
         k.SceneButton("Empezar", Icons.Get("play"), "¡Jugar!", new Vector2(0, -210), nameof(SceneLoader.Trivia), new Vector2(300, 170), ButtonStyle.Primary);
         AdsScreens.Video(k);
     }
@@ -141,6 +139,8 @@ public static class ShellScenes
         k.BackButton(g.Back, "Volver");
         k.Fairy(g.Fairy, Palette.Fairy(g.Fairy), new Vector2(-470, -60), 200);
 
+        // the words are hers: the bubble's tail, under its corner, points at her
+        k.Image("Cola", Backgrounds.BubbleTail, new Vector2(-340, -10), new Vector2(110, 80));
         k.Panel("Globo", new Vector2(110, 105), new Vector2(880, 220));
         k.TypedText("Texto", g.Text, new Vector2(110, 109), new Vector2(820, 186), 30);
 
@@ -152,14 +152,15 @@ public static class ShellScenes
         {
             var (icon, caption) = g.Steps[i];
             var at = new Vector2(left + i * (cardW + gapW), -140);
-            var card = k.Image("Paso" + (i + 1), Backgrounds.Panel((int)cardW, 170, Palette.ButtonFace.WithAlpha(0.95f), Palette.ButtonRim), at, new Vector2(cardW, 170));
-            k.Image("Dibujo", Icons.Get(icon), new Vector2(0, 22), new Vector2(96, 96), card.SceneObject);
-            k.Text("Leyenda", caption, new Vector2(0, -54), new Vector2(cardW - 12, 40), 22, Palette.TextOnLight, card.SceneObject);
+            // a soft round medallion, with no rim and no shadow: a picture to look at, not a button
+            var card = k.Image("Paso" + (i + 1), Backgrounds.Medallion, at, new Vector2(cardW + 10, cardW + 10));
+            k.Image("Dibujo", Icons.Get(icon), new Vector2(0, 20), new Vector2(90, 90), card.SceneObject);
+            k.Text("Leyenda", caption, new Vector2(0, -48), new Vector2(cardW - 30, 36), 22, Palette.TextOnLight, card.SceneObject);
         }
 
         var nextAt = k.BottomRight();
         k.SceneButton("Siguiente", Icons.Get(g.NextPlays ? "play" : "next"), g.NextPlays ? "¡Jugar!" : "Sigue", nextAt, g.Next, style: g.NextPlays ? ButtonStyle.Primary : ButtonStyle.Plain);
-        k.FadingHint("Pista", g.NextPlays ? "Toca «¡Jugar!» cuando quieras" : "Toca la flecha para seguir", new Vector2(40, -290), new Vector2(600, 40), 26);
+        k.FadingHint("Pista", g.NextPlays ? "Toca «¡Jugar!» cuando quieras" : "Toca la flecha para seguir", new Vector2(40, -294), new Vector2(460, 56), 26);
     }
 
     public static void PocionInstruc() => Build(new Guide("Pociones", Backdrop.Night, "Fenwa",

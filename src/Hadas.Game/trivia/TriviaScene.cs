@@ -34,6 +34,8 @@ public static class TriviaScene
 
     public const string ResetName = "Reiniciar";
 
+    public const string AgainName = "OtraVez";
+
     public static void Build()
     {
         var k = ScreenKit.Begin(Backdrop.Night);
@@ -53,7 +55,8 @@ public static class TriviaScene
         {
             string number = n.ToString(CultureInfo.InvariantCulture);
             var num = k.Image("num" + number, TriviaArt.Progress(n), NumAt, new Vector2(9 * TriviaArt.StarStep, 64));
-            OnDark(k.Text("Cuenta", number + "/9", new Vector2(9 * TriviaArt.StarStep / 2f + 70, 0), new Vector2(130, 64), 48, parent: num.SceneObject));
+            // on the left of the stars, clear of the moon in the sky's right corner
+            OnDark(k.Text("Cuenta", number + "/9", new Vector2(-9 * TriviaArt.StarStep / 2f - 70, 0), new Vector2(130, 64), 48, parent: num.SceneObject));
             var text = k.Text($"preg{number}text", questions[n - 1].Text, QuestionAt, QuestionSize, QuestionFont);
             OnDark(text);
             Faces(k, text.SceneObject, FacesAt - QuestionAt);
@@ -123,7 +126,7 @@ public static class TriviaScene
         var button = o.AddComponent<UIButton>();
         float picture = MathF.Min(size.X * 0.7f, size.Y - 96);
         k.Image("Dibujo", AnswerArt.Get(answer.Picture), new Vector2(0, size.Y / 2 - 14 - picture / 2), new Vector2(picture, picture), o);
-        k.Text("Etiqueta", answer.Label, new Vector2(0, -size.Y / 2 + 38), new Vector2(size.X - 20, 52), 36, Palette.TextOnLight, o);
+        k.Text("Etiqueta", answer.Label, new Vector2(0, -size.Y / 2 + 38), new Vector2(size.X - 20, 56), 32, Palette.TextOnLight, o);
         return button;
     }
 
@@ -137,22 +140,26 @@ public static class TriviaScene
         k.Text("Nombre", result.Heading, new Vector2(190, 180), new Vector2(520, 90), 64, Palette.TextOnLight, panel);
         k.Text("Frase1", result.Line1, new Vector2(190, 65), new Vector2(520, 100), 36, Palette.TextOnLight, panel);
         k.Text("Frase2", result.Line2, new Vector2(190, -45), new Vector2(520, 100), 36, Palette.TextOnLight, panel);
-        // Inside the panel, so it can only be pressed once a result is shown.
-        var reset = k.Button(ResetName, Icons.Get("home"), "Menú", new Vector2(190, -185), new Vector2(300, 150), ButtonStyle.Primary, panel)
+        // Inside the panel, so they can only be pressed once a result is shown: the way home, and a
+        // fresh quiz through the scene flow.
+        var reset = k.Button(ResetName, Icons.Get("home"), "Menú", new Vector2(68, -190), new Vector2(220, 160), parent: panel)
             .Bind(quiz, nameof(ContadorHadaTrivia.ResetGame));
         var sound = reset.SceneObject.AddComponent<AudioSource>();
         sound.Clip = GameSounds.Click;
         reset.Bind(sound, nameof(AudioSource.Play));
+        k.Button(AgainName, Icons.Get("reset"), "¡Otra vez!", new Vector2(312, -190), new Vector2(220, 160), ButtonStyle.Primary, panel)
+            .Bind(k.Loader!, nameof(SceneLoader.Trivia));
     }
 
     // The seven fairies in a row under the question: the quiz is about which one the child is like.
+    // They stand as they do on every screen, not as round portraits, which would look like buttons.
     static void Faces(ScreenKit k, SceneObject parent, Vector2 at)
     {
         var row = new SceneObject("Hadas", parent);
         row.Transform.LocalPosition = new Vector3(at, 0);
         var fairies = Palette.Fairies;
         for (int i = 0; i < fairies.Count; i++)
-            k.Image(fairies[i].Name, FairyArt.Face(fairies[i]), new Vector2((i - 3) * 100, 0), new Vector2(84, 84), row);
+            k.Fairy(fairies[i].Name, fairies[i], new Vector2((i - 3) * 100, 0), 70, phase: i * 0.9f, parent: row);
     }
 
     static void Grow(params SceneObject[] objects)

@@ -161,4 +161,25 @@ public class TriviaResultTests
         Assert.Equal(SceneNames.Menu, h.Scene);
         Assert.Empty(h.EngineErrors);
     }
+
+    [Fact]
+    public void Once_the_result_shows_otra_vez_starts_a_fresh_quiz()
+    {
+        var (h, quiz) = Start();
+        using var _ = h;
+        Assert.False(h.IsShown(TriviaScene.AgainName));
+        // two for Sylvi: the question-3 point goes to Velisa, the first of the order
+        Call(quiz, "SumarSylvi");
+        Call(quiz, "SumarSylvi");
+        quiz.RespuestaFinalComparar();
+        Assert.True(h.IsShown("SosSylvi"));
+
+        Assert.True(h.Click(TriviaScene.AgainName));
+        Assert.True(h.RunUntil(() => h.Scene == SceneNames.Trivia && h.Component<ContadorHadaTrivia>(nameof(ContadorHadaTrivia)) != quiz, 90));
+        h.Frames(1);
+        var fresh = h.Component<ContadorHadaTrivia>(nameof(ContadorHadaTrivia));
+        Assert.Equal(new int[7], MainTallies(fresh));
+        Assert.Equal([Text(1), Num(1), Next(1)], Shown(h));
+        Assert.Empty(h.EngineErrors);
+    }
 }

@@ -1,4 +1,5 @@
 using Hadas.Engine;
+using Hadas.Game.Art;
 using static Hadas.Game.Dressup.Art.Motivos;
 
 namespace Hadas.Game.Dressup.Art;
@@ -9,13 +10,10 @@ public static partial class DressupArt
     static void Pelo(PictureBuilder d, Talle g, string traje, float cx, float cy, float r, bool badge = false)
     {
         float k = r / 80f;
-        // on a round badge the long locks stop at the chin so that they stay inside it
-        float reach = badge ? 1.25f : float.MaxValue;
         switch (g.Nombre + traje)
         {
             case "VelisaBase":
-                Locks(d, cx, cy, r, Color.Hex("#F6C445"), MathF.Min(2.7f, reach), 0.36f);
-                Crown(d, cx, cy, r, Color.Hex("#F6C445"));
+                FairyArt.Hair(d, g.Look, cx, cy, r, portrait: badge);
                 break;
             case "VelisaBruja":
                 for (int side = -1; side <= 1; side += 2)
@@ -37,9 +35,7 @@ public static partial class DressupArt
                 d.Circle(cx - r * 0.75f, cy - r * 0.95f, r * 0.34f, Color.Hex("#F6C445"), Color.Hex("#C9962A"), 3 * k);
                 break;
             case "DoravelBase":
-                for (int side = -1; side <= 1; side += 2)
-                    d.Ellipse(cx + side * r * 0.92f, cy + r * 0.25f, r * 0.3f, r * 0.62f, Color.Hex("#D2412B"), Color.Hex("#93291B"), 3 * k);
-                Crown(d, cx, cy, r, Color.Hex("#D2412B"));
+                FairyArt.Hair(d, g.Look, cx, cy, r, portrait: badge);
                 break;
             case "DoravelFenix":
                 for (int i = 0; i < 5; i++)
@@ -77,8 +73,7 @@ public static partial class DressupArt
                 d.Path(CrownPath(cx, cy, r), fire, Color.Hex("#93291B"), 4 * k);
                 break;
             case "SylviBase":
-                Locks(d, cx, cy, r, Color.Hex("#7B4A22"), MathF.Min(3.4f, reach), 0.38f);
-                Crown(d, cx, cy, r, Color.Hex("#7B4A22"));
+                FairyArt.Hair(d, g.Look, cx, cy, r, portrait: badge);
                 break;
             case "SylviInvierno":
                 Locks(d, cx, cy, r, Color.Hex("#E4F4FF"), 3.4f, 0.38f);
@@ -100,12 +95,7 @@ public static partial class DressupArt
                 Flower(d, cx + r * 0.9f, cy + r * 2.5f, r * 0.2f, Color.Hex("#C9A2FF"));
                 break;
             case "TobrinBase":
-                Crown(d, cx, cy, r, Color.Hex("#8A5A2B"), fringe: 0.62f);
-                // his sky-blue cap with its peak to the side
-                d.Path(p => p.MoveTo(cx - r * 0.98f, cy - r * 0.42f).CubicTo(cx - r * 0.92f, cy - r * 1.32f, cx + r * 0.92f, cy - r * 1.32f, cx + r * 0.98f, cy - r * 0.42f).Close(),
-                    g.Colour, g.Colour.Darker(0.35f), 4 * k);
-                d.Ellipse(cx + r * 0.85f, cy - r * 0.44f, r * 0.6f, r * 0.14f, g.Colour.Darker(0.2f), g.Colour.Darker(0.4f), 3 * k);
-                d.Circle(cx, cy - r * 1.08f, r * 0.1f, Color.White);
+                FairyArt.Hair(d, g.Look, cx, cy, r, portrait: badge);
                 break;
             case "TobrinMonk":
                 d.Path(p => p.MoveTo(cx - r * 0.98f, cy - r * 0.2f).CubicTo(cx - r * 0.98f, cy - r * 1.3f, cx + r * 0.98f, cy - r * 1.3f, cx + r * 0.98f, cy - r * 0.2f)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hadas.Engine;
+using Hadas.Game.Art;
 
 namespace Hadas.Game.Dressup.Art;
 
@@ -12,9 +13,9 @@ internal sealed record Talle(
     string Nombre, Color Colour, Color Skin, Color Eyes,
     float HeadY, float R, float ShY, float ShW, float WaY, float WaW, float HemY, float HemW, float FootY, float LegX)
 {
-    public const int Width = 420;
-    public const int Height = 660;
-    public const float Cx = Width / 2f;
+    public const int Width = FairyArt.Build.Width;
+    public const int Height = FairyArt.Build.Height;
+    public const float Cx = FairyArt.Build.Cx;
 
     public Color SkinRim => Skin.Darker(0.22f);
 
@@ -26,13 +27,19 @@ internal sealed record Talle(
 
     public Vector2 Foot(int side) => new(Cx + side * LegX, FootY);
 
-    public static readonly Talle[] Hadas =
-    [
-        new("Velisa", Color.Hex("#FF7AA8"), Color.Hex("#FFE0C7"), Color.Hex("#5B8BD9"), 210, 80, 312, 42, 378, 30, 490, 104, 610, 22),
-        new("Doravel", Color.Hex("#FF8A3D"), Color.Hex("#F4C19B"), Color.Hex("#6B8E3A"), 202, 76, 302, 40, 370, 27, 486, 98, 614, 20),
-        new("Sylvi", Color.Hex("#7ED957"), Color.Hex("#EBC9A2"), Color.Hex("#3E8E4A"), 196, 76, 294, 37, 366, 25, 494, 94, 616, 19),
-        new("Tobrin", Color.Hex("#4FB0FF"), Color.Hex("#C98F66"), Color.Hex("#3A2A4D"), 228, 84, 338, 50, 406, 42, 494, 88, 608, 25),
-    ];
+    /// <summary>The four fairies of the screen, in the fairy index's order: all on the one model's build, in their own colours.</summary>
+    public static readonly Talle[] Hadas = [De("Velisa"), De("Doravel"), De("Sylvi"), De("Tobrin")];
+
+    static Talle De(string name)
+    {
+        var look = Palette.Fairy(name);
+        return new(name, look.Colour, look.Skin, look.Eyes, FairyArt.Build.HeadY, FairyArt.Build.R, FairyArt.Build.ShY, FairyArt.Build.ShW,
+            FairyArt.Build.WaY, FairyArt.Build.WaW, FairyArt.Build.HemY, FairyArt.Build.HemW, FairyArt.Build.FootY, FairyArt.Build.LegX)
+        { Look = look };
+    }
+
+    /// <summary>Her look in the game's one model.</summary>
+    public FairyLook Look { get; init; } = null!;
 
     /// <summary>The fairy index of a costume object's name ("SylviOtonio" is Sylvi's, index 2).</summary>
     public static int IndexOf(string costume)
