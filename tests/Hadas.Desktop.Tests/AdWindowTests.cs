@@ -36,7 +36,7 @@ public class AdWindowTests
             5.6s click Creditos
             7s screenshot {dir.File("covered.png")}
             11.8s click AdClose
-            12.1s screenshot {dir.File("closed.png")}
+            11.9s screenshot {dir.File("closed.png")}
             14.5s quit
             """);
         var r = HadasProgram.RunInWindow(["--play", dir.File("play.txt"), "--settings", settings, "--tree"]);
@@ -55,11 +55,12 @@ public class AdWindowTests
         // the card of the ad in the middle, a dark veil over the rest of the menu (the face of a button)
         var card = At(covered, new Vector2(150, -180));
         Assert.True(card.Red > 225 && card.Green > 215 && card.Blue > 190, $"the ad's card is {card}");
-        var ground = new Vector2(-240, 40);
+        var ground = new Vector2(-525, 40);
         Assert.True(Brightness(At(covered, ground)) + 60 < Brightness(At(menu, ground)), $"the veil: {At(covered, ground)} over {At(menu, ground)}");
-        // closed: the menu shows again as it was
-        Assert.True(Math.Abs(Brightness(At(after, ground)) - Brightness(At(menu, ground))) < 30, $"after closing: {At(after, ground)}, before: {At(menu, ground)}");
-        Assert.True(Math.Abs(Brightness(At(after, new Vector2(150, -180))) - Brightness(At(menu, new Vector2(150, -180)))) < 60);
+        // closed: the card is gone and the menu shows again (going out to the next screen from here)
+        var gone = At(after, new Vector2(150, -180));
+        Assert.True(Math.Abs(Brightness(gone) - Brightness(At(menu, new Vector2(150, -180)))) < 60, $"where the card was: {gone}");
+        Assert.True(Brightness(At(after, ground)) > Brightness(At(covered, ground)) + 200, $"after closing: {At(after, ground)}, under the ad: {At(covered, ground)}");
     }
 }
 

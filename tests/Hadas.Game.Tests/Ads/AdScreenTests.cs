@@ -67,6 +67,9 @@ public class AdScreenTests
         h.Seconds(4);
         Assert.Equal(SceneNames.Menu, h.Scene);
         Assert.Equal(0f, Time.Scale);
+        // the menu's way out stands still under the ad, as the scene action's wait does
+        var fade = SceneManager.Current.AllObjects().Select(o => o.GetComponent<Fundido>()).Single(f => f is not null)!;
+        Assert.True(fade.Opacidad < 0.1f, $"the menu went {fade.Opacidad:0.00} dark under the ad");
         h.Seconds(1.1f);
         Assert.True(h.Click(DemoAds.CloseButtonName));
         Assert.Equal("HandleInterstitialClosed event received", h.GameLines[^1]);
