@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Hadas.Engine;
 using Raylib_cs;
 using SkiaSharp;
@@ -10,8 +9,8 @@ public readonly record struct Glyph(float SrcX, float SrcY, float SrcW, float Sr
 
 /// <summary>
 /// The letters of the game's font, drawn once at a large size into one texture (premultiplied, with
-/// mipmaps so small text stays smooth): ASCII and the Spanish letters and marks. The font is a
-/// friendly rounded one found on the system, else DejaVu Sans, else the window library's own.
+/// mipmaps so small text stays smooth): ASCII and the Spanish letters and marks. The font is the one
+/// the program carries; only if it could not be drawn does the window library's own stand in.
 /// </summary>
 public sealed class FontAtlas : IDisposable, IFontMetrics
 {
@@ -20,21 +19,7 @@ public sealed class FontAtlas : IDisposable, IFontMetrics
     const int AtlasWidth = 1024;
 
     /// <summary>Every letter the atlas holds besides printable ASCII.</summary>
-    public const string Extra = "áéíóúüñÁÉÍÓÚÜÑ¡¿«»—–…‘’“”°·";
-
-    static readonly string[] Preferred =
-    [
-        "/usr/share/fonts/truetype/comic-neue/ComicNeue-Bold.ttf",
-        "/usr/share/fonts/opentype/comic-neue/ComicNeue-Bold.otf",
-        "/usr/share/fonts/truetype/comic-neue/ComicNeue-Regular.ttf",
-        "/usr/share/fonts/opentype/comic-neue/ComicNeue-Regular.otf",
-    ];
-
-    static readonly string[] Fallback =
-    [
-        "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
-        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
-    ];
+    public const string Extra = GameFont.Extra;
 
     readonly Dictionary<int, Glyph> glyphs = new();
     readonly Glyph missing;
@@ -46,21 +31,25 @@ public sealed class FontAtlas : IDisposable, IFontMetrics
     public float Descent { get; }
     public float LineHeight => (Ascent + Descent) * 1.08f;
 
-    /// <summary>The font file in use, or null for the window library's own.</summary>
-    public string? FontFile { get; }
+    /// <summary>The font drawn, or null for the window library's own.</summary>
+    public GameFont? Font { get; }
 
-    public FontAtlas(string? file)
+    /// <summary>Draws the font's atlas at once, on this thread.</summary>
+    public FontAtlas(GameFont? game) : this(game is null ? null : Prepare(game)) { }
+
+    /// <summary>Makes the texture of an atlas drawn beforehand (see Prepare), or the library's own font's.</summary>
+    public FontAtlas(Prepared? prepared)
     {
-        FontFile = file;
-        if (file is not null && TryBuild(file, out var tex, out float ascent, out float descent))
+        if (prepared is not null)
         {
-            Texture = tex;
-            Ascent = ascent;
-            Descent = descent;
+            Font = prepared.Font;
+            Texture = prepared.Upload();
+            Ascent = prepared.Font.Ascent;
+            Descent = prepared.Font.Descent;
+            foreach (var (cp, g) in prepared.Glyphs) glyphs[cp] = g;
         }
         else
         {
-            FontFile = null;
             var font = Raylib.GetFontDefault();
             Texture = PremultiplyDefault(font);
             unsafe
@@ -90,56 +79,54 @@ public sealed class FontAtlas : IDisposable, IFontMetrics
 
     public Glyph this[int codepoint] => glyphs.TryGetValue(codepoint, out var g) ? g : missing;
 
-    /// <summary>The friendliest font file on this machine, or null.</summary>
-    public static string? FindFontFile()
+    /// <summary>
+    /// An atlas drawn in memory with its mipmaps, not yet a texture. Drawing needs no window, so the
+    /// program does it on another thread while the window opens.
+    /// </summary>
+    public sealed class Prepared
     {
-        foreach (var f in Preferred) if (File.Exists(f)) return f;
-        if (Match("Comic Neue:bold") is { } comic && Path.GetFileName(comic).Contains("ComicNeue", StringComparison.OrdinalIgnoreCase)) return comic;
-        foreach (var f in Fallback) if (File.Exists(f)) return f;
-        if (Match("DejaVu Sans:bold") is { } dejavu && Path.GetFileName(dejavu).Contains("DejaVu", StringComparison.OrdinalIgnoreCase)) return dejavu;
-        return null;
-    }
-
-    static string? Match(string pattern)
-    {
-        try
+        internal Prepared(GameFont font, byte[] pixels, int width, int height, int levels, Dictionary<int, Glyph> glyphs)
         {
-            using var p = Process.Start(new ProcessStartInfo("fc-match", ["-f", "%{file}", pattern])
+            Font = font;
+            Pixels = pixels;
+            Width = width;
+            Height = height;
+            Levels = levels;
+            Glyphs = glyphs;
+        }
+
+        public GameFont Font { get; }
+        internal byte[] Pixels { get; }
+        internal int Width { get; }
+        internal int Height { get; }
+        internal int Levels { get; }
+        internal Dictionary<int, Glyph> Glyphs { get; }
+
+        internal unsafe Texture2D Upload()
+        {
+            Texture2D texture;
+            fixed (byte* px = Pixels)
             {
-                RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false,
-            });
-            if (p is null) return null;
-            string path = p.StandardOutput.ReadToEnd().Trim();
-            p.WaitForExit(2000);
-            return path.Length > 0 && File.Exists(path) ? path : null;
-        }
-        catch (Exception ex) when (ex is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
-        {
-            return null;
+                var image = new Image { Data = px, Width = Width, Height = Height, Mipmaps = Levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+                texture = Raylib.LoadTextureFromImage(image);
+            }
+            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+            return texture;
         }
     }
 
-    static IEnumerable<int> Codepoints()
+    /// <summary>Draws the letters of a font into an atlas in memory; any thread. Null if the font cannot be drawn.</summary>
+    public static Prepared? Prepare(GameFont game)
     {
-        for (int c = 32; c < 127; c++) yield return c;
-        foreach (char c in Extra) yield return c;
-    }
-
-    bool TryBuild(string file, out Texture2D texture, out float ascent, out float descent)
-    {
-        texture = default;
-        ascent = descent = 0;
-        using var typeface = SKTypeface.FromFile(file);
-        if (typeface is null) return false;
-        using var font = new SKFont(typeface, BaseSize) { Edging = SKFontEdging.Antialias, Subpixel = true, Hinting = SKFontHinting.None };
-        font.GetFontMetrics(out var metrics);
-        ascent = -metrics.Ascent;
-        descent = metrics.Descent;
+        ArgumentNullException.ThrowIfNull(game);
+        using var typeface = game.Typeface();
+        using var font = GameFont.Sized(typeface);
 
         // Lay the letters out in rows first, then draw them all into one picture.
         var placed = new List<(int cp, string text, float x, float y, SKRect bounds, float advance)>();
         float x = Padding, y = Padding, rowHeight = 0;
-        foreach (int cp in Codepoints())
+        foreach (int cp in GameFont.Letters())
         {
             if (font.GetGlyph(cp) == 0 && cp != ' ') continue;
             string s = char.ConvertFromUtf32(cp);
@@ -155,12 +142,13 @@ public sealed class FontAtlas : IDisposable, IFontMetrics
             x += w + Padding * 2;
             rowHeight = MathF.Max(rowHeight, h);
         }
-        if (placed.Count < 90) return false;
+        if (placed.Count < 90) return null;
         int height = (int)MathF.Ceiling(y + rowHeight + Padding);
         height = (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)height);
 
+        var glyphs = new Dictionary<int, Glyph>();
         var info = new SKImageInfo(AtlasWidth, height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        var pixels = new byte[AtlasWidth * height * 4];
+        var pixels = new byte[MipmappedSize(AtlasWidth, height, out int levels)];
         using (var surface = SKSurface.Create(info))
         using (var paint = new SKPaint { IsAntialias = true, Color = SKColors.White })
         {
@@ -181,18 +169,53 @@ public sealed class FontAtlas : IDisposable, IFontMetrics
                 fixed (byte* px = pixels) surface.ReadPixels(info, (IntPtr)px, AtlasWidth * 4, 0, 0);
             }
         }
-        unsafe
+        // The smaller levels are made here rather than by the window's OpenGL, which in software
+        // takes longer over them than drawing the letters took.
+        Shrink(pixels, AtlasWidth, height, levels);
+        return new Prepared(game, pixels, AtlasWidth, height, levels, glyphs);
+    }
+
+    /// <summary>Bytes of an RGBA picture and all its halvings down to one pixel.</summary>
+    static int MipmappedSize(int width, int height, out int levels)
+    {
+        int size = 0;
+        levels = 0;
+        while (true)
         {
-            fixed (byte* px = pixels)
-            {
-                var image = new Image { Data = px, Width = AtlasWidth, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-                texture = Raylib.LoadTextureFromImage(image);
-            }
+            size += width * height * 4;
+            levels++;
+            if (width == 1 && height == 1) return size;
+            width = Math.Max(1, width / 2);
+            height = Math.Max(1, height / 2);
         }
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        return true;
+    }
+
+    /// <summary>Fills each level after the first with the average of four pixels of the one above (premultiplied, so edges stay clean).</summary>
+    public static void Shrink(byte[] pixels, int width, int height, int levels)
+    {
+        ArgumentNullException.ThrowIfNull(pixels);
+        int from = 0;
+        for (int level = 1; level < levels; level++)
+        {
+            int w = Math.Max(1, width / 2), h = Math.Max(1, height / 2);
+            int to = from + width * height * 4;
+            for (int y = 0; y < h; y++)
+            {
+                int y0 = Math.Min(2 * y, height - 1), y1 = Math.Min(2 * y + 1, height - 1);
+                for (int x = 0; x < w; x++)
+                {
+                    int x0 = Math.Min(2 * x, width - 1), x1 = Math.Min(2 * x + 1, width - 1);
+                    int a = from + (y0 * width + x0) * 4, b = from + (y0 * width + x1) * 4;
+                    int c = from + (y1 * width + x0) * 4, d = from + (y1 * width + x1) * 4;
+                    int o = to + (y * w + x) * 4;
+                    for (int k = 0; k < 4; k++)
+                        pixels[o + k] = (byte)((pixels[a + k] + pixels[b + k] + pixels[c + k] + pixels[d + k] + 2) >> 2);
+                }
+            }
+            from = to;
+            width = w;
+            height = h;
+        }
     }
 
     static Texture2D PremultiplyDefault(Font font)
@@ -211,7 +234,7 @@ public sealed class FontAtlas : IDisposable, IFontMetrics
         Raylib.UnloadTexture(Texture);
     }
 
-    public override string ToString() => FontFile ?? "the window library's font";
+    public override string ToString() => Font?.Name ?? "the window library's font";
 
     public float Advance(char c) => this[c].Advance;
 

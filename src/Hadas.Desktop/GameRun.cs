@@ -73,8 +73,9 @@ public sealed class GameRun : IDisposable
 
     GameRun Open(string scene)
     {
-        if (!o.Headless) window = new WindowHost(o.Fps);
-        Runtime.LoadFirstScene(scene);
+        // the window builds the first screen itself, while it opens
+        if (!o.Headless) window = new WindowHost(o.Fps, () => Runtime.LoadFirstScene(scene));
+        else Runtime.LoadFirstScene(scene);
         return this;
     }
 
@@ -83,10 +84,11 @@ public sealed class GameRun : IDisposable
     {
         if (o.Frames is { } limit && Frames >= limit) return false;
         if (Application.QuitRequested) return false;
+        bool scripted = player is { Finished: false } || monkey is not null;
         if (window is not null)
         {
             if (window.CloseRequested) return false;
-            if (window.Minimised)
+            if (window.Away(devices: !scripted))
             {
                 window.Idle();
                 return true;
@@ -94,7 +96,6 @@ public sealed class GameRun : IDisposable
         }
         long started = Stopwatch.GetTimestamp();
         float dt = window?.BeginFrame() ?? HeadlessStep;
-        bool scripted = player is { Finished: false } || monkey is not null;
         window?.Feed(devices: !scripted);
         player?.BeforeFrame();
         if (player is { QuitAsked: true }) return false;

@@ -6,16 +6,32 @@ namespace Hadas.Desktop;
 /// <summary>
 /// Keeps every picture as a texture, rasterised once at the scale the window needs and reused. The
 /// scale goes by steps of √2, so a picture is rasterised again only when the window's scale moves a
-/// whole step up (a larger window, full screen) or two steps down.
+/// whole step up (a larger window, full screen) or two steps down. While gathering, pictures not at
+/// hand are only noted; Resolve then rasterises them all at once on every core, so a new screen's
+/// first frame costs about its largest picture rather than the sum of them. Textures that a screen
+/// has stopped drawing are freed (FreeUnused), so memory follows the screen shown.
 /// </summary>
 public sealed class PictureCache : IDisposable
 {
     readonly Dictionary<(int id, bool grey), Entry> entries = new();
+    readonly List<(Picture picture, float bucket, bool grey)> wanted = new();
+    readonly HashSet<(int id, bool grey)> wantedKeys = new();
+    readonly List<(int id, bool grey)> unused = new();
+    long use = 1;
 
     public int Count => entries.Count;
 
     /// <summary>Pictures rasterised since the start (for the tests and the measurements).</summary>
     public int Rasterised { get; private set; }
+
+    /// <summary>Textures freed since the start.</summary>
+    public int Freed { get; private set; }
+
+    /// <summary>While true, a picture not yet at hand at the scale asked is noted for Resolve and comes back as no texture (drawn as nothing).</summary>
+    public bool Gathering { get; set; }
+
+    /// <summary>Starts a new period of use: FreeUnused(since) frees what was not asked for from then on.</summary>
+    public long NextUse() => ++use;
 
     /// <summary>The texture for a picture drawn at pixelsPerUnit screen pixels a picture unit; grey is the disabled look.</summary>
     public Texture2D Get(Picture picture, float pixelsPerUnit, bool grey) => Get(picture, pixelsPerUnit, grey, out _);
@@ -26,18 +42,139 @@ public sealed class PictureCache : IDisposable
         ArgumentNullException.ThrowIfNull(picture);
         float bucket = Bucket(pixelsPerUnit);
         var key = (picture.Id, grey);
-        if (entries.TryGetValue(key, out var e))
+        bool have = entries.TryGetValue(key, out var e);
+        if (have && bucket <= e.Bucket && bucket * 4f > e.Bucket)
         {
-            if (bucket <= e.Bucket && bucket * 4f > e.Bucket)
-            {
-                opaque = e.Opaque;
-                return e.Texture;
-            }
-            Raylib.UnloadTexture(e.Texture);
+            if (e.LastUse != use) entries[key] = e with { LastUse = use };
+            opaque = e.Opaque;
+            return e.Texture;
         }
-        var tex = Upload(picture, bucket, grey, out opaque);
-        entries[key] = new Entry(tex, bucket, opaque);
+        if (Gathering)
+        {
+            if (wantedKeys.Add(key)) wanted.Add((picture, bucket, grey));
+            opaque = false;
+            return default;
+        }
+        if (have) Raylib.UnloadTexture(e.Texture);
+        Rasterised++;
+        var pixels = Rasterise(picture, bucket, grey, out int w, out int h, out opaque);
+        var tex = Upload(pixels, w, h);
+        entries[key] = new Entry(tex, bucket, opaque, use);
         return tex;
+    }
+
+    /// <summary>Rasterises every picture noted while gathering, in parallel, and makes their textures here; how many there were.</summary>
+    public int Resolve()
+    {
+        int n = wanted.Count;
+        if (n == 0) return 0;
+        var done = new (byte[] pixels, int w, int h, bool opaque)[n];
+        Parallel.For(0, n, i =>
+        {
+            var (picture, bucket, grey) = wanted[i];
+            var pixels = Rasterise(picture, bucket, grey, out int w, out int h, out bool opaque);
+            done[i] = (pixels, w, h, opaque);
+        });
+        for (int i = 0; i < n; i++)
+        {
+            var (picture, bucket, grey) = wanted[i];
+            var key = (picture.Id, grey);
+            if (entries.TryGetValue(key, out var old)) Raylib.UnloadTexture(old.Texture);
+            entries[key] = new Entry(Upload(done[i].pixels, done[i].w, done[i].h), bucket, done[i].opaque, use);
+        }
+        Rasterised += n;
+        wanted.Clear();
+        wantedKeys.Clear();
+        return n;
+    }
+
+    // Three quarters of the design area, in design units.
+    const float LargeArea = 1280 * 720 * 0.75f;
+
+    /// <summary>Pictures rasterised ahead of their first frame, not yet textures.</summary>
+    public sealed class Prefetched
+    {
+        internal readonly List<(Picture picture, float bucket, byte[] pixels, int w, int h, bool opaque)> Items = new();
+
+        public int Count => Items.Count;
+    }
+
+    /// <summary>
+    /// Rasterises, on every core and without a window, the large pictures (a screen's backdrop, a
+    /// panel over all of it) that the shown images and sprites of a scene will ask for when drawn at
+    /// a screen scale: they are most of a first frame's time. Smaller ones are left to the frame,
+    /// since a scene hides much of what it builds as it starts. Only for a scene that no other thread
+    /// touches yet.
+    /// </summary>
+    public static Prefetched Prefetch(Scene scene, Scene persistent, float screenScale)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(persistent);
+        var all = new List<SceneObject>();
+        scene.CollectAll(all);
+        persistent.CollectAll(all);
+        var asked = new Dictionary<int, (Picture picture, float bucket)>();
+        float unitsToCanvas = Camera.Main?.UnitsToCanvas ?? 0;
+        foreach (var o in all)
+        {
+            if (!o.ActiveInHierarchy) continue;
+            var scale = o.Transform.LossyScale;
+            Picture pic;
+            float ppu;
+            if (o.GetComponent<UIImage>() is { Picture: { } p } img)
+            {
+                pic = p;
+                ppu = MathF.Max(img.Size.X * MathF.Abs(scale.X) / pic.Width, img.Size.Y * MathF.Abs(scale.Y) / pic.Height) * screenScale;
+            }
+            else if (o.GetComponent<SpriteRenderer>() is { Sprite: { } sp })
+            {
+                pic = sp;
+                ppu = unitsToCanvas / SpriteRenderer.PixelsPerUnit * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y)) * screenScale;
+            }
+            else continue;
+            if (ppu <= 0 || float.IsNaN(ppu) || pic.Width * ppu * pic.Height * ppu < LargeArea * screenScale * screenScale) continue;
+            float bucket = Bucket(ppu);
+            if (!asked.TryGetValue(pic.Id, out var had) || had.bucket < bucket) asked[pic.Id] = (pic, bucket);
+        }
+        var list = asked.Values.ToArray();
+        var done = new (byte[] pixels, int w, int h, bool opaque)[list.Length];
+        Parallel.For(0, list.Length, i =>
+        {
+            var pixels = Rasterise(list[i].picture, list[i].bucket, false, out int w, out int h, out bool opaque);
+            done[i] = (pixels, w, h, opaque);
+        });
+        var result = new Prefetched();
+        for (int i = 0; i < list.Length; i++) result.Items.Add((list[i].picture, list[i].bucket, done[i].pixels, done[i].w, done[i].h, done[i].opaque));
+        return result;
+    }
+
+    /// <summary>Makes textures of pictures rasterised ahead (on the window's thread).</summary>
+    public void Adopt(Prefetched prefetched)
+    {
+        ArgumentNullException.ThrowIfNull(prefetched);
+        foreach (var (picture, bucket, pixels, w, h, opaque) in prefetched.Items)
+        {
+            var key = (picture.Id, false);
+            if (entries.TryGetValue(key, out var old)) Raylib.UnloadTexture(old.Texture);
+            entries[key] = new Entry(Upload(pixels, w, h), bucket, opaque, use);
+        }
+        Rasterised += prefetched.Count;
+        prefetched.Items.Clear();
+    }
+
+    /// <summary>Frees the textures not asked for since the given period of use began; how many.</summary>
+    public int FreeUnused(long since)
+    {
+        unused.Clear();
+        foreach (var (key, e) in entries)
+            if (e.LastUse < since) unused.Add(key);
+        foreach (var key in unused)
+        {
+            Raylib.UnloadTexture(entries[key].Texture);
+            entries.Remove(key);
+        }
+        Freed += unused.Count;
+        return unused.Count;
     }
 
     /// <summary>The step of √2 at or above the scale, allowing a tenth of magnification before stepping up.</summary>
@@ -48,12 +185,16 @@ public sealed class PictureCache : IDisposable
         return MathF.Pow(2f, steps / 2f);
     }
 
-    unsafe Texture2D Upload(Picture picture, float scale, bool grey, out bool opaque)
+    static byte[] Rasterise(Picture picture, float scale, bool grey, out int w, out int h, out bool opaque)
     {
-        Rasterised++;
-        var pixels = PictureRasterizer.Rasterize(picture, scale, out int w, out int h, grey ? 0.4f : 1f);
+        var pixels = PictureRasterizer.Rasterize(picture, scale, out w, out h, grey ? 0.4f : 1f);
         opaque = true;
         for (int i = 3; i < pixels.Length && opaque; i += 4) opaque = pixels[i] == 255;
+        return pixels;
+    }
+
+    static unsafe Texture2D Upload(byte[] pixels, int w, int h)
+    {
         Texture2D tex;
         fixed (byte* p = pixels)
         {
@@ -71,5 +212,5 @@ public sealed class PictureCache : IDisposable
         entries.Clear();
     }
 
-    readonly record struct Entry(Texture2D Texture, float Bucket, bool Opaque);
+    readonly record struct Entry(Texture2D Texture, float Bucket, bool Opaque, long LastUse);
 }

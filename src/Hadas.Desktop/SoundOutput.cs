@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Hadas.Engine;
 using Raylib_cs;
 
@@ -6,7 +8,7 @@ namespace Hadas.Desktop;
 /// <summary>
 /// Plays what the engine says plays. Each clip becomes a sound once; each source gets its own alias
 /// of it, so two sources can play one clip at once. Looping sources start again when they end.
-/// Without a sound device the game runs silently.
+/// Without a sound device the game runs silently and says so in one line.
 /// </summary>
 public sealed class SoundOutput : IDisposable
 {
@@ -19,10 +21,34 @@ public sealed class SoundOutput : IDisposable
 
     public SoundOutput()
     {
+        // Looking for a device, the system's sound library reports every card and plug-in it tries
+        // and does not find, some forty lines on a machine without sound, and the window library
+        // adds its own warning: the game's one line below says all of it.
+        QuietSystemSoundLibrary();
+        var level = TraceLogLevel.Warning;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(level);
         Ready = Raylib.IsAudioDeviceReady();
         if (!Ready) Log.Engine("no sound device: the game runs silently");
     }
+
+    static bool quieted;
+
+    static unsafe void QuietSystemSoundLibrary()
+    {
+        if (quieted || !OperatingSystem.IsLinux()) return;
+        quieted = true;
+        // The library stays loaded for the life of the process, so the handler stays set when the
+        // window library opens the same library by the same name.
+        if (!NativeLibrary.TryLoad("libasound.so.2", out var lib)) return;
+        if (!NativeLibrary.TryGetExport(lib, "snd_lib_error_set_handler", out var set)) return;
+        _ = ((delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<IntPtr, int, IntPtr, int, IntPtr, void>, int>)set)(&IgnoreSoundLibraryError);
+    }
+
+    // The library calls this with a format and its arguments after these; they are not read.
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void IgnoreSoundLibraryError(IntPtr file, int line, IntPtr function, int error, IntPtr format) { }
 
     /// <summary>Takes this frame's starts and stops and keeps loops going.</summary>
     public void Update()
@@ -69,6 +95,27 @@ public sealed class SoundOutput : IDisposable
         Raylib.SetSoundPitch(v.Sound, e.Pitch <= 0 ? 1f : e.Pitch);
         Raylib.SetSoundVolume(v.Sound, Math.Clamp(e.Volume, 0f, 1f));
         Raylib.PlaySound(v.Sound);
+    }
+
+    readonly List<Sound> paused = new();
+
+    /// <summary>Holds every sound where it is (the window is away).</summary>
+    public void Pause()
+    {
+        if (!Ready) return;
+        foreach (var v in voices.Values)
+        {
+            if (!Raylib.IsSoundPlaying(v.Sound)) continue;
+            Raylib.PauseSound(v.Sound);
+            paused.Add(v.Sound);
+        }
+    }
+
+    /// <summary>Goes on with the sounds held by Pause.</summary>
+    public void Resume()
+    {
+        foreach (var s in paused) Raylib.ResumeSound(s);
+        paused.Clear();
     }
 
     void Stop(AudioSource source)

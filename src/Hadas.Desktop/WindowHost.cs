@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Hadas.Engine;
 using Raylib_cs;
 
@@ -31,15 +33,29 @@ public sealed class WindowHost : IDisposable
     double lastFrame = double.NaN;
     ScreenOrientation shapedFor;
 
-    public WindowHost(int? fps)
+    /// <summary>
+    /// Opens the window. The first screen, built by buildFirst once the display is known to serve a
+    /// window, is built and its pictures rasterised while the window opens, as are the letters:
+    /// none of it needs the window, and opening it is most of a start's time.
+    /// </summary>
+    public WindowHost(int? fps, Action buildFirst)
     {
+        ArgumentNullException.ThrowIfNull(buildFirst);
+        TuneMalloc();
+        var atlas = Task.Run(() => FontAtlas.Prepare(GameFont.Bold));
         if (DisplayCheck.Problem() is { } problem) throw new WindowUnavailableException($"no window can be opened: {problem}; --headless runs without one");
+        // The window opens at the landscape design size, so its first screen is drawn at scale 1.
+        var first = Task.Run(() =>
+        {
+            buildFirst();
+            return PictureCache.Prefetch(SceneManager.Current, SceneManager.Persistent, 1f);
+        });
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Left to itself the window library blocks inside the frame that sees the window minimised,
         // until it is restored: that frame then lasts the whole time away and the game jumps ahead
         // after it. Kept running, the host idles on its own (Idle) and the game resumes where it was.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
-        Raylib.InitWindow((int)Screen.LandscapeSize.X, (int)Screen.LandscapeSize.Y, "Hadas");
+        OpenWindow();
         if (!Raylib.IsWindowReady()) throw new WindowUnavailableException("no window could be opened (is there a display?); --headless runs without one");
         Raylib.SetExitKey(KeyboardKey.Null);
         pointer = new PointerFeed();
@@ -49,20 +65,123 @@ public sealed class WindowHost : IDisposable
         int rate = fps ?? DisplayRate();
         Fps = rate;
         frameBudget = rate <= 0 ? 0 : 1.0 / rate;
-        string? file = FontAtlas.FindFontFile();
-        font = new FontAtlas(file);
+        font = new FontAtlas(atlas.GetAwaiter().GetResult());
+        // the log and the engine are the frame thread's again from here on
+        var prefetched = first.GetAwaiter().GetResult();
         Log.Engine($"font: {font}");
         renderer = new Renderer(font);
         sound = new SoundOutput();
+        renderer.Pictures.Adopt(prefetched);
+        // The pictures' pixels are textures now: their memory goes back before the first frame
+        // asks the software OpenGL for its own.
+        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
     }
 
     public int Fps { get; }
+
+    /// <summary>
+    /// The software OpenGL keeps its textures in the C library's heap. Left to itself that library
+    /// gives each thread its own heap and, once a large block has been freed, keeps later large
+    /// blocks inside its heaps, where freeing them gives nothing back: a session that has seen every
+    /// screen would stay at the size of all of them together. Large blocks are therefore always
+    /// mapped on their own (and unmapped when freed), and what is left free is handed back after a
+    /// screen's textures are (GiveBackFreedMemory).
+    /// </summary>
+    static unsafe void TuneMalloc()
+    {
+        const int ArenaMax = -8, MmapThreshold = -3;
+        if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad("libc.so.6", out libc)) return;
+        if (!NativeLibrary.TryGetExport(libc, "mallopt", out var mallopt)) return;
+        var set = (delegate* unmanaged[Cdecl]<int, int, int>)mallopt;
+        _ = set(ArenaMax, 2);
+        _ = set(MmapThreshold, 256 * 1024);
+    }
+
+    static IntPtr libc;
+
+    static unsafe void GiveBackFreedMemory()
+    {
+        if (libc != IntPtr.Zero && NativeLibrary.TryGetExport(libc, "malloc_trim", out var trim))
+            _ = ((delegate* unmanaged[Cdecl]<nuint, int>)trim)(0);
+    }
+
+    static volatile bool opening;
+
+    /// <summary>
+    /// Opens the window, listening to what the window library reports meanwhile. When the display
+    /// refuses it after the check (a virtual display under load now and then does) or cannot give
+    /// it the OpenGL it needs, the library goes on to crash the process: the report comes first,
+    /// so the program says it in one line and ends there, as for a missing display.
+    /// </summary>
+    static unsafe void OpenWindow()
+    {
+        opening = true;
+        Raylib.SetTraceLogCallback(&WhileOpening);
+        try
+        {
+            Raylib.InitWindow((int)Screen.LandscapeSize.X, (int)Screen.LandscapeSize.Y, "Hadas");
+        }
+        finally
+        {
+            opening = false;
+            Raylib.SetTraceLogCallback(null);
+        }
+    }
+
+    // The window library's errors that leave it no window: no such platform or display, no OpenGL,
+    // no OpenGL of the version or the pixel format it asks for.
+    static readonly int[] Fatal = [0x1000E, 0x10006, 0x10007, 0x10009];
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static unsafe void WhileOpening(int level, sbyte* text, sbyte* args)
+    {
+        string message = Logging.GetLogMessage((IntPtr)text, (IntPtr)args);
+        if ((TraceLogLevel)level < TraceLogLevel.Warning) return;
+        if (opening && IsFatal(message))
+        {
+            string display = Environment.GetEnvironmentVariable("DISPLAY") ?? "";
+            string why = message.Contains("Description: ", StringComparison.Ordinal) ? message[(message.IndexOf("Description: ", StringComparison.Ordinal) + 13)..] : message;
+            string line = $"no window can be opened: the display '{display}' refused it ({why})";
+            // the log keeps why this run ended (and is then never left empty by a run that never began)
+            try
+            {
+                Log.EngineError(line);
+                Log.Close();
+            }
+            catch (Exception ex) when (ex is IOException or InvalidOperationException or ObjectDisposedException) { }
+            Console.Out.Flush();
+            Console.Error.WriteLine($"hadas: {line}; --headless runs without one");
+            Console.Error.Flush();
+            Environment.Exit(1);
+        }
+        Console.Out.WriteLine(((TraceLogLevel)level == TraceLogLevel.Warning ? "WARNING: " : "ERROR: ") + message);
+    }
+
+    static bool IsFatal(string message)
+    {
+        if (message.StartsWith("GLFW: Failed to initialize", StringComparison.Ordinal)) return true;
+        const string Error = "GLFW: Error: ";
+        if (!message.StartsWith(Error, StringComparison.Ordinal)) return false;
+        var code = message.AsSpan(Error.Length);
+        int end = code.IndexOf(' ');
+        return end > 0 && int.TryParse(code[..end], out int c) && Array.IndexOf(Fatal, c) >= 0;
+    }
 
     public Renderer Renderer => renderer;
 
     public bool CloseRequested => Raylib.WindowShouldClose();
 
     public bool Minimised => Raylib.IsWindowMinimized();
+
+    /// <summary>
+    /// Minimised, or (when the keyboard and mouse drive the game) another window has the keyboard:
+    /// the game then stands still, clock and sound, and goes on where it stood when the child comes
+    /// back. A window that never had the keyboard counts as here; a script or the monkey, which the
+    /// keyboard does not drive, plays on in a window behind others.
+    /// </summary>
+    public bool Away(bool devices) => Raylib.IsWindowMinimized() || (devices && !Raylib.IsWindowFocused());
+
+    bool soundPaused;
 
     static int DisplayRate()
     {
@@ -87,6 +206,11 @@ public sealed class WindowHost : IDisposable
     /// <summary>The real seconds since the last frame began (the first is 0), measured at its start.</summary>
     public float BeginFrame()
     {
+        if (soundPaused)
+        {
+            sound.Resume();
+            soundPaused = false;
+        }
         double now = clock.Elapsed.TotalSeconds;
         double dt = double.IsNaN(lastFrame) ? 0 : now - lastFrame;
         lastFrame = now;
@@ -125,15 +249,63 @@ public sealed class WindowHost : IDisposable
     {
         sound.Update();
         Raylib.BeginDrawing();
-        renderer.Draw();
+        DrawFrame();
         if (screenshot is not null) Save(screenshot);
         if (second is not null && second != screenshot) Save(second);
         Raylib.EndDrawing();
     }
 
-    /// <summary>A frame while minimised: nothing advances, the window keeps answering.</summary>
+    const int FramesBeforeFreeing = 30;
+    Scene? drawnScene;
+    long sceneUse;
+    int sceneFrames;
+
+    /// <summary>
+    /// Draws the frame once, noting the pictures it lacks; if there were any, rasterises them all at
+    /// once and draws it again. Half a second into a new screen, the textures that it has not drawn
+    /// are freed: what it shares with the screen before is kept, and a picture that turns up later
+    /// is rasterised again when it does.
+    /// </summary>
+    void DrawFrame()
+    {
+        var cache = renderer.Pictures;
+        if (!ReferenceEquals(drawnScene, SceneManager.Current))
+        {
+            drawnScene = SceneManager.Current;
+            sceneUse = cache.NextUse();
+            sceneFrames = 0;
+        }
+        cache.Gathering = true;
+        try
+        {
+            renderer.Draw();
+        }
+        finally
+        {
+            cache.Gathering = false;
+        }
+        if (cache.Resolve() > 0)
+        {
+            // what the first pass drew goes out before the screen is cleared for the second
+            Rlgl.DrawRenderBatchActive();
+            renderer.Draw();
+        }
+        if (++sceneFrames == FramesBeforeFreeing)
+        {
+            int freed = cache.FreeUnused(sceneUse);
+            if (freed > 0) GiveBackFreedMemory();
+            Log.Engine($"pictures: {freed} textures of earlier screens freed, {cache.Count} kept");
+        }
+    }
+
+    /// <summary>A frame while away: nothing advances and nothing sounds, the window keeps answering.</summary>
     public void Idle()
     {
+        if (!soundPaused)
+        {
+            sound.Pause();
+            soundPaused = true;
+        }
         Raylib.BeginDrawing();
         Raylib.EndDrawing();
         Raylib.WaitTime(0.05);

@@ -44,6 +44,18 @@ public class CommandLineTests
         Assert.Contains("--headless", error, StringComparison.Ordinal);
     }
 
+    [XvfbFact]
+    public void A_display_without_OpenGL_is_said_on_one_line_and_exits_1()
+    {
+        using var display = new VirtualDisplay("1280x720x24", "-extension", "GLX");
+        using var dir = new TempFolder();
+        var r = HadasProgram.Run(["--frames", "5", "--settings", dir.Path], environment: new() { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null });
+        Assert.True(r.ExitCode == 1, r.ToString());
+        string error = Assert.Single(r.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("hadas: no window can be opened: ", error, StringComparison.Ordinal);
+        Assert.Contains("no OpenGL", error, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void A_bad_script_line_is_named_before_the_first_frame()
     {

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Reflection;
+using System.Runtime.InteropServices;
 using System.Text;
 
 namespace Hadas.Desktop.Tests;
@@ -31,7 +32,7 @@ public static class HadasProgram
         Assert.True(display.Available, "no display: DISPLAY is not set and xvfb-run was not found, and the window tests are required here");
         var list = args.ToList();
         return RetryRefusedDisplay(() => display.XvfbRun is { } xvfb
-            ? Start(xvfb, ["-a", "-s", "-screen 0 1920x1080x24", "dotnet", Dll, .. list], workingFolder, TimeSpan.FromMinutes(3))
+            ? Start(xvfb, ["-a", "-s", Display.XvfbScreen, "dotnet", Dll, .. list], workingFolder, TimeSpan.FromMinutes(3))
             : Run(list, workingFolder, TimeSpan.FromMinutes(3)));
     }
 
@@ -43,13 +44,18 @@ public static class HadasProgram
     static RunResult RetryRefusedDisplay(Func<RunResult> run)
     {
         var r = run();
-        for (int attempt = 0; attempt < 2 && r.ExitCode != 0 && r.Stderr.Contains("Failed to initialize GLFW", StringComparison.Ordinal); attempt++)
+        for (int attempt = 0; attempt < 2 && r.ExitCode != 0 && Refused(r.Stderr); attempt++)
         {
             Thread.Sleep(500);
             r = run();
         }
         return r;
     }
+
+    static bool Refused(string stderr) =>
+        stderr.Contains("Failed to initialize GLFW", StringComparison.Ordinal) ||
+        (stderr.StartsWith("hadas: no window can be opened: ", StringComparison.Ordinal) &&
+         (stderr.Contains("refused it", StringComparison.Ordinal) || stderr.Contains("cannot be opened", StringComparison.Ordinal)));
 
     /// <summary>
     /// Runs it in a window and, on the same display, a shell command once the window is up (to
@@ -62,7 +68,7 @@ public static class HadasProgram
         string program = string.Join(' ', new[] { "dotnet", Dll }.Concat(args).Select(Quote));
         string script = $"{program} & game=$!; HADAS=$(timeout 60 xdotool search --sync --name '^Hadas$' | head -n 1); export HADAS; {command}; wait $game";
         return RetryRefusedDisplay(() => display.XvfbRun is { } xvfb
-            ? Start(xvfb, ["-a", "-s", "-screen 0 1920x1080x24", "sh", "-c", script], workingFolder, TimeSpan.FromMinutes(3))
+            ? Start(xvfb, ["-a", "-s", Display.XvfbScreen, "sh", "-c", script], workingFolder, TimeSpan.FromMinutes(3))
             : Start("sh", ["-c", script], workingFolder, TimeSpan.FromMinutes(3)));
     }
 
@@ -117,17 +123,55 @@ public static class HadasProgram
 /// <summary>Whether a window can be shown here: a display, or xvfb-run to make one.</summary>
 public sealed record Display(bool HasDisplay, string? XvfbRun)
 {
+    /// <summary>The screen of the virtual display made for a run.</summary>
+    public const string XvfbScreen = "-screen 0 1920x1080x24";
+
     public bool Available => HasDisplay || XvfbRun is not null;
+
+    /// <summary>The size of the screen the program's window opens on: DISPLAY's, or the virtual one's.</summary>
+    public (int Width, int Height) ScreenSize => HasDisplay ? ScreenOf(Environment.GetEnvironmentVariable("DISPLAY")!) : (1920, 1080);
+
+    /// <summary>The window the program opens for a screen of a design size: as large as fits nine tenths of the screen, never larger.</summary>
+    public (int Width, int Height) FittedWindow(float designWidth, float designHeight)
+    {
+        var (w, h) = ScreenSize;
+        float fit = MathF.Min(1f, MathF.Min(w * 0.9f / designWidth, h * 0.9f / designHeight));
+        return ((int)MathF.Round(designWidth * fit), (int)MathF.Round(designHeight * fit));
+    }
+
+    static unsafe (int, int) ScreenOf(string display)
+    {
+        var x11 = NativeLibrary.Load("libX11.so.6");
+        var open = (delegate* unmanaged[Cdecl]<byte*, IntPtr>)NativeLibrary.GetExport(x11, "XOpenDisplay");
+        var close = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeLibrary.GetExport(x11, "XCloseDisplay");
+        var screen = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeLibrary.GetExport(x11, "XDefaultScreen");
+        var width = (delegate* unmanaged[Cdecl]<IntPtr, int, int>)NativeLibrary.GetExport(x11, "XDisplayWidth");
+        var height = (delegate* unmanaged[Cdecl]<IntPtr, int, int>)NativeLibrary.GetExport(x11, "XDisplayHeight");
+        var name = Encoding.UTF8.GetBytes(display + "\0");
+        IntPtr d;
+        fixed (byte* n = name) d = open(n);
+        Assert.True(d != IntPtr.Zero, $"the display '{display}' cannot be opened");
+        try
+        {
+            int s = screen(d);
+            return (width(d, s), height(d, s));
+        }
+        finally
+        {
+            _ = close(d);
+        }
+    }
 
     /// <summary>In continuous integration the window tests must run, never skip.</summary>
     public static bool Required =>
         string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase) ||
         Environment.GetEnvironmentVariable("HADAS_REQUIRE_DESKTOP") == "1";
 
+    /// <summary>A virtual display of the tests' own where xvfb-run is installed (no window of the tests on the user's screen, and a known size), else DISPLAY.</summary>
     public static Display Find()
     {
-        bool has = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
-        return new Display(has, has ? null : OnPath("xvfb-run"));
+        string? xvfb = OnPath("xvfb-run");
+        return new Display(xvfb is null && !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), xvfb);
     }
 
     static string? OnPath(string name)

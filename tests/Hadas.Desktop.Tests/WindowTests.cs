@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Hadas.Engine;
 using Hadas.Automation;
@@ -86,7 +87,8 @@ public class WindowTests
         var r = HadasProgram.RunInWindow(["--frames", "60", "--screenshot", dir.File("menu.png"), "--settings", dir.AcceptedSettings()]);
         Assert.True(r.ExitCode == 0, r.ToString());
         using var shot = Load(dir.File("menu.png"));
-        Assert.Equal((1280, 720), (shot.Width, shot.Height)); // the design size fits a 1920 × 1080 display as it is
+        // the design size as it is on a large screen (1920 × 1080 fits it), smaller on a small one
+        Assert.Equal(Display.Find().FittedWindow(Screen.LandscapeSize.X, Screen.LandscapeSize.Y), (shot.Width, shot.Height));
         AssertNotBlank(shot);
 
         using var menu = new Layout(SceneNames.Menu);
@@ -113,6 +115,56 @@ public class WindowTests
                 if (Math.Abs(c.Red - ink.Red) + Math.Abs(c.Green - ink.Green) + Math.Abs(c.Blue - ink.Blue) < 40) inked++;
             }
         Assert.True(inked > 150, $"only {inked} pixels of the word's colour inside the label of Pociones");
+    }
+
+    [WindowFact]
+    public void A_window_run_writes_only_the_game_s_own_lines()
+    {
+        // Without a sound card (as on the test machines) the sound library and the window library
+        // would each have their say; the game's one line about the sound is all that shows.
+        using var dir = new TempFolder();
+        var r = HadasProgram.RunInWindow(["--frames", "10", "--settings", dir.AcceptedSettings()]);
+        Assert.True(r.ExitCode == 0, r.ToString());
+        Assert.True(r.Stderr.Length == 0, r.ToString());
+        Assert.All(r.StdoutLines, l => Assert.StartsWith(Hadas.Engine.Log.EngineMark, l));
+        Assert.True(r.StdoutLines.Count(l => l.Contains("sound", StringComparison.Ordinal)) <= 1, r.ToString());
+    }
+
+    [WindowFact]
+    public void A_screen_left_gives_back_its_textures_and_the_next_keeps_what_they_share()
+    {
+        using var dir = new TempFolder();
+        File.WriteAllText(dir.File("play.txt"), "10 click Creditos\n150 click Volver\n290 click Creditos\n430 click Volver\n");
+        var r = HadasProgram.RunInWindow(["--frames", "570", "--play", dir.File("play.txt"), "--settings", dir.AcceptedSettings()]);
+        Assert.True(r.ExitCode == 0, r.ToString());
+        var sweeps = r.StdoutLines.Where(l => l.StartsWith("[engine] pictures: ", StringComparison.Ordinal))
+            .Select(l => l.Split(' ')).Select(w => (freed: int.Parse(w[2], CultureInfo.InvariantCulture), kept: int.Parse(w[^2], CultureInfo.InvariantCulture))).ToList();
+        // the menu, then the credits (under the same night sky) and the menu twice over
+        Assert.True(sweeps.Count == 5, r.ToString());
+        Assert.All(sweeps.Skip(1), s => Assert.True(s.freed > 0, r.ToString()));
+        Assert.True(sweeps[1].kept < sweeps[0].kept, r.ToString());
+        // going round again holds no more than the first time round
+        Assert.Equal(sweeps[1].kept, sweeps[3].kept);
+        Assert.Equal(sweeps[2].kept, sweeps[4].kept);
+    }
+
+    [WindowFact]
+    public void A_window_that_loses_the_keyboard_stands_still_and_goes_on_where_it_stood()
+    {
+        // 300 frames at 60 a second are 5 s of play however long the window was away; the potion
+        // clock shows those 5 s and no more, and the run lasts them and the time away.
+        using var dir = new TempFolder();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var r = HadasProgram.RunInWindowWith(
+            ["--scene", SceneNames.JuegoPociones, "--frames", "300", "--fps", "60", "--tree", "--settings", dir.AcceptedSettings()],
+            "xdotool windowfocus --sync \"$HADAS\"; sleep 1; xdotool windowfocus $(xdotool search --maxdepth 0 --name ''); sleep 4; xdotool windowfocus \"$HADAS\"");
+        var took = clock.Elapsed;
+        Assert.True(r.ExitCode == 0, r.ToString());
+        Assert.True(took > TimeSpan.FromSeconds(8.5), $"the run took {took.TotalSeconds:0.0} s: the game went on while away\n{r}");
+        // about 25 s left on the clock (a slow frame counts its own length); never the 21 of 5 s and 4 s away
+        string tempo = r.StdoutLines.Single(l => l.Contains("Tempo shown [UIText]", StringComparison.Ordinal));
+        int left = int.Parse(tempo[(tempo.IndexOf("Tiempo: ", StringComparison.Ordinal) + 8)..].TrimEnd('"'), CultureInfo.InvariantCulture);
+        Assert.InRange(left, 23, 25);
     }
 
     [WindowFact]
@@ -159,7 +211,7 @@ public class WindowTests
             "sleep 1; xdotool windowfocus --sync \"$HADAS\"; xdotool key F11");
         Assert.True(r.ExitCode == 0, r.ToString());
         using var shot = Load(dir.File("full.png"));
-        Assert.Equal((1920, 1080), (shot.Width, shot.Height));
+        Assert.Equal(Display.Find().ScreenSize, (shot.Width, shot.Height));
         AssertNotBlank(shot);
     }
 

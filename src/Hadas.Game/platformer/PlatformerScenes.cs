@@ -11,8 +11,7 @@ namespace Hadas.Game.Platformer;
 /// </summary>
 public static class PlatformerScenes
 {
-    public static void Forest() => Waiting("El bosque", Backdrop.Forest, "Velisa",
-        "¡Muy pronto! Velisa está preparando su camino por el bosque.", nameof(SceneLoader.Bosque));
+    public static void Forest() => ForestScene.Build();
 
     public static void Sea() => Waiting("El mar", Backdrop.Sea, "Brisel",
         "¡Muy pronto! Brisel está preparando su viaje bajo el mar.", nameof(SceneLoader.Mar));

@@ -142,6 +142,7 @@ public sealed class Interfaz : Component
         if (Time.Scale != 0)
         {
             Time.Scale = 0;
+            tc.pausado = true;
             ocultarButtons();
             Mostrar(puntajeFinal, true);
             Mostrar(nombre, true);
@@ -162,6 +163,7 @@ public sealed class Interfaz : Component
             Mostrar(pocion, true);
             if (putIngrediente is not null) Mostrar(putIngrediente, true);
             Time.Scale = 1;
+            tc.pausado = false;
         }
     }
 

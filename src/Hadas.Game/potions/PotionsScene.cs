@@ -108,7 +108,7 @@ public static class PotionsScene
         var velo = Hidden(k.Image("velo", PotionArt.Dim, Vector2.Zero, k.Size));
         var tarjeta = Hidden(k.Image("tarjeta", PotionArt.EndCard, CardAt, CardSize));
         k.Image("cinta", PotionArt.Ribbon, RibbonAt - CardAt, new Vector2(540, 90), tarjeta.SceneObject);
-        var enPausa = Hidden(Outlined(k.Text("EnPausa", "En pausa", new Vector2(0, 298), new Vector2(420, 72), 60, Palette.TextOnDark)));
+        var enPausa = Hidden(Outlined(k.Text("EnPausa", "En pausa", new Vector2(0, 298), new Vector2(420, 80), 60, Palette.TextOnDark)));
 
         // ---- the end view (and the texts the pause shows too) ----
         inter.backPausa = Hidden(k.Image("backPausa", PotionArt.Dim, Vector2.Zero, k.Size));
@@ -123,7 +123,7 @@ public static class PotionsScene
         resultado.SetActive(false);
         var grandes = Bottles(k, resultado, 10, new Vector2(40, 50), 46, 0);
         // this row stays centred whatever the count; the one beside the counter fills from the left
-        var cuantas = Outlined(k.Text("Cuantas", "0", new Vector2(0, -62), new Vector2(200, 64), 54, Palette.Gold, resultado));
+        var cuantas = Outlined(k.Text("Cuantas", "0", new Vector2(0, -62), new Vector2(200, 72), 54, Palette.Gold, resultado));
 
         // ---- the clock and the count, on dark panels so pure red and white both read well ----
         k.Panel("PanelTempo", new Vector2(395, 280), new Vector2(420, 72), face: PotionArt.LabelPanelFace, rim: PotionArt.LabelPanelRim);

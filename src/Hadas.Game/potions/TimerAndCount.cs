@@ -16,6 +16,10 @@ public sealed class TimerAndCount : Component
     public int contador;
     public bool live;
 
+    // Set by the screen's pause button. A scene action pressed behind the pause view sets the scale
+    // to 1 for its one-second wait, so the scale alone no longer says that the game stands paused.
+    internal bool pausado;
+
     // The clock's frame must come before the screen's, so that the end view shows exactly one frame
     // after the time runs out; the logic, which sets the first time, starts before both.
     public TimerAndCount() => StartOrder = -1;
@@ -41,8 +45,11 @@ public sealed class TimerAndCount : Component
 
     protected override void OnUpdate()
     {
-        // A paused game (scale 0) keeps its pause; resuming sets 1 and this puts the speed back.
-        if (Time.Scale != 0)
+        // The count sets the speed only while the game is being played: a paused game (scale 0) keeps
+        // its pause, resuming sets 1 and this puts the speed back; once the game is over or paused the
+        // scale belongs to whoever set it last, so an end button's one-second wait, and the scene
+        // after it, run at the scale 1 that the button's action set.
+        if (Time.Scale != 0 && live && !pausado)
         {
             float? scale = contador switch
             {

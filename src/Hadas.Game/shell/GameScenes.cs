@@ -31,12 +31,12 @@ public static class GameScenes
         SceneManager.Register(SceneNames.VestirInstruc, ShellScenes.VestirInstruc);
         SceneManager.Register(SceneNames.VestirJuego, DressupScene.Build);
         SceneManager.Register(SceneNames.IntroBosque, ShellScenes.IntroBosque);
-        SceneManager.Register(SceneNames.InstrucBosque, ShellScenes.InstrucBosque);
-        SceneManager.Register(SceneNames.InstrucBosque2, ShellScenes.InstrucBosque2);
+        SceneManager.Register(SceneNames.InstrucBosque, ForestScreens.InstrucBosque);
+        SceneManager.Register(SceneNames.InstrucBosque2, ForestScreens.InstrucBosque2);
         SceneManager.Register(SceneNames.PlatformerNivel1, PlatformerScenes.Forest);
-        SceneManager.Register(SceneNames.IntroMar, ShellScenes.IntroMar);
-        SceneManager.Register(SceneNames.InstrucMar, ShellScenes.InstrucMar);
-        SceneManager.Register(SceneNames.InstrucMar2, ShellScenes.InstrucMar2);
-        SceneManager.Register(SceneNames.PlatformerLevel2, PlatformerScenes.Sea);
+        SceneManager.Register(SceneNames.IntroMar, SeaInstructions.IntroMar);
+        SceneManager.Register(SceneNames.InstrucMar, SeaInstructions.InstrucMar);
+        SceneManager.Register(SceneNames.InstrucMar2, SeaInstructions.InstrucMar2);
+        SceneManager.Register(SceneNames.PlatformerLevel2, SeaScene.Build);
     }
 }

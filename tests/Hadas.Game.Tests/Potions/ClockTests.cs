@@ -1,5 +1,7 @@
 using Hadas.Engine;
 using Hadas.Game.Potions;
+using Hadas.Game.Shell;
+using Hadas.Game.Tests.Shell;
 
 namespace Hadas.Game.Tests.Potions;
 
@@ -55,6 +57,40 @@ public class ClockTests
         h.Frames();
         Assert.Equal(2, Time.Scale);
         Assert.True(h.Clock().tiempo < tiempo);
+    }
+
+    [Theory]
+    [InlineData(16, false)]
+    [InlineData(5, true)]
+    public void Leaving_the_game_waits_one_second_and_the_menu_runs_at_scale_one(int potions, bool paused)
+    {
+        using var h = PotionPlay.Start(27);
+        for (int i = 0; i < potions; i++) h.Brew();
+        h.Frames();
+        Assert.True(Time.Scale > 1);
+        if (paused) Assert.True(h.Click("pause"));
+        else Assert.True(h.RunUntil(() => h.IsShown("backPausa")));
+        var clock = h.Clock();
+        float left = clock.tiempo, last = left;
+
+        Assert.True(h.Click("menu"));
+        int frames = 1;
+        float fastest = Time.Scale;
+        while (h.Scene == SceneNames.JuegoPociones && frames < 600)
+        {
+            fastest = MathF.Max(fastest, Time.Scale);
+            last = clock.tiempo;
+            h.Frames();
+            frames++;
+        }
+        Assert.Equal(SceneNames.Menu, h.Scene);
+        Assert.Equal(ShellTestKit.ActionFrames + 1, frames);
+        Assert.Equal(1f, fastest);
+        h.Frames(30);
+        Assert.Equal(1f, Time.Scale);
+        // behind the pause view the clock ran on for that one second only, at its plain pace
+        if (paused) Assert.InRange(left - last, 0.9f, 1.01f);
+        Assert.Empty(h.EngineErrors);
     }
 
     [Fact]

@@ -16,7 +16,7 @@ public class PauseTests
 
     [Theory]
     [InlineData(SceneNames.PlatformerNivel1, "Velisa")]
-    [InlineData(SceneNames.PlatformerLevel2, "Brisel")]
+    [InlineData(SceneNames.PlatformerLevel2, "Marlo")]
     public void Pausing_freezes_the_level_and_shows_the_end_buttons_and_resuming_undoes_it(string level, string fairy)
     {
         using var h = GameHarness.Start(level);

@@ -1,0 +1,40 @@
+using System.Numerics;
+using Hadas.Engine;
+
+namespace Hadas.Game.Platformer;
+
+/// <summary>What the four killing enemies share: the kill on contact and the heroine's side of a stomp.</summary>
+static class EnemyKill
+{
+    /// <summary>An unrotated copy of the explosion at the enemy's position plus its offset times its horizontal scale, at depth 0.</summary>
+    public static SceneObject Explode(Component enemy, SceneObject explosion, Vector2 offset)
+    {
+        var p = enemy.Transform.Position;
+        float sx = enemy.Transform.LocalScale.X;
+        var copy = SceneObject.Instantiate(explosion, new Vector3(p.X + offset.X * sx, p.Y + offset.Y * sx, 0), Quaternion.Identity);
+        copy.SetActive(true);
+        return copy;
+    }
+
+    /// <summary>The six steps of a kill on contact; the freeze comes 0.6 s later through the enemy's own "DelayedDestroy".</summary>
+    public static void OnContact(Component enemy, SceneObject heroine, SceneObject explosion, Vector2 offset,
+        SceneObject menu, SceneObject reset, SceneObject exit, SceneObject sacarpausa, SceneObject pausa)
+    {
+        var copy = Explode(enemy, explosion, offset);
+        SceneObject.Destroy(heroine);
+        enemy.Invoke("DelayedDestroy", 0.6f);
+        SceneObject.Destroy(copy, 0.75f);
+        menu.SetActive(true);
+        reset.SetActive(true);
+        exit.SetActive(true);
+        sacarpausa.SetActive(false);
+        pausa.SetActive(false);
+    }
+
+    /// <summary>The heroine's run starts over after a stomp.</summary>
+    public static void Stomped(Animator playerAnim)
+    {
+        playerAnim.ResetTrigger("Run");
+        playerAnim.SetTrigger("Run");
+    }
+}

@@ -1,0 +1,379 @@
+using System.Numerics;
+using Hadas.Engine;
+using Hadas.Game.Art;
+using Hadas.Game.Shell;
+using Hadas.Game.Sound;
+
+namespace Hadas.Game.Platformer;
+
+/// <summary>
+/// "Platformer Level 2": Marlo swims in place at the left while the sea drifts toward him. The
+/// swim control sits in the bottom-left corner, the bubble control in the bottom-right one, the
+/// pause button in the top-right; the level ends at the glowing gate, or through the end buttons.
+/// </summary>
+public static class SeaScene
+{
+    /// <summary>
+    /// Marlo's pull back down, gentler than air. Each stroke lifts him about 1.6 units and a stroke
+    /// a second and a bit holds him level, so the gaps of the walls leave him room either side.
+    /// </summary>
+    public const float SwimmerGravity = 0.8f;
+
+    public const float ShotSpeed = 9f;
+
+    /// <summary>The bottom-corner controls' side, half-transparent so the sea shows through.</summary>
+    public const float ControlSize = 200f;
+
+    public static void Build()
+    {
+        var k = ScreenKit.Begin(Backdrop.Sea);
+        // the world draws the sea; the canvas carries only the controls
+        k.Canvas.Child("Fondo")!.SetActive(false);
+        var cam = k.Camera.GetComponent<Camera>()!;
+        cam.OrthographicSize = 4.5f;
+        cam.Background = SeaArtLayers.Water;
+
+        Scenery();
+        Limits();
+        AmbientBubbles(k.Camera);
+
+        var templates = new SceneObject("Plantillas");
+        templates.SetActive(false);
+        var effects = Effects();
+        var swimmer = Swimmer(templates, new Vector2(SeaLevel.SwimmerX, 0));
+        var culling = new SceneObject("Vista").AddComponent<SeaCulling>();
+        foreach (var p in SeaLevel.Pieces) culling.pieces.Add(Piece(p, effects));
+
+        var mark = new SceneObject("Mira");
+        var m = mark.AddComponent<SeaCameraMark>();
+        m.swimmer = swimmer.SceneObject;
+        mark.Transform.Position = new Vector3(SeaLevel.SwimmerX + m.ahead, 0, 0);
+        k.Camera.Transform.LocalPosition = new Vector3(mark.Transform.Position.X, 0, -10);
+        k.Camera.AddComponent<Follow>().playerToFollow = mark;
+
+        var buttons = PauseButtons.Build(k, nameof(SceneLoader.ModeSelect), nameof(SceneLoader.Mar));
+        buttons.AddPausa(new SceneObject(nameof(Pausa)));
+        swimmer.menu = buttons.menu;
+        swimmer.reset = buttons.reset;
+        swimmer.exit = buttons.exit;
+        swimmer.sacarpausa = buttons.sacarpausa;
+        swimmer.pausa = buttons.pausa;
+
+        Controls(k, swimmer);
+        // the level's name, fading while Marlo sets off
+        k.Title("El mar").SceneObject.AddComponent<TituloFugaz>();
+
+        var hum = new SceneObject("Burbujeo").AddComponent<AudioSource>();
+        hum.Clip = GameSounds.Bubbles;
+        hum.Loop = true;
+        hum.Volume = 0.25f;
+        hum.PlayOnStart = true;
+    }
+
+    // ---- the sea behind ----
+
+    static void Scenery()
+    {
+        // the far light rides at the top of the view; the camera's clear colour is the water under it
+        Layer("Fondo Lejano", SeaArtLayers.Far, 0.6f, 4.5f - SeaArtLayers.FarHeight / SpriteRenderer.PixelsPerUnit / 2, 1, -300);
+        Clumps("Fondo Medio", 2f, SeaLevel.Bottom, -200);
+        Layer("Arena", SeaArtLayers.Sand, MoveLevel.Speed, SeaLevel.Bottom - 0.35f, 0, 8);
+        Layer("Superficie", SeaArtLayers.Surface, MoveLevel.Speed, SeaLevel.Top + 0.25f, 0, 9);
+    }
+
+    /// <summary>Bubbles rising from the sand all the time, wherever the camera looks.</summary>
+    static void AmbientBubbles(SceneObject camera)
+    {
+        var bubbles = new SceneObject("Burbujas", camera);
+        bubbles.Transform.LocalPosition = new Vector3(0, -4.6f, 10);
+        var fx = bubbles.AddComponent<ParticleEffect>();
+        fx.Look = ParticleLook.Bubbles;
+        fx.Color = Color.White.WithAlpha(0.7f);
+        fx.Rate = 2.5f;
+        fx.Lifetime = 5f;
+        fx.Speed = 1.6f;
+        fx.Size = 0.18f;
+        fx.Area = new Vector2(16, 0.5f);
+    }
+
+    static void Layer(string name, Picture picture, float speed, float y, float followY, int order)
+    {
+        var o = new SceneObject(name);
+        o.Transform.Position = new Vector3(0, y, 0);
+        var layer = o.AddComponent<SeaParallax>();
+        layer.speed = speed;
+        layer.width = picture.Width / SpriteRenderer.PixelsPerUnit;
+        layer.followY = followY;
+        layer.tileA = Tile(name + " A", picture, o, order);
+        layer.tileB = Tile(name + " B", picture, o, order);
+    }
+
+    /// <summary>
+    /// The middle layer: kelp and coral standing on the sand, each its own small picture, so that
+    /// the empty water between them costs nothing to draw.
+    /// </summary>
+    static void Clumps(string name, float speed, float ground, int order)
+    {
+        var o = new SceneObject(name);
+        o.Transform.Position = new Vector3(0, ground, 0);
+        var layer = o.AddComponent<SeaParallax>();
+        layer.speed = speed;
+        layer.width = SeaArtLayers.Width / SpriteRenderer.PixelsPerUnit;
+        layer.tileA = ClumpTile(name + " A", o, layer.width, order);
+        layer.tileB = ClumpTile(name + " B", o, layer.width, order);
+    }
+
+    static SceneObject ClumpTile(string name, SceneObject parent, float width, int order)
+    {
+        var t = new SceneObject(name, parent);
+        foreach (var (x, isKelp) in SeaArtLayers.MiddleClumps)
+        {
+            var picture = isKelp ? SeaArtLayers.Kelp : SeaArtLayers.Coral;
+            var c = new SceneObject(isKelp ? "Alga" : "Coral", t);
+            c.Transform.LocalPosition = new Vector3(x - width / 2, picture.Height / SpriteRenderer.PixelsPerUnit / 2 - 0.3f, 0);
+            var r = c.AddComponent<SpriteRenderer>();
+            r.Sprite = picture;
+            // each picture its own order, so that the window draws all of one picture together
+            r.Order = isKelp ? order : order + 1;
+        }
+        return t;
+    }
+
+    static SceneObject Tile(string name, Picture picture, SceneObject parent, int order)
+    {
+        var t = new SceneObject(name, parent);
+        var r = t.AddComponent<SpriteRenderer>();
+        r.Sprite = picture;
+        r.Order = order;
+        return t;
+    }
+
+    /// <summary>The sand and the surface hold Marlo in the water; nothing else touches them.</summary>
+    static void Limits()
+    {
+        var floor = new SceneObject("Fondo del mar") { Tag = "Floor" };
+        floor.Transform.Position = new Vector3(0, SeaLevel.Bottom - 1, 0);
+        floor.AddComponent<BoxCollider2D>().Size = new Vector2(60, 2);
+        var top = new SceneObject("Superficie del mar");
+        top.Transform.Position = new Vector3(0, SeaLevel.Top + 1, 0);
+        top.AddComponent<BoxCollider2D>().Size = new Vector2(60, 2);
+    }
+
+    // ---- Marlo ----
+
+    /// <summary>Marlo with his body, pictures, effects and launcher, at a place of the world.</summary>
+    public static PlayerSea Swimmer(SceneObject templates, Vector2 at)
+    {
+        var o = new SceneObject("Marlo") { Tag = "Player" };
+        o.Transform.Position = new Vector3(at, 0);
+        var body = o.AddComponent<Rigidbody2D>();
+        body.GravityScale = SwimmerGravity;
+        body.FixedRotation = true;
+        // smaller than the drawing: a graze is forgiven
+        o.AddComponent<CircleCollider2D>().Radius = 0.42f;
+        var sprite = o.AddComponent<SpriteRenderer>();
+        sprite.Sprite = SeaArt.SwimA;
+        sprite.Order = 20;
+        var animator = o.AddComponent<Animator>();
+        animator.Controller = SeaAnimations.Marlo();
+
+        var missile = new SceneObject("seaMissile", o);
+        missile.Transform.LocalPosition = new Vector3(0.5f, 0.1f, 0);
+        var fx = missile.AddComponent<ParticleEffect>();
+        fx.Look = ParticleLook.Burst;
+        fx.PlayOnStart = false;
+        fx.Color = Color.Hex("#BFF6FF");
+        fx.BurstCount = 12;
+        fx.Speed = 0.6f;
+        fx.Size = 0.12f;
+        fx.Lifetime = 0.5f;
+
+        var trail = new SceneObject("Estela", o);
+        trail.Transform.LocalPosition = new Vector3(-0.4f, -0.3f, 0);
+        var bubbles = trail.AddComponent<ParticleEffect>();
+        bubbles.Look = ParticleLook.Bubbles;
+        bubbles.Color = Color.White.WithAlpha(0.8f);
+        bubbles.Rate = 3;
+        bubbles.Lifetime = 1.2f;
+        bubbles.Speed = 0.8f;
+        bubbles.Size = 0.1f;
+        bubbles.Area = new Vector2(0.3f, 0.2f);
+
+        var launcher = new SceneObject(nameof(Shoot), o);
+        launcher.Transform.LocalPosition = new Vector3(0.55f, 0.05f, 0);
+        var shoot = launcher.AddComponent<Shoot>();
+        shoot.projectile = Projectile(templates);
+        shoot.velocity = new Vector2(ShotSpeed, 0);
+
+        var swimmer = o.AddComponent<PlayerSea>();
+        swimmer.seaMissile = fx;
+        swimmer.ExplotionAnim = Puff(templates, "ExplotionAnim", SeaAnimations.Puff(), GameSounds.Loss, Color.White);
+
+        var look = o.AddComponent<SeaMarloLook>();
+        look.animator = animator;
+        look.body = body;
+        look.missile = fx;
+        return swimmer;
+    }
+
+    static SceneObject Projectile(SceneObject templates)
+    {
+        var o = new SceneObject("projectile", templates);
+        var body = o.AddComponent<Rigidbody2D>();
+        body.GravityScale = 0;
+        body.FixedRotation = true;
+        body.Continuous = true;
+        o.AddComponent<CircleCollider2D>().Radius = 0.2f;
+        var sprite = o.AddComponent<SpriteRenderer>();
+        sprite.Sprite = SeaArt.BubbleShot;
+        sprite.Order = 22;
+        var crash = o.AddComponent<BulletCrash>();
+        crash.rockdead1 = Burst(o, "rockdead1", Color.Hex("#BFF6FF"));
+        crash.rockdead2 = Burst(o, "rockdead2", Palette.Gold);
+        crash.ExplotionAnim = Puff(templates, "ExplotionAnim", SeaAnimations.Crumbs(), GameSounds.Splash, SeaArt.CrumblyRock);
+        return o;
+    }
+
+    static ParticleEffect Burst(SceneObject parent, string name, Color colour)
+    {
+        var fx = new SceneObject(name, parent).AddComponent<ParticleEffect>();
+        fx.Look = ParticleLook.Burst;
+        fx.PlayOnStart = false;
+        fx.Color = colour;
+        fx.BurstCount = 14;
+        fx.Speed = 0.8f;
+        fx.Size = 0.14f;
+        fx.Lifetime = 0.6f;
+        return fx;
+    }
+
+    /// <summary>A hidden template of a puff: its picture grows and fades, its sparkles burst and its sound plays as a copy starts.</summary>
+    static SceneObject Puff(SceneObject templates, string name, AnimatorController clip, AudioClip sound, Color sparkles)
+    {
+        var o = new SceneObject(name, templates);
+        var sprite = o.AddComponent<SpriteRenderer>();
+        sprite.Order = 24;
+        o.AddComponent<Animator>().Controller = clip;
+        var fx = o.AddComponent<ParticleEffect>();
+        fx.Look = ParticleLook.Burst;
+        fx.Color = sparkles;
+        fx.BurstCount = 16;
+        fx.Speed = 0.9f;
+        fx.Size = 0.14f;
+        fx.Lifetime = 0.6f;
+        var audio = o.AddComponent<AudioSource>();
+        audio.Clip = sound;
+        audio.PlayOnStart = true;
+        audio.Volume = 0.7f;
+        return o;
+    }
+
+    // ---- the pieces that drift ----
+
+    /// <summary>The shared chime and sparkle of the coins.</summary>
+    static (AudioSource chime, ParticleEffect sparkle) Effects()
+    {
+        var o = new SceneObject("Brillo");
+        var fx = o.AddComponent<ParticleEffect>();
+        fx.Look = ParticleLook.Burst;
+        fx.PlayOnStart = false;
+        fx.Color = Palette.Gold;
+        fx.BurstCount = 10;
+        fx.Speed = 0.7f;
+        fx.Size = 0.12f;
+        fx.Lifetime = 0.5f;
+        var chime = o.AddComponent<AudioSource>();
+        chime.Clip = GameSounds.Choose;
+        chime.Volume = 0.45f;
+        return (chime, fx);
+    }
+
+    readonly record struct Kind(string Name, string Tag, Picture Picture, Vector2 Collider, bool Round, float Scale, int Order);
+
+    // Each kind of piece draws at an order of its own, so that the window draws all of one picture
+    // together; the urchins sit in front of the sand they rest on.
+    static Kind KindOf(SeaPiece piece) => piece switch
+    {
+        SeaPiece.Coin => new("Moneda", "Coin", SeaArt.Coin, new(0.6f, 0.6f), true, 1, 4),
+        SeaPiece.Crumbly => new("Roca", "Rocks", SeaArt.CrumblyRockPicture, new(1.0f, 0.95f), false, 1, 3),
+        SeaPiece.BigCrumbly => new("Roca", "Rocks", SeaArt.CrumblyRockPicture, new(1.0f, 0.95f), false, SeaLevel.BigRockScale, 3),
+        SeaPiece.Hard => new("Roca dura", "Rocks2", SeaArt.HardRockPicture, new(1.4f, 1.2f), false, 1, 2),
+        SeaPiece.Pillar => new("Roca dura", "Rocks2", SeaArt.HardPillarPicture, new(1.4f, SeaLevel.PillarHeight), false, 1, 1),
+        SeaPiece.Fish => new("Pez", "Enemy", SeaArt.FishA, new(1.1f, 0.7f), false, 1, 5),
+        SeaPiece.Urchin => new("Erizo", "Hazard", SeaArt.Urchin, new(0.9f, 0.9f), true, 1, 10),
+        SeaPiece.Jelly => new("Medusa", "Hazard", SeaArt.JellyA, new(0.8f, 1.1f), false, 1, 6),
+        _ => new("Final", "End", SeaArt.Gate, new(2.4f, 11f), false, 1, 0),
+    };
+
+    static SpriteRenderer Piece(SeaPlacement p, (AudioSource chime, ParticleEffect sparkle) effects)
+    {
+        var kind = KindOf(p.Piece);
+        var o = new SceneObject(kind.Name) { Tag = kind.Tag };
+        o.Transform.Position = new Vector3(p.X, p.Y, 0);
+        if (kind.Scale != 1) o.Transform.LocalScale = new Vector3(kind.Scale, kind.Scale, 1);
+        var body = o.AddComponent<Rigidbody2D>();
+        body.BodyType = BodyType.Kinematic;
+        Collider2D col = kind.Round
+            ? o.AddComponent<CircleCollider2D>().With(c => c.Radius = kind.Collider.X / 2)
+            : o.AddComponent<BoxCollider2D>().With(c => c.Size = kind.Collider);
+        col.IsTrigger = true;
+        var sprite = o.AddComponent<SpriteRenderer>();
+        sprite.Sprite = kind.Picture;
+        sprite.Order = kind.Order;
+        o.AddComponent<MoveLevel>();
+        switch (p.Piece)
+        {
+            case SeaPiece.Coin:
+                var coin = o.AddComponent<SeaCoin>();
+                coin.chime = effects.chime;
+                coin.sparkle = effects.sparkle;
+                o.AddComponent<Animator>().Controller = SeaAnimations.Coin();
+                break;
+            case SeaPiece.Fish:
+                o.AddComponent<Animator>().Controller = SeaAnimations.Fish();
+                break;
+            case SeaPiece.Jelly:
+                o.AddComponent<Animator>().Controller = SeaAnimations.Jelly();
+                break;
+        }
+        return sprite;
+    }
+
+    static T With<T>(this T c, Action<T> set)
+    {
+        set(c);
+        return c;
+    }
+
+    // ---- the controls ----
+
+    static AudioSource Splash(SceneObject on, string name, float pitch)
+    {
+        var a = new SceneObject(name, on).AddComponent<AudioSource>();
+        a.Clip = GameSounds.Splash;
+        a.Pitch = pitch;
+        a.Volume = 0.35f;
+        return a;
+    }
+
+    /// <summary>The swim control in the bottom-left corner and the bubble control in the bottom-right one.</summary>
+    public static void Controls(ScreenKit k, PlayerSea swimmer, Vector2? fireAt = null)
+    {
+        ArgumentNullException.ThrowIfNull(k);
+        ArgumentNullException.ThrowIfNull(swimmer);
+        var size = new Vector2(ControlSize, ControlSize);
+        var swim = k.Button("Nadar", SeaControlIcons.Swim, "", k.BottomLeft(ControlSize, ControlSize), size);
+        swim.Bind(swimmer, nameof(PlayerSea.JumpButton));
+        var fire = k.Button("Disparar", SeaControlIcons.Fire, "", fireAt ?? k.BottomRight(ControlSize, ControlSize), size);
+        fire.Bind(swimmer, nameof(PlayerSea.ShootSea));
+        fire.Bind(swimmer.SceneObject.Child(nameof(Shoot))!.GetComponent<Shoot>()!, nameof(Shoot.ShootSeaShoot));
+        // each press answers at once with a little splash, a higher one for a bubble
+        swim.Bind(Splash(swim.SceneObject, "Brazada", 1.2f), nameof(AudioSource.Play));
+        fire.Bind(Splash(fire.SceneObject, "Burbuja", 1.8f), nameof(AudioSource.Play));
+        foreach (var b in new[] { swim, fire })
+        {
+            b.GetComponent<UIImage>()!.Color = Color.White.WithAlpha(0.55f);
+            b.SceneObject.Child("Icono")!.GetComponent<UIImage>()!.Color = Color.White.WithAlpha(0.8f);
+        }
+    }
+}
