@@ -24,22 +24,22 @@ public class AdWindowTests
     static int Brightness(SKColor c) => c.Red + c.Green + c.Blue;
 
     [WindowFact]
-    public void An_interstitial_covers_the_menu_on_the_way_out_and_closes_with_its_button_after_five_seconds()
+    public void After_a_game_an_interstitial_covers_the_menu_on_the_way_out_and_closes_with_its_button_after_five_seconds()
     {
         using var dir = new TempFolder();
         string settings = dir.AcceptedSettings("settings");
-        // the second visit of the menu gets an interstitial ready for the way out
+        // a potion game left through its pause menu, then the way out of the menu
         File.WriteAllText(dir.File("play.txt"), $"""
-            1s click Pociones
-            3s click Volver
-            5.5s screenshot {dir.File("menu.png")}
-            5.6s click Creditos
-            7s screenshot {dir.File("covered.png")}
-            11.8s click AdClose
-            11.9s screenshot {dir.File("closed.png")}
-            14.5s quit
+            1s click pause
+            1.5s click menu
+            3.6s screenshot {dir.File("menu.png")}
+            3.7s click Creditos
+            5s screenshot {dir.File("covered.png")}
+            9.9s click AdClose
+            10s screenshot {dir.File("closed.png")}
+            12.5s quit
             """);
-        var r = HadasProgram.RunInWindow(["--play", dir.File("play.txt"), "--settings", settings, "--tree"]);
+        var r = HadasProgram.RunInWindow(["--scene", "Juego Pociones", "--play", dir.File("play.txt"), "--settings", settings, "--tree"]);
         Assert.True(r.ExitCode == 0, r.ToString());
         var lines = r.StdoutLines;
         Assert.DoesNotContain(lines, l => l.StartsWith("[engine] error", StringComparison.Ordinal));

@@ -32,8 +32,8 @@ public static class AdsScreens
     }
 
     /// <summary>
-    /// A menu's ads: a banner, and on a return visit an interstitial shown on the way out through
-    /// the named buttons (those that lead to other screens, not the one that quits).
+    /// A menu's ads: a banner, and after a game an interstitial shown on the way out through the
+    /// named buttons (those that lead to other screens, not the one that quits).
     /// </summary>
     public static AnunciosPantalla Menu(ScreenKit k, params string[] waysOut)
     {
@@ -41,7 +41,7 @@ public static class AdsScreens
         ArgumentNullException.ThrowIfNull(waysOut);
         var p = Placement();
         p.banner = true;
-        p.interstitialOnReturn = true;
+        p.interstitialAfterPlay = true;
         foreach (string name in waysOut)
         {
             var button = k.Canvas.Child(name)?.GetComponent<UIButton>()

@@ -4,6 +4,7 @@ using Hadas.Game.Ads;
 using Hadas.Game.Shell;
 using Hadas.Game.Tests.Shell;
 using Hadas.Testing;
+using static Hadas.Game.Tests.Shell.ShellTestKit;
 
 namespace Hadas.Game.Tests.Ads;
 
@@ -48,16 +49,28 @@ public class AdScreenTests
         Assert.Null(PointerRouter.HitTest(strip.Centre));
     }
 
+    /// <summary>A game played through to its end view, then the way back to the menu.</summary>
+    static void PlayAndComeBack(Harness h, string game)
+    {
+        SceneManager.Load(game);
+        h.Seconds(1);
+        SceneManager.Load(SceneNames.Menu);
+        h.Seconds(1);
+    }
+
     [Fact]
-    public void An_interstitial_is_offered_on_the_way_out_of_a_menu_the_child_came_back_to_never_at_launch_and_not_again_soon()
+    public void An_interstitial_is_offered_on_the_way_out_of_the_menu_after_a_game_never_before_and_not_again_soon()
     {
         using var h = ShellTestKit.MenuAccepted();
         h.Seconds(1);
-        ShellTestKit.Go(h, "Pociones", SceneNames.PocionInstruc);
+        // moving between menus and instructions is no break in play: no interstitial
+        Go(h, "Pociones", SceneNames.PocionInstruc);
+        Go(h, "Volver", SceneNames.Menu);
+        h.Seconds(1);
+        Go(h, "Creditos", SceneNames.Creditos);
         Assert.DoesNotContain(h.GameLines, l => l.Contains("Interstitial", StringComparison.Ordinal));
 
-        ShellTestKit.Go(h, "Volver", SceneNames.Menu);
-        h.Seconds(1);
+        PlayAndComeBack(h, SceneNames.JuegoPociones);
         Assert.Contains("HandleInterstitialLoaded event received", h.GameLines);
         Assert.True(h.Click("Creditos"));
         h.Frames();
@@ -77,12 +90,35 @@ public class AdScreenTests
         Assert.Equal(SceneNames.Creditos, h.Scene);
         Assert.Equal(1f, Time.Scale);
 
-        ShellTestKit.Go(h, "Volver", SceneNames.Menu);
+        // back without a game: nothing; another game within two minutes: nothing either
+        Go(h, "Volver", SceneNames.Menu);
         h.Seconds(1);
-        ShellTestKit.Go(h, "Vestir", SceneNames.VestirInstruc);
+        Go(h, "Vestir", SceneNames.VestirInstruc);
+        PlayAndComeBack(h, SceneNames.Trivia);
+        Go(h, "Pociones", SceneNames.PocionInstruc);
         Assert.Single(h.GameLines, "HandleInterstitialOpened event received");
+        // two minutes on, the game played still counts
+        h.Seconds((float)AnunciosPantalla.SecondsBetweenInterstitials);
+        Go(h, "Volver", SceneNames.Menu);
+        h.Seconds(1);
+        Assert.True(h.Click("Quiz"));
+        h.Frames();
+        Assert.True(h.IsShown("AdInterstitial"));
         Assert.DoesNotContain("Interstitial is not ready yet", h.GameLines);
         Assert.Empty(h.EngineErrors);
+    }
+
+    [Fact]
+    public void A_run_that_starts_on_a_game_offers_the_interstitial_at_its_first_menu()
+    {
+        using var h = GameHarness.Start(SceneNames.VestirJuego);
+        Settings.SetInt(TermsAndConditions.AcceptedKey, 1);
+        h.Seconds(1);
+        SceneManager.Load(SceneNames.Menu);
+        h.Seconds(1);
+        Assert.True(h.Click("Aventuras"));
+        h.Frames();
+        Assert.True(h.IsShown("AdInterstitial"));
     }
 
     [Fact]
