@@ -5,7 +5,7 @@ namespace Hadas.Engine;
 /// <summary>How the local ad service answers a load.</summary>
 public enum DemoAdMode
 {
-    /// <summary>Every load fills, half a second later.</summary>
+    /// <summary>Every load fills, a quarter of a second later.</summary>
     Fill,
 
     /// <summary>Every load fails with <see cref="DemoAds.FailMessage"/>.</summary>
@@ -32,7 +32,7 @@ public static class DemoAds
     public const string ModeKey = "ads.demo";
 
     /// <summary>Real seconds before a load answers in the Fill and Fail modes.</summary>
-    public const float AnswerSeconds = 0.5f;
+    public const float AnswerSeconds = 0.25f;
 
     /// <summary>Real seconds before a load answers in the Late mode.</summary>
     public const float LateSeconds = 8f;

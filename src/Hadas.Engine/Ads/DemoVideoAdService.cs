@@ -2,8 +2,8 @@ namespace Hadas.Engine;
 
 /// <summary>
 /// The local video-ad service that ships with the game. Its placements: "video" and
-/// "rewardedVideo" hold a five-second house video once the service has filled (half a second after
-/// it was initialised, later in the Late mode, never in the Fail mode); "banner" holds content
+/// "rewardedVideo" hold a five-second house video once the service has filled (a quarter of a second
+/// after it was initialised, later in the Late mode, never in the Fail mode); "banner" holds content
 /// that a game cannot show by itself. Any other placement holds nothing. It serves house ads in
 /// test mode and out of it alike.
 /// </summary>

@@ -180,7 +180,7 @@ public class AdScreenTests
     }
 
     [Theory]
-    [InlineData("fill", null, 0.2f, false)]
+    [InlineData("fill", null, 0.1f, false)]
     [InlineData("fill", null, 1f, true)]
     [InlineData("fail", null, 12f, false)]
     [InlineData("late", null, 1f, false)]
