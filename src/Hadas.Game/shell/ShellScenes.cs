@@ -85,7 +85,7 @@ public static class ShellScenes
         k.SceneButton("Bosque", Icons.Get("forest"), "Bosque", new Vector2(-200, -20), nameof(SceneLoader.IntroBosque), new Vector2(300, 240));
         k.SceneButton("Mar", Icons.Get("sea"), "Mar", new Vector2(200, -20), nameof(SceneLoader.IntroMar), new Vector2(300, 240));
         k.Fairy("Velisa", Palette.Fairy("Velisa"), new Vector2(-500, -150), 170);
-        k.Fairy("Brisel", Palette.Fairy("Brisel"), new Vector2(500, -150), 170, phase: 2f);
+        k.Fairy("Marlo", FairyArt.Marlo, new Vector2(500, -150), 170, phase: 2f);
         AdsScreens.Rewarded(k);
     }
 
@@ -192,19 +192,4 @@ public static class ShellScenes
         "Usa el impulso para ir muy rápido. Recoge todas las monedas y llega al final del camino.",
         nameof(SceneLoader.InstrucBosque), nameof(SceneLoader.Bosque), true,
         ("dash", "Impulso"), ("coin", "Monedas"), ("flag", "¡Al final!")));
-
-    public static void IntroMar() => Build(new Guide("El mar", Backdrop.Sea, "Brisel",
-        "Brisel es la amiga de Velisa y nada como un pez. ¡Vamos a bucear con ella hasta el fondo del mar!",
-        nameof(SceneLoader.ModeSelect), nameof(SceneLoader.InstrucMar), false,
-        ("sea", "El mar"), ("swim", "Brisel")));
-
-    public static void InstrucMar() => Build(new Guide("El mar", Backdrop.Sea, "Brisel",
-        "Nada hacia arriba y hacia abajo. Lanza burbujas mágicas para abrirte camino.",
-        nameof(SceneLoader.IntroMar), nameof(SceneLoader.InstrucMar2), false,
-        ("swim", "Nada"), ("bubble", "Lanza")));
-
-    public static void InstrucMar2() => Build(new Guide("El mar", Backdrop.Sea, "Brisel",
-        "¡Cuidado con las rocas que flotan! Esquívalas y llega al final del mar.",
-        nameof(SceneLoader.InstrucMar), nameof(SceneLoader.Mar), true,
-        ("rock", "Esquiva"), ("flag", "¡Al final!")));
 }
