@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hadas.Engine;
+using Hadas.Game.Ads;
 using Hadas.Game.Art;
 
 namespace Hadas.Game.Shell;
@@ -30,6 +31,7 @@ public static class ShellScenes
         k.Fairy("Velisa", Palette.Fairy("Velisa"), new Vector2(-530, -205), 150);
         k.Fairy("Fenwa", Palette.Fairy("Fenwa"), new Vector2(530, -205), 150, phase: 1.6f);
         k.MuteControl(k.TopRight());
+        AdsScreens.Menu(k, "Quiz", "Pociones", "Vestir", "Aventuras", "Creditos");
 
         TermsPanel(k);
     }
@@ -84,6 +86,7 @@ public static class ShellScenes
         k.SceneButton("Mar", Icons.Get("sea"), "Mar", new Vector2(200, -20), nameof(SceneLoader.IntroMar), new Vector2(300, 240));
         k.Fairy("Velisa", Palette.Fairy("Velisa"), new Vector2(-500, -150), 170);
         k.Fairy("Marlo", FairyArt.Marlo, new Vector2(500, -150), 170, phase: 2f);
+        AdsScreens.Rewarded(k);
     }
 
     public static void Quehada()
@@ -100,6 +103,7 @@ public static class ShellScenes
         for (int i = 0; i < fairies.Count; i++)
             k.Fairy(fairies[i].Name, fairies[i], new Vector2((i - 3) * 150, -25), 110, phase: i * 0.9f);
         k.SceneButton("Empezar", Icons.Get("play"), "¡Jugar!", new Vector2(0, -210), nameof(SceneLoader.Trivia), new Vector2(300, 170), ButtonStyle.Primary);
+        AdsScreens.Video(k);
     }
 
     public static void Creditos()
