@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Hadas.Desktop;
 
 /// <summary>
@@ -49,28 +51,34 @@ public sealed class Coverage
         Array.Fill(maxY, -1);
         int solidFrom = h;
         bool solidSoFar = true;
+        var texels = MemoryMarshal.Cast<byte, uint>(pixels[..(w * h * 4)]);
+        // the alpha byte of a little-endian RGBA texel
+        const uint Alpha = 0xFF000000;
         for (int y = h - 1; y >= 0; y--)
         {
-            bool rowSolid = true;
-            int row = y * w * 4;
-            for (int x = 0; x < w; x++)
+            var row = texels.Slice(y * w, w);
+            if (solidSoFar)
             {
-                byte a = pixels[row + x * 4 + 3];
-                if (a != 255) rowSolid = false;
-                if (a == 0) continue;
-                // a texel counts for the slices near enough for it to blend into them
-                int first = Math.Max(0, (x - Margin) / sliceW), last = Math.Min(slices - 1, (x + Margin) / sliceW);
-                for (int s = first; s <= last; s++)
-                {
-                    int cx = Math.Clamp(x, s * sliceW, (s + 1) * sliceW - 1);
-                    if (cx < minX[s]) minX[s] = cx;
-                    if (cx > maxX[s]) maxX[s] = cx;
-                    if (y < minY[s]) minY[s] = y;
-                    if (y > maxY[s]) maxY[s] = y;
-                }
+                bool rowSolid = true;
+                for (int x = 0; x < w && rowSolid; x++) rowSolid = (row[x] & Alpha) == Alpha;
+                if (rowSolid) solidFrom = y;
+                else solidSoFar = false;
             }
-            if (solidSoFar && rowSolid) solidFrom = y;
-            else solidSoFar = false;
+            for (int s = 0; s < slices; s++)
+            {
+                // a texel counts for the slices near enough for it to blend into them
+                int from = Math.Max(0, s * sliceW - Margin), to = Math.Min(w, (s + 1) * sliceW + Margin);
+                int first = from;
+                while (first < to && (row[first] & Alpha) == 0) first++;
+                if (first == to) continue;
+                int last = to - 1;
+                while ((row[last] & Alpha) == 0) last--;
+                int lo = Math.Clamp(first, s * sliceW, (s + 1) * sliceW - 1), hi = Math.Clamp(last, s * sliceW, (s + 1) * sliceW - 1);
+                if (lo < minX[s]) minX[s] = lo;
+                if (hi > maxX[s]) maxX[s] = hi;
+                if (y < minY[s]) minY[s] = y;
+                if (y > maxY[s]) maxY[s] = y;
+            }
         }
         var c = new Coverage(slices)
         {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Hadas.Engine;
 using Raylib_cs;
 
@@ -18,7 +19,7 @@ public sealed class PictureCache : IDisposable
     readonly HashSet<(int id, bool grey, bool exact)> wantedKeys = new();
     // pictures whose size on screen keeps changing: they go back to the steps of √2
     readonly Dictionary<int, int> exactChanges = new();
-    const int ExactChangesAllowed = 3;
+    const int ExactChangesAllowed = 1;
     readonly List<(int id, bool grey, bool exact)> unused = new();
     long use = 1;
 
@@ -58,12 +59,23 @@ public sealed class PictureCache : IDisposable
     public Texture2D Get(Picture picture, float pixelsPerUnit, bool grey, bool exact, out Coverage? coverage)
     {
         ArgumentNullException.ThrowIfNull(picture);
-        if (exact && exactChanges.TryGetValue(picture.Id, out int changes) && changes > ExactChangesAllowed) exact = false;
-        // too large for a texture at that scale: it would be stretched, so it is filtered
-        if (exact && PictureRasterizer.PixelSize(picture, pixelsPerUnit).width < picture.Width * pixelsPerUnit - 1f) exact = false;
+        if (exact && exactChanges.TryGetValue(picture.Id, out int changes) && changes >= ExactChangesAllowed) exact = false;
+        if (exact && !Fits(picture, pixelsPerUnit)) exact = false;
         float bucket = exact ? pixelsPerUnit : Bucket(pixelsPerUnit);
         var key = (picture.Id, grey, exact);
         bool have = entries.TryGetValue(key, out var e);
+        if (exact && have && MathF.Abs(e.Bucket - bucket) > bucket * 0.004f)
+        {
+            // its size on screen changed (the window, an animation): the texture stays, filtered,
+            // and is rasterised again only when the usual steps would do so
+            exactChanges[picture.Id] = ExactChangesAllowed;
+            entries.Remove(key);
+            var plain = (picture.Id, grey, false);
+            if (entries.TryGetValue(plain, out var had)) Raylib.UnloadTexture(had.Texture);
+            Raylib.SetTextureFilter(e.Texture, TextureFilter.Bilinear);
+            entries[plain] = e;
+            return Get(picture, pixelsPerUnit, grey, false, out coverage);
+        }
         if (have && (exact ? MathF.Abs(e.Bucket - bucket) <= bucket * 0.004f : bucket <= e.Bucket && bucket * 4f > e.Bucket))
         {
             if (e.LastUse != use) entries[key] = e with { LastUse = use };
@@ -120,7 +132,7 @@ public sealed class PictureCache : IDisposable
     /// <summary>Pictures rasterised ahead of their first frame, not yet textures.</summary>
     public sealed class Prefetched
     {
-        internal readonly List<(Picture picture, float bucket, byte[] pixels, int w, int h, Coverage coverage)> Items = new();
+        internal readonly List<(Picture picture, float bucket, bool exact, byte[] pixels, int w, int h, Coverage coverage)> Items = new();
 
         public int Count => Items.Count;
     }
@@ -139,28 +151,31 @@ public sealed class PictureCache : IDisposable
         var all = new List<SceneObject>();
         scene.CollectAll(all);
         persistent.CollectAll(all);
-        var asked = new Dictionary<int, (Picture picture, float bucket)>();
+        var asked = new Dictionary<int, (Picture picture, float bucket, bool exact)>();
         float unitsToCanvas = Camera.Main?.UnitsToCanvas ?? 0;
         foreach (var o in all)
         {
             if (!o.ActiveInHierarchy) continue;
             var scale = o.Transform.LossyScale;
             Picture pic;
-            float ppu;
+            Vector2 px;
             if (o.GetComponent<UIImage>() is { Picture: { } p } img)
             {
                 pic = p;
-                ppu = MathF.Max(img.Size.X * MathF.Abs(scale.X) / pic.Width, img.Size.Y * MathF.Abs(scale.Y) / pic.Height) * screenScale;
+                px = new Vector2(img.Size.X * MathF.Abs(scale.X), img.Size.Y * MathF.Abs(scale.Y)) * screenScale;
             }
             else if (o.GetComponent<SpriteRenderer>() is { Sprite: { } sp })
             {
                 pic = sp;
-                ppu = unitsToCanvas / SpriteRenderer.PixelsPerUnit * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y)) * screenScale;
+                px = new Vector2(pic.Width * MathF.Abs(scale.X), pic.Height * MathF.Abs(scale.Y)) * (unitsToCanvas / SpriteRenderer.PixelsPerUnit * screenScale);
             }
             else continue;
+            float ppu = MathF.Max(px.X / pic.Width, px.Y / pic.Height);
             if (ppu <= 0 || float.IsNaN(ppu) || pic.Width * ppu * pic.Height * ppu < LargeArea * screenScale * screenScale) continue;
-            // drawn this large, the window asks for it texel for pixel (Get's exact)
-            if (!asked.TryGetValue(pic.Id, out var had) || had.bucket < ppu) asked[pic.Id] = (pic, ppu);
+            // asked for as the window will ask for it when drawn
+            bool exact = Exact(pic, px);
+            float bucket = exact ? ppu : Bucket(ppu);
+            if (!asked.TryGetValue(pic.Id, out var had) || had.bucket < bucket) asked[pic.Id] = (pic, bucket, exact);
         }
         var list = asked.Values.ToArray();
         var done = new (byte[] pixels, int w, int h, Coverage coverage)[list.Length];
@@ -170,7 +185,7 @@ public sealed class PictureCache : IDisposable
             done[i] = (pixels, w, h, coverage);
         });
         var result = new Prefetched();
-        for (int i = 0; i < list.Length; i++) result.Items.Add((list[i].picture, list[i].bucket, done[i].pixels, done[i].w, done[i].h, done[i].coverage));
+        for (int i = 0; i < list.Length; i++) result.Items.Add((list[i].picture, list[i].bucket, list[i].exact, done[i].pixels, done[i].w, done[i].h, done[i].coverage));
         return result;
     }
 
@@ -178,11 +193,11 @@ public sealed class PictureCache : IDisposable
     public void Adopt(Prefetched prefetched)
     {
         ArgumentNullException.ThrowIfNull(prefetched);
-        foreach (var (picture, bucket, pixels, w, h, coverage) in prefetched.Items)
+        foreach (var (picture, bucket, exact, pixels, w, h, coverage) in prefetched.Items)
         {
-            var key = (picture.Id, false, true);
+            var key = (picture.Id, false, exact);
             if (entries.TryGetValue(key, out var old)) Raylib.UnloadTexture(old.Texture);
-            entries[key] = new Entry(Upload(pixels, w, h, true), bucket, coverage, use);
+            entries[key] = new Entry(Upload(pixels, w, h, exact), bucket, coverage, use);
         }
         Rasterised += prefetched.Count;
         prefetched.Items.Clear();
@@ -202,6 +217,16 @@ public sealed class PictureCache : IDisposable
         Freed += unused.Count;
         return unused.Count;
     }
+
+    /// <summary>Drawn upright at px window pixels, a picture asked for texel for pixel: a large one of the shape it is drawn in.</summary>
+    public static bool Exact(Picture picture, Vector2 px) =>
+        px.X * px.Y >= ExactPixels && MathF.Abs(px.X / picture.Width - px.Y / picture.Height) * picture.Width < 0.5f
+        && Fits(picture, MathF.Max(px.X / picture.Width, px.Y / picture.Height));
+
+    const float ExactPixels = 40_000;
+
+    // too large for a texture at that scale, a picture would be stretched: it is filtered instead
+    static bool Fits(Picture picture, float pixelsPerUnit) => PictureRasterizer.PixelSize(picture, pixelsPerUnit).width >= picture.Width * pixelsPerUnit - 1f;
 
     /// <summary>The step of √2 at or above the scale, allowing a tenth of magnification before stepping up.</summary>
     public static float Bucket(float pixelsPerUnit)

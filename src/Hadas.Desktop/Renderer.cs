@@ -14,7 +14,6 @@ namespace Hadas.Desktop;
 public sealed class Renderer : IDisposable
 {
     const float LargePixels = 250_000;
-    const float ExactPixels = 40_000;
     static readonly EColor RingEdge = EColor.Hex("#3A2A4D").WithAlpha(0.55f);
 
     readonly PictureCache pictures = new();
@@ -134,7 +133,7 @@ public sealed class Renderer : IDisposable
             if (px.X < 0.5f || px.Y < 0.5f) continue;
             bool grey = it.Kind == DrawKind.Image && it.Grey;
             // a large upright picture is drawn texel for pixel, unfiltered, when its shape allows
-            bool exact = px.X * px.Y >= ExactPixels && MathF.Abs(px.X / pic.Width - px.Y / pic.Height) * pic.Width < 0.5f;
+            bool exact = PictureCache.Exact(pic, px);
             var tex = pictures.Get(pic, MathF.Max(px.X / pic.Width, px.Y / pic.Height), grey, exact, out Coverage? coverage);
             if (coverage is null || tex.Id == 0) continue;
             var at = Screen.FromCanvas(it.Centre);
@@ -382,7 +381,8 @@ public sealed class Renderer : IDisposable
         public EColor Color, Outline;
         public TextAlign Align;
         public Vector2 Origin, Offset;
-        public long Drawn, Used;
+        public long Drawn, Used, Changed;
+        public bool Valid;
     }
 
     readonly Dictionary<UIText, Outlined> outlined = new();
@@ -391,6 +391,22 @@ public sealed class Renderer : IDisposable
     bool measuring;
     Vector2 low, high;
     const int StaleFrames = 120;
+    const int SettleFrames = 30;
+
+    static void Remember(Outlined o, in DrawItem it, TextLayout layout, UIText t, float s, Vector2 fraction)
+    {
+        o.Text = layout.Text;
+        o.FontSize = layout.FontSize;
+        o.BoxWidth = layout.BoxWidth;
+        o.Scale = s;
+        o.TextScale = it.TextScale;
+        o.OutlineWidth = it.OutlineWidth;
+        o.Box = it.Size;
+        o.Fraction = fraction;
+        o.Color = it.Color;
+        o.Outline = it.Outline;
+        o.Align = t.Align;
+    }
 
     /// <summary>
     /// An outlined text costs nine passes over its letters (eight shifted copies for the outline,
@@ -414,14 +430,24 @@ public sealed class Renderer : IDisposable
             var fraction = anchor - whole;
             if (!outlined.TryGetValue(t, out var o)) outlined[t] = o = new Outlined();
             o.Used = textFrame;
-            if (o.Target.Id != 0 && o.Text == layout.Text && o.FontSize == layout.FontSize && o.BoxWidth == layout.BoxWidth
+            bool same = o.Text == layout.Text && o.FontSize == layout.FontSize && o.BoxWidth == layout.BoxWidth
                 && o.Scale == s && o.TextScale == it.TextScale && o.OutlineWidth == it.OutlineWidth && o.Box == it.Size
-                && o.Fraction == fraction && o.Color == it.Color && o.Outline == it.Outline && o.Align == t.Align)
+                && o.Fraction == fraction && o.Color == it.Color && o.Outline == it.Outline && o.Align == t.Align;
+            if (!same)
+            {
+                // words that are changing (fading in, moving) are drawn letter by letter until they settle
+                Remember(o, in it, layout, t, s, fraction);
+                o.Changed = textFrame;
+                o.Valid = false;
+                continue;
+            }
+            if (o.Valid)
             {
                 o.Origin = whole + o.Offset;
                 o.Drawn = textFrame;
                 continue;
             }
+            if (textFrame - o.Changed < SettleFrames) continue;
             measuring = true;
             low = new Vector2(float.MaxValue);
             high = new Vector2(float.MinValue);
@@ -445,20 +471,10 @@ public sealed class Renderer : IDisposable
             DrawLines(t.Align, layout, it.Centre, it.Size, it.TextScale, Vector2.Zero, ToRaylib(it.Color), origin);
             Raylib.EndBlendMode();
             Raylib.EndTextureMode();
-            o.Text = layout.Text;
-            o.FontSize = layout.FontSize;
-            o.BoxWidth = layout.BoxWidth;
-            o.Scale = s;
-            o.TextScale = it.TextScale;
-            o.OutlineWidth = it.OutlineWidth;
-            o.Box = it.Size;
-            o.Fraction = fraction;
-            o.Color = it.Color;
-            o.Outline = it.Outline;
-            o.Align = t.Align;
             o.Offset = origin - whole;
             o.Origin = origin;
             o.Drawn = textFrame;
+            o.Valid = true;
         }
         if (textFrame % StaleFrames != 0) return;
         stale.Clear();
