@@ -112,6 +112,7 @@ public sealed class Renderer : IDisposable
     /// sky and hills that the ground hides below the horizon; in software each hidden pixel costs as
     /// much as a seen one.
     /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     void Plan(ReadOnlySpan<DrawItem> items, int left, int top, int right, int bottom)
     {
         if (planned.Length < items.Length) planned = new Planned[Math.Max(items.Length, planned.Length * 2)];
