@@ -26,7 +26,15 @@ public sealed class Transform
     Quaternion worldRotation;
     Vector3 lossyScale;
 
+    // the physics bodies that stand on this transform, told when it may have moved so that their
+    // world need not look at every body before every step
+    List<PhysicsBody>? followers;
+
     internal Transform(SceneObject owner) => SceneObject = owner;
+
+    internal void Follow(PhysicsBody body) => (followers ??= new List<PhysicsBody>(1)).Add(body);
+
+    internal void Unfollow(PhysicsBody body) => followers?.Remove(body);
 
     public SceneObject SceneObject { get; }
     public Transform? Parent { get; private set; }
@@ -182,12 +190,15 @@ public sealed class Transform
         inverseDirty = true;
     }
 
-    // Marks this transform and everything below it; a dirty one already has only dirty children.
+    // Marks this transform and everything below it; a dirty one already has only dirty children, and
+    // its followers heard when it became dirty (they read it again, which cleans it, before they rest).
     void Moved()
     {
         version++;
         if (dirty) return;
         dirty = true;
+        if (followers is not null)
+            for (int i = 0; i < followers.Count; i++) followers[i].Touch();
         for (int i = 0; i < children.Count; i++) children[i].Moved();
     }
 
