@@ -303,7 +303,7 @@ internal sealed class PhysicsWorld
     // shapes. A body nobody touched has nothing to catch up.
     void CatchUp()
     {
-        if (!InOrder(touched)) touched.Sort(static (a, b) => a.Order.CompareTo(b.Order));
+        SortTouched();
         for (int i = 0; i < touched.Count; i++)
         {
             var h = touched[i];
@@ -330,15 +330,21 @@ internal sealed class PhysicsWorld
         }
     }
 
-    static bool InOrder(List<PhysicsBody> list)
+    // Bodies are moved in the order they were made, whatever order they were touched in, so that the
+    // world meets its new contacts in the same order every time. Mostly they come in order already.
+    void SortTouched()
     {
-        for (int i = 1; i < list.Count; i++)
-            if (list[i - 1].Order > list[i].Order) return false;
-        return true;
+        for (int i = 1; i < touched.Count; i++)
+            if (touched[i - 1].Order > touched[i].Order)
+            {
+                touched.Sort(static (a, b) => a.Order.CompareTo(b.Order));
+                return;
+            }
     }
 
     void SyncMoved()
     {
+        SortTouched();
         for (int i = 0; i < touched.Count; i++)
             if (touched[i].InWorld) touched[i].SyncFromObjectIfMoved();
     }
