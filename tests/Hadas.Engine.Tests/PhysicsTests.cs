@@ -232,7 +232,8 @@ public class PhysicsTests
         Assert.False(Physics2D.Raycast(new Vector2(-3, -10), Vector2.UnitX, 5).Hit);
     }
 
-    // A shape with no body three deep (Top, Mid, Wall), and a body whose shape sits on a child (Hero, Feet).
+    // A shape with no body three deep (Top, Mid, Wall), and a body whose shape sits on a child (Hero,
+    // Feet); each object has a second shape 3 units up.
     [Theory]
     [InlineData("Wall", "Wall", "Top", 0)]
     [InlineData("Mid", "Wall", "Top", 0)]
@@ -244,15 +245,19 @@ public class PhysicsTests
         {
             var top = new SceneObject("Top");
             var mid = new SceneObject("Mid", top);
-            new SceneObject("Wall", mid).AddComponent<BoxCollider2D>();
+            var wall = new SceneObject("Wall", mid);
+            wall.AddComponent<BoxCollider2D>();
+            wall.AddComponent<BoxCollider2D>().Offset = new Vector2(0, 3);
             var hero = new SceneObject("Hero");
             hero.Transform.LocalPosition = new Vector3(0, 20, 0);
             hero.AddComponent<Rigidbody2D>().GravityScale = 0;
-            new SceneObject("Feet", hero).AddComponent<BoxCollider2D>();
+            var feet = new SceneObject("Feet", hero);
+            feet.AddComponent<BoxCollider2D>();
+            feet.AddComponent<BoxCollider2D>().Offset = new Vector2(0, 3);
         });
         h.Frames(3);
         var t = h.Get(mover).Transform;
-        string? At(float x) => Physics2D.Raycast(new Vector2(x - 2, y), Vector2.UnitX, 4).SceneObject?.Name;
+        string? At(float x, float up = 0) => Physics2D.Raycast(new Vector2(x - 2, y + up), Vector2.UnitX, 4).SceneObject?.Name;
         Assert.Equal(shape, At(0));
 
         // two moves with nothing read between them: the last holds
@@ -260,6 +265,7 @@ public class PhysicsTests
         t.LocalPosition = new Vector3(10, 0, 0);
         h.Frames();
         Assert.Equal(shape, At(10));
+        Assert.Equal(shape, At(10, up: 3));
         Assert.Null(At(5));
         Assert.Null(At(0));
 
@@ -268,6 +274,7 @@ public class PhysicsTests
         t.LocalPosition = new Vector3(-10, 0, 0);
         h.Frames();
         Assert.Equal(shape, At(-10));
+        Assert.Equal(shape, At(-10, up: 3));
 
         // moved while out of the world, it comes back where it was put
         h.Get(root).SetActive(false);
@@ -278,6 +285,7 @@ public class PhysicsTests
         h.Get(root).SetActive(true);
         h.Frames();
         Assert.Equal(shape, At(20));
+        Assert.Equal(shape, At(20, up: 3));
         Assert.Null(At(-10));
     }
 

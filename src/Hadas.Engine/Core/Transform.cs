@@ -27,14 +27,29 @@ public sealed class Transform
     Vector3 lossyScale;
 
     // the physics bodies that stand on this transform, told when it may have moved so that their
-    // world need not look at every body before every step
-    List<PhysicsBody>? followers;
+    // world need not look at every body before every step (mostly one, kept without a list)
+    PhysicsBody? follower;
+    List<PhysicsBody>? moreFollowers;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
-    internal void Follow(PhysicsBody body) => (followers ??= new List<PhysicsBody>(1)).Add(body);
+    internal void Follow(PhysicsBody body)
+    {
+        if (follower is null) follower = body;
+        else (moreFollowers ??= new List<PhysicsBody>(1)).Add(body);
+    }
 
-    internal void Unfollow(PhysicsBody body) => followers?.Remove(body);
+    internal void Unfollow(PhysicsBody body)
+    {
+        if (follower == body)
+        {
+            follower = null;
+            if (moreFollowers is not { Count: > 0 }) return;
+            follower = moreFollowers[^1];
+            moreFollowers.RemoveAt(moreFollowers.Count - 1);
+        }
+        else moreFollowers?.Remove(body);
+    }
 
     public SceneObject SceneObject { get; }
     public Transform? Parent { get; private set; }
@@ -197,8 +212,12 @@ public sealed class Transform
         version++;
         if (dirty) return;
         dirty = true;
-        if (followers is not null)
-            for (int i = 0; i < followers.Count; i++) followers[i].Touch();
+        if (follower is not null)
+        {
+            follower.Touch();
+            if (moreFollowers is not null)
+                for (int i = 0; i < moreFollowers.Count; i++) moreFollowers[i].Touch();
+        }
         for (int i = 0; i < children.Count; i++) children[i].Moved();
     }
 
