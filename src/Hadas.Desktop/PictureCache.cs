@@ -18,6 +18,8 @@ public sealed class PictureCache : IDisposable
     readonly List<(Picture picture, float bucket, bool grey)> wanted = new();
     readonly HashSet<(int id, bool grey)> wantedKeys = new();
     readonly List<(int id, bool grey)> unused = new();
+    readonly Dictionary<int, (float bucket, Pixels pixels)> ahead = new();
+    readonly HashSet<int> drawn = new();
     long use = 1;
 
     public int Count => entries.Count;
@@ -44,13 +46,25 @@ public sealed class PictureCache : IDisposable
         float bucket = Bucket(pixelsPerUnit);
         var key = (picture.Id, grey);
         bool have = entries.TryGetValue(key, out var e);
-        // A picture rasterised ahead was sized from where the scene stood as it was built; drawn at
-        // another scale from the first, it is rasterised again as though it had never been.
-        if (have && (e.Ahead ? bucket == e.Bucket : bucket <= e.Bucket && bucket * 4f > e.Bucket))
+        if (have && bucket <= e.Bucket && bucket * 4f > e.Bucket)
         {
-            if (e.LastUse != use || e.Ahead) entries[key] = e with { LastUse = use, Ahead = false };
+            if (e.LastUse != use) entries[key] = e with { LastUse = use };
             opaque = e.Opaque;
             return e.Texture;
+        }
+        // A picture rasterised ahead was sized from where the scene stood as it was built; drawn at
+        // another scale from the first, it is rasterised again as though it had never been.
+        if (!grey && ahead.Remove(picture.Id, out var early))
+        {
+            using var ready = early.pixels;
+            if (early.bucket == bucket)
+            {
+                if (have) Raylib.UnloadTexture(e.Texture);
+                opaque = ready.Opaque;
+                var made = Upload(ready);
+                entries[key] = new Entry(made, bucket, opaque, use);
+                return made;
+            }
         }
         if (Gathering)
         {
@@ -144,19 +158,45 @@ public sealed class PictureCache : IDisposable
         return result;
     }
 
-    /// <summary>Makes textures of pictures rasterised ahead (on the window's thread).</summary>
+    /// <summary>
+    /// Takes pictures rasterised ahead: each becomes a texture when a frame first draws it at the
+    /// scale it was rasterised at (on the window's thread).
+    /// </summary>
     public void Adopt(Prefetched prefetched)
     {
         ArgumentNullException.ThrowIfNull(prefetched);
         foreach (var (picture, bucket, pixels) in prefetched.Items)
         {
-            var key = (picture.Id, false);
-            if (entries.TryGetValue(key, out var old)) Raylib.UnloadTexture(old.Texture);
-            entries[key] = new Entry(Upload(pixels), bucket, pixels.Opaque, use, Ahead: true);
-            pixels.Dispose();
+            if (ahead.Remove(picture.Id, out var old)) old.pixels.Dispose();
+            ahead[picture.Id] = (bucket, pixels);
         }
         Rasterised += prefetched.Count;
         prefetched.Items.Clear();
+    }
+
+    /// <summary>Pictures rasterised ahead that no frame has drawn yet.</summary>
+    public int AheadCount => ahead.Count;
+
+    /// <summary>
+    /// Lets go of the pictures rasterised ahead that the frame about to be drawn does not show (the
+    /// scene hid them as it started), before drawing asks for memory of its own; with no list, of
+    /// all that are left.
+    /// </summary>
+    public void LetGoAhead(ReadOnlySpan<DrawItem> shown = default)
+    {
+        if (ahead.Count == 0) return;
+        drawn.Clear();
+        foreach (ref readonly var it in shown)
+            if (it.Visible && it.Picture is { } p) drawn.Add(p.Id);
+        unused.Clear();
+        foreach (var (id, early) in ahead)
+        {
+            if (drawn.Contains(id)) continue;
+            early.pixels.Dispose();
+            unused.Add((id, false));
+        }
+        foreach (var (id, _) in unused) ahead.Remove(id);
+        unused.Clear();
     }
 
     /// <summary>Frees the textures not asked for since the given period of use began; how many.</summary>
@@ -210,11 +250,12 @@ public sealed class PictureCache : IDisposable
 
     public void Dispose()
     {
+        LetGoAhead();
         foreach (var e in entries.Values) Raylib.UnloadTexture(e.Texture);
         entries.Clear();
     }
 
-    readonly record struct Entry(Texture2D Texture, float Bucket, bool Opaque, long LastUse, bool Ahead = false);
+    readonly record struct Entry(Texture2D Texture, float Bucket, bool Opaque, long LastUse);
 
     /// <summary>
     /// A picture's pixels outside the managed heap, given back the moment they are a texture: a new

@@ -93,9 +93,9 @@ public sealed class WindowHost : IDisposable
         Log.Engine($"font: {font}");
         renderer = new Renderer(font);
         renderer.Pictures.Adopt(prefetched);
-        // The pictures' pixels are textures now: their memory goes back before the first frame
-        // asks the software OpenGL for its own.
-        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+        // What the start left behind goes back before the first frame asks the software OpenGL for
+        // memory of its own.
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     public int Fps { get; }
@@ -312,6 +312,11 @@ public sealed class WindowHost : IDisposable
             sceneUse = cache.NextUse();
             sceneFrames = 0;
         }
+        if (cache.AheadCount > 0)
+        {
+            DrawList.EnsureCurrent();
+            cache.LetGoAhead(DrawList.Items);
+        }
         cache.Gathering = true;
         try
         {
@@ -321,6 +326,7 @@ public sealed class WindowHost : IDisposable
         {
             cache.Gathering = false;
         }
+        cache.LetGoAhead();
         if (cache.Resolve() > 0)
         {
             // what the first pass drew goes out before the screen is cleared for the second
