@@ -35,13 +35,15 @@ public sealed class GameRun : IDisposable
     /// Starts the engine (settings, log), opens the window unless headless, and loads the first scene.
     /// With a window, the engine starts and the first scene is built on another thread while the
     /// window opens, which is most of a start's time; the frame thread takes the engine over after.
+    /// register, when given, registers the scenes first, on the same thread.
     /// </summary>
-    public static GameRun Start(Options options, string scene, IReadOnlyList<ScriptStep>? script, bool logToConsole = true)
+    public static GameRun Start(Options options, string scene, IReadOnlyList<ScriptStep>? script, bool logToConsole = true, Action? register = null)
     {
         ArgumentNullException.ThrowIfNull(options);
         var run = new GameRun(options, script);
         void Boot()
         {
+            register?.Invoke();
             string? settings = options.SettingsFolder ?? Settings.DefaultFolder();
             string? logFolder = options.SettingsFolder ?? Program.DataFolder();
             Runtime.Boot(new BootOptions
