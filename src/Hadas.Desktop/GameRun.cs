@@ -55,6 +55,7 @@ public sealed class GameRun : IDisposable
                 KeepLogLines = false,
             });
             if (settings is null || logFolder is null) Log.Engine(Homeless(settings is null, logFolder is null));
+            if (options.Ads is { } ads) DemoAds.ModeOverride = ads;
             // The history of sounds is for tests; a run would only grow it.
             Audio.KeepHistory = false;
             run.monkey?.Begin();

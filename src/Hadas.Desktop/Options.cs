@@ -1,4 +1,5 @@
 using System.Globalization;
+using Hadas.Engine;
 
 namespace Hadas.Desktop;
 
@@ -29,6 +30,9 @@ public sealed record Options
     public string? Play { get; init; }
     public bool Tree { get; init; }
     public int? Monkey { get; init; }
+
+    /// <summary>How the local ad service answers; null follows the settings.</summary>
+    public DemoAdMode? Ads { get; init; }
     public bool Help { get; init; }
 
     public const string Usage = """
@@ -47,6 +51,7 @@ public sealed record Options
           --play FILE        play an input script (one step a line: AT ACTION ARGS)
           --tree             after the last frame, print the loaded scene's objects
           --monkey SEED      press things at random (use with --frames); exit code 1 if an exception was caught
+          --ads MODE         how the local ad service answers: fill (the default), fail or late
           --help             show this help
         """;
 
@@ -104,6 +109,10 @@ public sealed record Options
                     break;
                 case "--monkey":
                     o = o with { Monkey = (int)Number(a, Value(), int.MinValue, int.MaxValue, allowSign: true) };
+                    break;
+                case "--ads":
+                    string mode = Value();
+                    o = o with { Ads = DemoAds.TryParse(mode, out var m) ? m : throw new OptionsException($"--ads: '{mode}' is not fill, fail or late") };
                     break;
                 case "--help":
                     o = o with { Help = true };

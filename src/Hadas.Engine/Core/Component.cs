@@ -213,6 +213,15 @@ public abstract class Component
         return method;
     }
 
+    /// <summary>
+    /// Calls this component's own operation of that name after seconds of real time: it arrives
+    /// while the time scale is 0 as well, and ends with this object like a scaled call.
+    /// </summary>
+    public void InvokeUnscaled(string methodName, float seconds)
+    {
+        if (Resolve(methodName) is { } method) Scheduler.CallLater(this, method, seconds, unscaled: true);
+    }
+
     public void CancelInvoke() => Scheduler.CancelCalls(this);
 
     public override string ToString() => $"{GetType().Name} on '{SceneObject?.Name}'";

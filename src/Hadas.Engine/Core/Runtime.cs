@@ -3,8 +3,8 @@ namespace Hadas.Engine;
 /// <summary>
 /// The frame. In order: input (already fed by the host), starts, physics steps each followed by
 /// the contacts that began in it, pointer events, every-frame calls, animators, late calls, due
-/// sequences and delayed calls, then removals and a scene load, and last the draw list that the host
-/// draws after the frame.
+/// sequences and delayed calls, work handed in from other threads, then removals and a scene load,
+/// and last the draw list that the host draws after the frame.
 /// </summary>
 public static partial class Runtime
 {

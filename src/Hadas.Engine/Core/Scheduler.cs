@@ -4,10 +4,10 @@ using System.Reflection;
 namespace Hadas.Engine;
 
 /// <summary>
-/// Timed sequences, delayed calls and delayed removals. All of them count scaled game time, so a
-/// time scale of 0 holds them; a wait never ends in the frame in which it began; those that belong
-/// to a removed component end with it. A sequence yields null (one frame), a WaitForSeconds, or the
-/// handle of another sequence (until that one has ended).
+/// Timed sequences, delayed calls and delayed removals. They count scaled game time, so a time scale
+/// of 0 holds them, except the waits and calls asked for in real time (they go on during a pause); a wait never ends in the frame in which it began; those that belong
+/// to a removed component end with it. A sequence yields null (one frame), a WaitForSeconds, a
+/// WaitForUnscaledSeconds, or the handle of another sequence (until that one has ended).
 /// </summary>
 internal static class Scheduler
 {
@@ -23,6 +23,7 @@ internal static class Scheduler
         public MethodInfo Method;
         public double Due;
         public long ReadyFrame;
+        public bool Unscaled;
         public bool Cancelled;
     }
 
@@ -57,6 +58,7 @@ internal static class Scheduler
         s.WaitUntil = 0;
         s.ReadyFrame = 0;
         s.WaitingFor = default;
+        s.Unscaled = false;
         var handle = new SequenceHandle(s);
         Step(s);
         sequences.Add(s);
@@ -69,11 +71,11 @@ internal static class Scheduler
             if (sequences[i].Owner == owner) sequences[i].Done = true;
     }
 
-    public static void CallLater(Component owner, MethodInfo method, float seconds, Component? holder = null, Scene? holderScene = null) =>
+    public static void CallLater(Component owner, MethodInfo method, float seconds, Component? holder = null, Scene? holderScene = null, bool unscaled = false) =>
         calls.Add(new DelayedCall
         {
             Owner = owner, Holder = holder ?? (holderScene is null ? owner : null), HolderScene = holderScene, Method = method,
-            Due = Time.ClockPrecise + seconds, ReadyFrame = Time.FrameCount + 1,
+            Due = (unscaled ? Time.UnscaledClock : Time.ClockPrecise) + seconds, ReadyFrame = Time.FrameCount + 1, Unscaled = unscaled,
         });
 
     static bool Ended(in DelayedCall c) => c.Holder is { IsRemoved: true } || c.HolderScene is { IsUnloaded: true };
@@ -92,7 +94,8 @@ internal static class Scheduler
     public static void RemoveLater(SceneObject target, float seconds) =>
         removals.Add(new DelayedRemoval { Target = target, Due = Time.ClockPrecise + seconds, ReadyFrame = Time.FrameCount + 1 });
 
-    static bool IsDue(double due, long readyFrame) => Time.FrameCount >= readyFrame && Time.ClockPrecise + Epsilon >= due;
+    static bool IsDue(double due, long readyFrame, bool unscaled = false) =>
+        Time.FrameCount >= readyFrame && (unscaled ? Time.UnscaledClock : Time.ClockPrecise) + Epsilon >= due;
 
     /// <summary>Runs every sequence, delayed call and delayed removal that is due this frame.</summary>
     public static void RunDue()
@@ -103,7 +106,7 @@ internal static class Scheduler
             var s = sequences[i];
             if (s.Done) continue;
             if (s.Owner is { IsRemoved: true }) { s.Done = true; continue; }
-            if (!IsDue(s.WaitUntil, s.ReadyFrame) || s.WaitingFor.IsRunning) continue;
+            if (!IsDue(s.WaitUntil, s.ReadyFrame, s.Unscaled) || s.WaitingFor.IsRunning) continue;
             Step(s);
         }
         Compact();
@@ -132,7 +135,13 @@ internal static class Scheduler
         }
         s.ReadyFrame = Time.FrameCount + 1;
         var current = s.Routine!.Current;
-        s.WaitUntil = current is WaitForSeconds w ? Time.ClockPrecise + w.Seconds : 0;
+        s.Unscaled = current is WaitForUnscaledSeconds;
+        s.WaitUntil = current switch
+        {
+            WaitForSeconds w => Time.ClockPrecise + w.Seconds,
+            WaitForUnscaledSeconds u => Time.UnscaledClock + u.Seconds,
+            _ => 0,
+        };
         s.WaitingFor = current is SequenceHandle h ? h : default;
     }
 
@@ -170,7 +179,7 @@ internal static class Scheduler
         {
             var c = calls[i];
             if (c.Cancelled || Ended(c)) { c.Cancelled = true; calls[i] = c; continue; }
-            if (!IsDue(c.Due, c.ReadyFrame)) continue;
+            if (!IsDue(c.Due, c.ReadyFrame, c.Unscaled)) continue;
             c.Cancelled = true;
             calls[i] = c;
             var owner = c.Owner;

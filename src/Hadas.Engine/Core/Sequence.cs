@@ -7,6 +7,7 @@ internal sealed class Sequence
     public IEnumerator? Routine;
     public Component? Owner;
     public double WaitUntil;
+    public bool Unscaled;
     public long ReadyFrame;
     public SequenceHandle WaitingFor;
     public bool Done;

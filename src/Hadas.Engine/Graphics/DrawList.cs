@@ -98,9 +98,11 @@ public static class DrawList
         builtFor = SceneManager.Current;
         BuiltAtFrame = Time.FrameCount;
         Camera = Engine.Camera.Main;
-        BuildWorld();
         Canvas.InDrawOrder(canvases);
-        for (int i = 0; i < canvases.Count; i++)
+        // nothing under a canvas that covers the whole screen is drawn, pressed or focused
+        int first = Canvas.FirstSeen(canvases);
+        if (first < 0) BuildWorld();
+        for (int i = Math.Max(first, 0); i < canvases.Count; i++)
         {
             var c = canvases[i];
             if (c.IsActiveAndEnabled) BuildTree(c.SceneObject, 1f, false, default, false);

@@ -15,6 +15,24 @@ public sealed class Canvas : Component
 
     public Vector2 DesignSize => Screen.DesignSize;
 
+    /// <summary>
+    /// Set by a canvas whose first picture hides the whole screen (a full-screen ad): neither the
+    /// world nor any canvas under it is drawn while it is shown.
+    /// </summary>
+    public bool CoversScreen;
+
+    /// <summary>
+    /// In a list in drawing order, the index of the topmost shown canvas that covers the screen,
+    /// from which drawing starts; -1 when none does and the world is drawn first.
+    /// </summary>
+    public static int FirstSeen(List<Canvas> inDrawOrder)
+    {
+        ArgumentNullException.ThrowIfNull(inDrawOrder);
+        for (int i = inDrawOrder.Count - 1; i >= 0; i--)
+            if (inDrawOrder[i].CoversScreen && inDrawOrder[i].IsActiveAndEnabled) return i;
+        return -1;
+    }
+
     /// <summary>Every live canvas, in creation order.</summary>
     public static IReadOnlyList<Canvas> All => canvases;
 

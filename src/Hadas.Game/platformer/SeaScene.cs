@@ -22,7 +22,7 @@ public static class SeaScene
     public const float ShotSpeed = 9f;
 
     /// <summary>The bottom-corner controls' side, half-transparent so the sea shows through.</summary>
-    public const float ControlSize = 200f;
+    public const float ControlSize = 170f;
 
     public static void Build()
     {
@@ -61,7 +61,10 @@ public static class SeaScene
 
         Controls(k, swimmer);
         // the level's name, fading while Marlo sets off
-        k.Title("El mar").SceneObject.AddComponent<TituloFugaz>();
+        var title = k.Title("El mar").SceneObject;
+        var fade = title.AddComponent<TituloFugaz>();
+        // gone for good once faded, so the window no longer draws it
+        title.AddComponent<SeaTitleEnd>().after = fade.shownFor + fade.fadeFor;
 
         var hum = new SceneObject("Burbujeo").AddComponent<AudioSource>();
         hum.Clip = GameSounds.Bubbles;

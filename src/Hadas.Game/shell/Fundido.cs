@@ -71,7 +71,8 @@ public sealed class Fundido : Component
         float dt = Time.UnscaledDeltaTime;
         if (salida >= 0)
         {
-            salida = MathF.Min(Salida, salida + dt);
+            // in step with the scene action's wait, which stands still while a full-screen ad covers the screen
+            salida = MathF.Min(Salida, salida + Time.DeltaTime);
             Poner(Oscuro * salida / Salida);
         }
         else if (entrada < Entrada)

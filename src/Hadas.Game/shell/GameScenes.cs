@@ -1,4 +1,5 @@
 using Hadas.Engine;
+using Hadas.Game.Ads;
 using Hadas.Game.Dressup;
 using Hadas.Game.Platformer;
 using Hadas.Game.Potions;
@@ -16,6 +17,7 @@ public static class GameScenes
     {
         // Registering is part of starting the program: a run starts without a sound service.
         SoundManager.instance = null;
+        AdsScreens.Register();
         Fundido.AlEmpezar();
         GameInput.Register();
         SceneManager.Register(SceneNames.Menu, ShellScenes.Menu);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hadas.Engine;
+using Hadas.Game.Ads;
 using Hadas.Game.Art;
 
 namespace Hadas.Game.Shell;
@@ -30,6 +31,7 @@ public static class ShellScenes
         k.Fairy("Velisa", Palette.Fairy("Velisa"), new Vector2(-530, -205), 150);
         k.Fairy("Fenwa", Palette.Fairy("Fenwa"), new Vector2(530, -205), 150, phase: 1.6f);
         k.MuteControl(k.TopRight());
+        AdsScreens.Menu(k, "Quiz", "Pociones", "Vestir", "Aventuras", "Creditos");
 
         TermsPanel(k);
     }
@@ -83,7 +85,8 @@ public static class ShellScenes
         k.SceneButton("Bosque", Icons.Get("forest"), "Bosque", new Vector2(-200, -20), nameof(SceneLoader.IntroBosque), new Vector2(300, 240));
         k.SceneButton("Mar", Icons.Get("sea"), "Mar", new Vector2(200, -20), nameof(SceneLoader.IntroMar), new Vector2(300, 240));
         k.Fairy("Velisa", Palette.Fairy("Velisa"), new Vector2(-500, -150), 170);
-        k.Fairy("Brisel", Palette.Fairy("Brisel"), new Vector2(500, -150), 170, phase: 2f);
+        k.Fairy("Marlo", FairyArt.Marlo, new Vector2(500, -150), 170, phase: 2f);
+        AdsScreens.Rewarded(k);
     }
 
     public static void Quehada()
@@ -100,6 +103,7 @@ public static class ShellScenes
         for (int i = 0; i < fairies.Count; i++)
             k.Fairy(fairies[i].Name, fairies[i], new Vector2((i - 3) * 150, -25), 110, phase: i * 0.9f);
         k.SceneButton("Empezar", Icons.Get("play"), "¡Jugar!", new Vector2(0, -210), nameof(SceneLoader.Trivia), new Vector2(300, 170), ButtonStyle.Primary);
+        AdsScreens.Video(k);
     }
 
     public static void Creditos()
@@ -188,19 +192,4 @@ public static class ShellScenes
         "Usa el impulso para ir muy rápido. Recoge todas las monedas y llega al final del camino.",
         nameof(SceneLoader.InstrucBosque), nameof(SceneLoader.Bosque), true,
         ("dash", "Impulso"), ("coin", "Monedas"), ("flag", "¡Al final!")));
-
-    public static void IntroMar() => Build(new Guide("El mar", Backdrop.Sea, "Brisel",
-        "Brisel es la amiga de Velisa y nada como un pez. ¡Vamos a bucear con ella hasta el fondo del mar!",
-        nameof(SceneLoader.ModeSelect), nameof(SceneLoader.InstrucMar), false,
-        ("sea", "El mar"), ("swim", "Brisel")));
-
-    public static void InstrucMar() => Build(new Guide("El mar", Backdrop.Sea, "Brisel",
-        "Nada hacia arriba y hacia abajo. Lanza burbujas mágicas para abrirte camino.",
-        nameof(SceneLoader.IntroMar), nameof(SceneLoader.InstrucMar2), false,
-        ("swim", "Nada"), ("bubble", "Lanza")));
-
-    public static void InstrucMar2() => Build(new Guide("El mar", Backdrop.Sea, "Brisel",
-        "¡Cuidado con las rocas que flotan! Esquívalas y llega al final del mar.",
-        nameof(SceneLoader.InstrucMar), nameof(SceneLoader.Mar), true,
-        ("rock", "Esquiva"), ("flag", "¡Al final!")));
 }

@@ -20,8 +20,8 @@ public static partial class SeaArtLayers
     /// <summary>The water's own colour, where no layer is drawn: the camera clears to it.</summary>
     public static readonly Color Water = Color.Hex("#2379AC");
 
-    /// <summary>Height of the far layer, in picture units: the top third of the view.</summary>
-    public const int FarHeight = 330;
+    /// <summary>Height of the far layer, in picture units: the top third of the view, nearly.</summary>
+    public const int FarHeight = 270;
 
     /// <summary>
     /// The far water: light from the surface, in rays that fade into the water's own colour. Only
@@ -70,7 +70,7 @@ public static partial class SeaArtLayers
     });
 
     /// <summary>Where the middle layer's clumps stand across its 16 units: (x from the left, kelp or coral).</summary>
-    public static readonly (float x, bool kelp)[] MiddleClumps = [(1.6f, true), (5.4f, false), (9.0f, true), (12.8f, false)];
+    public static readonly (float x, bool kelp)[] MiddleClumps = [(1.6f, true), (6.9f, false), (11.8f, true)];
 
     /// <summary>The near sand along the bottom, the darkest layer, 1.2 units tall.</summary>
     public static Picture Sand => sand ??= Picture.Draw("sea-layer-sand", Width, 120, d =>
