@@ -117,8 +117,8 @@ public sealed class PictureCache : IDisposable
     /// <summary>
     /// Rasterises, on every core and without a window, the pictures that the shown images and
     /// sprites of a scene will ask for when drawn at a screen scale, so that its first frame has
-    /// them all at hand. What the scene hides as it starts is left to the freeing of unused
-    /// textures. Only for a scene that no other thread touches yet.
+    /// them all at hand; what the scene hides as it starts is let go before that frame draws
+    /// (LetGoAhead). Only for a scene that no other thread touches yet.
     /// </summary>
     public static Prefetched Prefetch(Scene scene, Scene persistent, float screenScale)
     {
