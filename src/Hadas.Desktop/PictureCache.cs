@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Hadas.Engine;
 using Raylib_cs;
 
@@ -17,6 +18,8 @@ public sealed class PictureCache : IDisposable
     readonly List<(Picture picture, float bucket, bool grey)> wanted = new();
     readonly HashSet<(int id, bool grey)> wantedKeys = new();
     readonly List<(int id, bool grey)> unused = new();
+    readonly Dictionary<int, (float bucket, Pixels pixels)> ahead = new();
+    readonly HashSet<int> drawn = new();
     long use = 1;
 
     public int Count => entries.Count;
@@ -49,6 +52,20 @@ public sealed class PictureCache : IDisposable
             opaque = e.Opaque;
             return e.Texture;
         }
+        // A picture rasterised ahead was sized from where the scene stood as it was built; drawn at
+        // another scale from the first, it is rasterised again as though it had never been.
+        if (!grey && ahead.Remove(picture.Id, out var early))
+        {
+            using var ready = early.pixels;
+            if (early.bucket == bucket)
+            {
+                if (have) Raylib.UnloadTexture(e.Texture);
+                opaque = ready.Opaque;
+                var made = Upload(ready);
+                entries[key] = new Entry(made, bucket, opaque, use);
+                return made;
+            }
+        }
         if (Gathering)
         {
             if (wantedKeys.Add(key)) wanted.Add((picture, bucket, grey));
@@ -57,8 +74,9 @@ public sealed class PictureCache : IDisposable
         }
         if (have) Raylib.UnloadTexture(e.Texture);
         Rasterised++;
-        var pixels = Rasterise(picture, bucket, grey, out int w, out int h, out opaque);
-        var tex = Upload(pixels, w, h);
+        using var pixels = Rasterise(picture, bucket, grey);
+        opaque = pixels.Opaque;
+        var tex = Upload(pixels);
         entries[key] = new Entry(tex, bucket, opaque, use);
         return tex;
     }
@@ -68,19 +86,19 @@ public sealed class PictureCache : IDisposable
     {
         int n = wanted.Count;
         if (n == 0) return 0;
-        var done = new (byte[] pixels, int w, int h, bool opaque)[n];
+        var done = new Pixels[n];
         Parallel.For(0, n, i =>
         {
             var (picture, bucket, grey) = wanted[i];
-            var pixels = Rasterise(picture, bucket, grey, out int w, out int h, out bool opaque);
-            done[i] = (pixels, w, h, opaque);
+            done[i] = Rasterise(picture, bucket, grey);
         });
         for (int i = 0; i < n; i++)
         {
             var (picture, bucket, grey) = wanted[i];
             var key = (picture.Id, grey);
             if (entries.TryGetValue(key, out var old)) Raylib.UnloadTexture(old.Texture);
-            entries[key] = new Entry(Upload(done[i].pixels, done[i].w, done[i].h), bucket, done[i].opaque, use);
+            using var pixels = done[i];
+            entries[key] = new Entry(Upload(pixels), bucket, pixels.Opaque, use);
         }
         Rasterised += n;
         wanted.Clear();
@@ -88,23 +106,19 @@ public sealed class PictureCache : IDisposable
         return n;
     }
 
-    // Three quarters of the design area, in design units.
-    const float LargeArea = 1280 * 720 * 0.75f;
-
     /// <summary>Pictures rasterised ahead of their first frame, not yet textures.</summary>
     public sealed class Prefetched
     {
-        internal readonly List<(Picture picture, float bucket, byte[] pixels, int w, int h, bool opaque)> Items = new();
+        internal readonly List<(Picture picture, float bucket, Pixels pixels)> Items = new();
 
         public int Count => Items.Count;
     }
 
     /// <summary>
-    /// Rasterises, on every core and without a window, the large pictures (a screen's backdrop, a
-    /// panel over all of it) that the shown images and sprites of a scene will ask for when drawn at
-    /// a screen scale: they are most of a first frame's time. Smaller ones are left to the frame,
-    /// since a scene hides much of what it builds as it starts. Only for a scene that no other thread
-    /// touches yet.
+    /// Rasterises, on every core and without a window, the pictures that the shown images and
+    /// sprites of a scene will ask for when drawn at a screen scale, so that its first frame has
+    /// them all at hand; what the scene hides as it starts is let go before that frame draws
+    /// (LetGoAhead). Only for a scene that no other thread touches yet.
     /// </summary>
     public static Prefetched Prefetch(Scene scene, Scene persistent, float screenScale)
     {
@@ -132,34 +146,57 @@ public sealed class PictureCache : IDisposable
                 ppu = unitsToCanvas / SpriteRenderer.PixelsPerUnit * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y)) * screenScale;
             }
             else continue;
-            if (ppu <= 0 || float.IsNaN(ppu) || pic.Width * ppu * pic.Height * ppu < LargeArea * screenScale * screenScale) continue;
+            if (ppu <= 0 || float.IsNaN(ppu)) continue;
             float bucket = Bucket(ppu);
             if (!asked.TryGetValue(pic.Id, out var had) || had.bucket < bucket) asked[pic.Id] = (pic, bucket);
         }
         var list = asked.Values.ToArray();
-        var done = new (byte[] pixels, int w, int h, bool opaque)[list.Length];
-        Parallel.For(0, list.Length, i =>
-        {
-            var pixels = Rasterise(list[i].picture, list[i].bucket, false, out int w, out int h, out bool opaque);
-            done[i] = (pixels, w, h, opaque);
-        });
+        var done = new Pixels[list.Length];
+        Parallel.For(0, list.Length, i => done[i] = Rasterise(list[i].picture, list[i].bucket, false));
         var result = new Prefetched();
-        for (int i = 0; i < list.Length; i++) result.Items.Add((list[i].picture, list[i].bucket, done[i].pixels, done[i].w, done[i].h, done[i].opaque));
+        for (int i = 0; i < list.Length; i++) result.Items.Add((list[i].picture, list[i].bucket, done[i]));
         return result;
     }
 
-    /// <summary>Makes textures of pictures rasterised ahead (on the window's thread).</summary>
+    /// <summary>
+    /// Takes pictures rasterised ahead: each becomes a texture when a frame first draws it at the
+    /// scale it was rasterised at (on the window's thread).
+    /// </summary>
     public void Adopt(Prefetched prefetched)
     {
         ArgumentNullException.ThrowIfNull(prefetched);
-        foreach (var (picture, bucket, pixels, w, h, opaque) in prefetched.Items)
+        foreach (var (picture, bucket, pixels) in prefetched.Items)
         {
-            var key = (picture.Id, false);
-            if (entries.TryGetValue(key, out var old)) Raylib.UnloadTexture(old.Texture);
-            entries[key] = new Entry(Upload(pixels, w, h), bucket, opaque, use);
+            if (ahead.Remove(picture.Id, out var old)) old.pixels.Dispose();
+            ahead[picture.Id] = (bucket, pixels);
         }
         Rasterised += prefetched.Count;
         prefetched.Items.Clear();
+    }
+
+    /// <summary>Pictures rasterised ahead that no frame has drawn yet.</summary>
+    public int AheadCount => ahead.Count;
+
+    /// <summary>
+    /// Lets go of the pictures rasterised ahead that the frame about to be drawn does not show (the
+    /// scene hid them as it started), before drawing asks for memory of its own; with no list, of
+    /// all that are left.
+    /// </summary>
+    public void LetGoAhead(ReadOnlySpan<DrawItem> shown = default)
+    {
+        if (ahead.Count == 0) return;
+        drawn.Clear();
+        foreach (ref readonly var it in shown)
+            if (it.Visible && it.Picture is { } p) drawn.Add(p.Id);
+        unused.Clear();
+        foreach (var (id, early) in ahead)
+        {
+            if (drawn.Contains(id)) continue;
+            early.pixels.Dispose();
+            unused.Add((id, false));
+        }
+        foreach (var (id, _) in unused) ahead.Remove(id);
+        unused.Clear();
     }
 
     /// <summary>Frees the textures not asked for since the given period of use began; how many.</summary>
@@ -185,22 +222,27 @@ public sealed class PictureCache : IDisposable
         return MathF.Pow(2f, steps / 2f);
     }
 
-    static byte[] Rasterise(Picture picture, float scale, bool grey, out int w, out int h, out bool opaque)
+    static Pixels Rasterise(Picture picture, float scale, bool grey)
     {
-        var pixels = PictureRasterizer.Rasterize(picture, scale, out w, out h, grey ? 0.4f : 1f);
-        opaque = true;
-        for (int i = 3; i < pixels.Length && opaque; i += 4) opaque = pixels[i] == 255;
+        var (w, h) = PictureRasterizer.PixelSize(picture, scale);
+        var pixels = new Pixels(w, h);
+        try
+        {
+            PictureRasterizer.RasterizeInto(picture, w, h, pixels.Data, grey ? 0.4f : 1f);
+        }
+        catch
+        {
+            pixels.Dispose();
+            throw;
+        }
+        pixels.Opaque = pixels.AllOpaque();
         return pixels;
     }
 
-    static unsafe Texture2D Upload(byte[] pixels, int w, int h)
+    static unsafe Texture2D Upload(Pixels pixels)
     {
-        Texture2D tex;
-        fixed (byte* p = pixels)
-        {
-            var image = new Image { Data = p, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            tex = Raylib.LoadTextureFromImage(image);
-        }
+        var image = new Image { Data = (void*)pixels.Data, Width = pixels.Width, Height = pixels.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        var tex = Raylib.LoadTextureFromImage(image);
         Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
         return tex;
@@ -208,9 +250,45 @@ public sealed class PictureCache : IDisposable
 
     public void Dispose()
     {
+        LetGoAhead();
         foreach (var e in entries.Values) Raylib.UnloadTexture(e.Texture);
         entries.Clear();
     }
 
     readonly record struct Entry(Texture2D Texture, float Bucket, bool Opaque, long LastUse);
+
+    /// <summary>
+    /// A picture's pixels outside the managed heap, given back the moment they are a texture: a new
+    /// screen's pictures then never stand in memory twice, as pixels waiting for a collection and
+    /// as textures.
+    /// </summary>
+    internal sealed unsafe class Pixels : IDisposable
+    {
+        public Pixels(int width, int height)
+        {
+            Width = width;
+            Height = height;
+            Data = (IntPtr)NativeMemory.Alloc((nuint)width * (nuint)height * 4);
+        }
+
+        public int Width { get; }
+        public int Height { get; }
+        public IntPtr Data { get; private set; }
+        public bool Opaque { get; set; }
+
+        public bool AllOpaque()
+        {
+            var px = new ReadOnlySpan<byte>((void*)Data, Width * Height * 4);
+            for (int i = 3; i < px.Length; i += 4)
+                if (px[i] != 255) return false;
+            return true;
+        }
+
+        public void Dispose()
+        {
+            if (Data == IntPtr.Zero) return;
+            NativeMemory.Free((void*)Data);
+            Data = IntPtr.Zero;
+        }
+    }
 }
