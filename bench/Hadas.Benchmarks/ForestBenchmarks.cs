@@ -60,6 +60,8 @@ public class ForestFrameBenchmarks
 /// <summary>
 /// One physics step of the forest's world (its ground, dangers, coins, enemies, shots and the
 /// heroine), next to a bare Aether world holding copies of the very same bodies and shapes, the baseline.
+/// The copy runs with the engine's settings too: swept collision on while the engine's world holds a
+/// fast body (a shot is about), and only for the bodies the engine sweeps.
 /// </summary>
 [MemoryDiagnoser]
 [SimpleJob(launchCount: 1, warmupCount: 3, iterationCount: 8)]
@@ -67,6 +69,7 @@ public class ForestPhysicsBenchmarks
 {
     PhysicsWorld engine = null!;
     World bare = null!;
+    bool bareContinuous;
 
     [GlobalSetup]
     public void Setup()
@@ -80,20 +83,22 @@ public class ForestPhysicsBenchmarks
         engine = SceneManager.Current.Physics;
         engine.Refresh();
         bare = Copy(SceneManager.Current);
+        bareContinuous = bare.BodyList.Any(b => b.IsBullet);
         if (Log.EngineErrors != 0) throw new InvalidOperationException(string.Join("\n", Log.Lines));
     }
 
     [Benchmark(Baseline = true)]
     public void BareStep()
     {
-        AetherSettings.ContinuousPhysics = false;
+        AetherSettings.ContinuousPhysics = bareContinuous;
         bare.Step(Physics2D.FixedStep);
     }
 
     [Benchmark]
     public void EngineStep() => engine.Advance(Physics2D.FixedStep);
 
-    // Every body of the scene's world with clones of its shapes, its kind, place, speed, mass and whether it takes part.
+    // Every body of the scene's world with clones of its shapes, its kind, place, speed, mass, sweeping,
+    // sleep and whether it takes part.
     static World Copy(Scene scene)
     {
         var any = scene.AllObjects().SelectMany(o => o.Components).OfType<Collider2D>().First(c => c.Fixtures.Count > 0);
@@ -105,7 +110,10 @@ public class ForestPhysicsBenchmarks
             to.FixedRotation = from.FixedRotation;
             to.IgnoreGravity = from.IgnoreGravity;
             to.IsBullet = from.IsBullet;
+            to.IgnoreCCD = from.IgnoreCCD;
+            to.SleepingAllowed = from.SleepingAllowed;
             to.LinearVelocity = from.LinearVelocity;
+            to.AngularVelocity = from.AngularVelocity;
             foreach (var f in from.FixtureList)
             {
                 var nf = to.CreateFixture(f.Shape.Clone());
@@ -113,8 +121,13 @@ public class ForestPhysicsBenchmarks
                 nf.Friction = f.Friction;
                 nf.Restitution = f.Restitution;
             }
-            if (from.BodyType == nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic) to.Mass = from.Mass;
+            if (from.BodyType == nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic)
+            {
+                to.Mass = from.Mass;
+                if (!from.FixedRotation) to.Inertia = from.Inertia;
+            }
             to.Enabled = from.Enabled;
+            to.Awake = from.Awake;
         }
         if (world.BodyList.Count != source.BodyList.Count) throw new InvalidOperationException("the copy lost bodies");
         return world;

@@ -107,7 +107,7 @@ public sealed class FontAtlas : IDisposable, IFontMetrics
             Texture2D texture;
             fixed (byte* px = Pixels)
             {
-                var image = new Image { Data = px, Width = Width, Height = Height, Mipmaps = Levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+                var image = new Image { Data = px, Width = Width, Height = Height, Mipmaps = Levels, Format = PixelFormat.UncompressedGrayAlpha };
                 texture = Raylib.LoadTextureFromImage(image);
             }
             Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
@@ -148,8 +148,8 @@ public sealed class FontAtlas : IDisposable, IFontMetrics
 
         var glyphs = new Dictionary<int, Glyph>();
         var info = new SKImageInfo(AtlasWidth, height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        var pixels = new byte[MipmappedSize(AtlasWidth, height, out int levels)];
-        using (var surface = SKSurface.Create(info))
+        using var drawn = new PictureCache.Pixels(AtlasWidth, height);
+        using (var surface = SKSurface.Create(info, drawn.Data, AtlasWidth * 4))
         using (var paint = new SKPaint { IsAntialias = true, Color = SKColors.White })
         {
             surface.Canvas.Clear(SKColors.Transparent);
@@ -164,25 +164,35 @@ public sealed class FontAtlas : IDisposable, IFontMetrics
                 glyphs[p.cp] = new Glyph(p.x - m, p.y - m, sw + 2 * m, sh + 2 * m, p.bounds.Left - 1 - m, p.bounds.Top - 1 - m, p.advance);
             }
             surface.Canvas.Flush();
-            unsafe
+        }
+        // The letters are white, so each pixel's red, green and blue are one value: the atlas
+        // keeps that value and the alpha, half the memory of the colour it was drawn in, and the
+        // window spreads the value back over the three colours.
+        var pixels = new byte[MipmappedSize(AtlasWidth, height, 2, out int levels)];
+        unsafe
+        {
+            var rgba = new ReadOnlySpan<byte>((void*)drawn.Data, AtlasWidth * height * 4);
+            for (int i = 0, o = 0; i < rgba.Length; i += 4, o += 2)
             {
-                fixed (byte* px = pixels) surface.ReadPixels(info, (IntPtr)px, AtlasWidth * 4, 0, 0);
+                pixels[o] = rgba[i];
+                pixels[o + 1] = rgba[i + 3];
             }
         }
+        drawn.Dispose();
         // The smaller levels are made here rather than by the window's OpenGL, which in software
         // takes longer over them than drawing the letters took.
-        Shrink(pixels, AtlasWidth, height, levels);
+        Shrink(pixels, AtlasWidth, height, levels, 2);
         return new Prepared(game, pixels, AtlasWidth, height, levels, glyphs);
     }
 
-    /// <summary>Bytes of an RGBA picture and all its halvings down to one pixel.</summary>
-    static int MipmappedSize(int width, int height, out int levels)
+    /// <summary>Bytes of a picture of so many bytes a pixel and all its halvings down to one pixel.</summary>
+    static int MipmappedSize(int width, int height, int channels, out int levels)
     {
         int size = 0;
         levels = 0;
         while (true)
         {
-            size += width * height * 4;
+            size += width * height * channels;
             levels++;
             if (width == 1 && height == 1) return size;
             width = Math.Max(1, width / 2);
@@ -190,25 +200,28 @@ public sealed class FontAtlas : IDisposable, IFontMetrics
         }
     }
 
-    /// <summary>Fills each level after the first with the average of four pixels of the one above (premultiplied, so edges stay clean).</summary>
-    public static void Shrink(byte[] pixels, int width, int height, int levels)
+    /// <summary>
+    /// Fills each level after the first with the average of four pixels of the one above
+    /// (premultiplied, so edges stay clean); channels is the bytes a pixel.
+    /// </summary>
+    public static void Shrink(byte[] pixels, int width, int height, int levels, int channels = 4)
     {
         ArgumentNullException.ThrowIfNull(pixels);
         int from = 0;
         for (int level = 1; level < levels; level++)
         {
             int w = Math.Max(1, width / 2), h = Math.Max(1, height / 2);
-            int to = from + width * height * 4;
+            int to = from + width * height * channels;
             for (int y = 0; y < h; y++)
             {
                 int y0 = Math.Min(2 * y, height - 1), y1 = Math.Min(2 * y + 1, height - 1);
                 for (int x = 0; x < w; x++)
                 {
                     int x0 = Math.Min(2 * x, width - 1), x1 = Math.Min(2 * x + 1, width - 1);
-                    int a = from + (y0 * width + x0) * 4, b = from + (y0 * width + x1) * 4;
-                    int c = from + (y1 * width + x0) * 4, d = from + (y1 * width + x1) * 4;
-                    int o = to + (y * w + x) * 4;
-                    for (int k = 0; k < 4; k++)
+                    int a = from + (y0 * width + x0) * channels, b = from + (y0 * width + x1) * channels;
+                    int c = from + (y1 * width + x0) * channels, d = from + (y1 * width + x1) * channels;
+                    int o = to + (y * w + x) * channels;
+                    for (int k = 0; k < channels; k++)
                         pixels[o + k] = (byte)((pixels[a + k] + pixels[b + k] + pixels[c + k] + pixels[d + k] + 2) >> 2);
                 }
             }

@@ -31,30 +31,44 @@ public sealed class GameRun : IDisposable
 
     public long Frames { get; private set; }
 
-    /// <summary>Starts the engine (settings, log), opens the window unless headless, and loads the first scene.</summary>
-    public static GameRun Start(Options options, string scene, IReadOnlyList<ScriptStep>? script, bool logToConsole = true)
+    /// <summary>
+    /// Starts the engine (settings, log), opens the window unless headless, and loads the first scene.
+    /// With a window, the engine starts and the first scene is built on another thread while the
+    /// window opens, which is most of a start's time; the frame thread takes the engine over after.
+    /// register, when given, registers the scenes first, on the same thread.
+    /// </summary>
+    public static GameRun Start(Options options, string scene, IReadOnlyList<ScriptStep>? script, bool logToConsole = true, Action? register = null)
     {
         ArgumentNullException.ThrowIfNull(options);
-        string? settings = options.SettingsFolder ?? Settings.DefaultFolder();
-        string? logFolder = options.SettingsFolder ?? Program.DataFolder();
-        Runtime.Boot(new BootOptions
-        {
-            Seed = options.Seed,
-            SettingsFolder = settings,
-            LogFile = logFolder is null ? null : Path.Combine(logFolder, "hadas.log"),
-            LogToConsole = logToConsole,
-            KeepLogLines = false,
-        });
-        if (settings is null || logFolder is null) Log.Engine(Homeless(settings is null, logFolder is null));
-        if (options.Ads is { } ads) DemoAds.ModeOverride = ads;
-        // The history of sounds is for tests; a run would only grow it.
-        Audio.KeepHistory = false;
-
         var run = new GameRun(options, script);
+        void Boot()
+        {
+            register?.Invoke();
+            string? settings = options.SettingsFolder ?? Settings.DefaultFolder();
+            string? logFolder = options.SettingsFolder ?? Program.DataFolder();
+            Runtime.Boot(new BootOptions
+            {
+                Seed = options.Seed,
+                SettingsFolder = settings,
+                LogFile = logFolder is null ? null : Path.Combine(logFolder, "hadas.log"),
+                LogToConsole = logToConsole,
+                KeepLogLines = false,
+            });
+            if (settings is null || logFolder is null) Log.Engine(Homeless(settings is null, logFolder is null));
+            if (options.Ads is { } ads) DemoAds.ModeOverride = ads;
+            // The history of sounds is for tests; a run would only grow it.
+            Audio.KeepHistory = false;
+            run.monkey?.Begin();
+        }
         try
         {
-            run.monkey?.Begin();
-            return run.Open(scene);
+            if (options.Headless)
+            {
+                Boot();
+                Runtime.LoadFirstScene(scene);
+            }
+            else run.window = new WindowHost(options.Fps, Boot, () => Runtime.LoadFirstScene(scene));
+            return run;
         }
         catch
         {
@@ -69,14 +83,6 @@ public sealed class GameRun : IDisposable
         string what = noSettings && noLog ? "settings are kept in memory for this run and no log file is written"
             : noSettings ? "settings are kept in memory for this run" : "no log file is written";
         return $"there is no home folder ({home}) and no XDG folder for it: {what}";
-    }
-
-    GameRun Open(string scene)
-    {
-        // the window builds the first screen itself, while it opens
-        if (!o.Headless) window = new WindowHost(o.Fps, () => Runtime.LoadFirstScene(scene));
-        else Runtime.LoadFirstScene(scene);
-        return this;
     }
 
     /// <summary>Runs one frame; false once the run is over (its frames run, a quit, the window closed).</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Hadas.Engine;
 using Raylib_cs;
 
@@ -21,6 +22,8 @@ public sealed class PictureCache : IDisposable
     readonly Dictionary<int, int> exactChanges = new();
     const int ExactChangesAllowed = 1;
     readonly List<(int id, bool grey, bool exact)> unused = new();
+    readonly Dictionary<int, (float bucket, bool exact, Pixels pixels)> ahead = new();
+    readonly HashSet<int> drawn = new();
     long use = 1;
 
     public int Count => entries.Count;
@@ -82,6 +85,20 @@ public sealed class PictureCache : IDisposable
             coverage = e.Coverage;
             return e.Texture;
         }
+        // A picture rasterised ahead was sized from where the scene stood as it was built; drawn at
+        // another scale from the first, it is rasterised again as though it had never been.
+        if (!grey && ahead.Remove(picture.Id, out var early))
+        {
+            using var ready = early.pixels;
+            if (early.exact == exact && (exact ? MathF.Abs(early.bucket - bucket) <= bucket * 0.004f : early.bucket == bucket))
+            {
+                if (have) Raylib.UnloadTexture(e.Texture);
+                coverage = ready.Coverage;
+                var made = Upload(ready, exact);
+                entries[key] = new Entry(made, early.bucket, coverage, use);
+                return made;
+            }
+        }
         if (Gathering)
         {
             if (wantedKeys.Add(key))
@@ -95,8 +112,9 @@ public sealed class PictureCache : IDisposable
         if (have) Raylib.UnloadTexture(e.Texture);
         if (have && exact) exactChanges[picture.Id] = exactChanges.GetValueOrDefault(picture.Id) + 1;
         Rasterised++;
-        var pixels = Rasterise(picture, bucket, grey, out int w, out int h, out coverage);
-        var tex = Upload(pixels, w, h, exact);
+        using var pixels = Rasterise(picture, bucket, grey);
+        coverage = pixels.Coverage;
+        var tex = Upload(pixels, exact);
         entries[key] = new Entry(tex, bucket, coverage, use);
         return tex;
     }
@@ -106,19 +124,19 @@ public sealed class PictureCache : IDisposable
     {
         int n = wanted.Count;
         if (n == 0) return 0;
-        var done = new (byte[] pixels, int w, int h, Coverage coverage)[n];
+        var done = new Pixels[n];
         Parallel.For(0, n, i =>
         {
             var (picture, bucket, grey, _) = wanted[i];
-            var pixels = Rasterise(picture, bucket, grey, out int w, out int h, out Coverage coverage);
-            done[i] = (pixels, w, h, coverage);
+            done[i] = Rasterise(picture, bucket, grey);
         });
         for (int i = 0; i < n; i++)
         {
             var (picture, bucket, grey, exact) = wanted[i];
             var key = (picture.Id, grey, exact);
             if (entries.TryGetValue(key, out var old)) Raylib.UnloadTexture(old.Texture);
-            entries[key] = new Entry(Upload(done[i].pixels, done[i].w, done[i].h, exact), bucket, done[i].coverage, use);
+            using var pixels = done[i];
+            entries[key] = new Entry(Upload(pixels, exact), bucket, pixels.Coverage, use);
         }
         Rasterised += n;
         wanted.Clear();
@@ -126,23 +144,19 @@ public sealed class PictureCache : IDisposable
         return n;
     }
 
-    // Three quarters of the design area, in design units.
-    const float LargeArea = 1280 * 720 * 0.75f;
-
     /// <summary>Pictures rasterised ahead of their first frame, not yet textures.</summary>
     public sealed class Prefetched
     {
-        internal readonly List<(Picture picture, float bucket, bool exact, byte[] pixels, int w, int h, Coverage coverage)> Items = new();
+        internal readonly List<(Picture picture, float bucket, bool exact, Pixels pixels)> Items = new();
 
         public int Count => Items.Count;
     }
 
     /// <summary>
-    /// Rasterises, on every core and without a window, the large pictures (a screen's backdrop, a
-    /// panel over all of it) that the shown images and sprites of a scene will ask for when drawn at
-    /// a screen scale: they are most of a first frame's time. Smaller ones are left to the frame,
-    /// since a scene hides much of what it builds as it starts. Only for a scene that no other thread
-    /// touches yet.
+    /// Rasterises, on every core and without a window, the pictures that the shown images and
+    /// sprites of a scene will ask for when drawn at a screen scale, so that its first frame has
+    /// them all at hand; what the scene hides as it starts is let go before that frame draws
+    /// (LetGoAhead). Only for a scene that no other thread touches yet.
     /// </summary>
     public static Prefetched Prefetch(Scene scene, Scene persistent, float screenScale)
     {
@@ -171,36 +185,59 @@ public sealed class PictureCache : IDisposable
             }
             else continue;
             float ppu = MathF.Max(px.X / pic.Width, px.Y / pic.Height);
-            if (ppu <= 0 || float.IsNaN(ppu) || pic.Width * ppu * pic.Height * ppu < LargeArea * screenScale * screenScale) continue;
+            if (ppu <= 0 || float.IsNaN(ppu)) continue;
             // asked for as the window will ask for it when drawn
             bool exact = Exact(pic, px);
             float bucket = exact ? ppu : Bucket(ppu);
             if (!asked.TryGetValue(pic.Id, out var had) || had.bucket < bucket) asked[pic.Id] = (pic, bucket, exact);
         }
         var list = asked.Values.ToArray();
-        var done = new (byte[] pixels, int w, int h, Coverage coverage)[list.Length];
-        Parallel.For(0, list.Length, i =>
-        {
-            var pixels = Rasterise(list[i].picture, list[i].bucket, false, out int w, out int h, out Coverage coverage);
-            done[i] = (pixels, w, h, coverage);
-        });
+        var done = new Pixels[list.Length];
+        Parallel.For(0, list.Length, i => done[i] = Rasterise(list[i].picture, list[i].bucket, false));
         var result = new Prefetched();
-        for (int i = 0; i < list.Length; i++) result.Items.Add((list[i].picture, list[i].bucket, list[i].exact, done[i].pixels, done[i].w, done[i].h, done[i].coverage));
+        for (int i = 0; i < list.Length; i++) result.Items.Add((list[i].picture, list[i].bucket, list[i].exact, done[i]));
         return result;
     }
 
-    /// <summary>Makes textures of pictures rasterised ahead (on the window's thread).</summary>
+    /// <summary>
+    /// Takes pictures rasterised ahead: each becomes a texture when a frame first draws it at the
+    /// scale it was rasterised at (on the window's thread).
+    /// </summary>
     public void Adopt(Prefetched prefetched)
     {
         ArgumentNullException.ThrowIfNull(prefetched);
-        foreach (var (picture, bucket, exact, pixels, w, h, coverage) in prefetched.Items)
+        foreach (var (picture, bucket, exact, pixels) in prefetched.Items)
         {
-            var key = (picture.Id, false, exact);
-            if (entries.TryGetValue(key, out var old)) Raylib.UnloadTexture(old.Texture);
-            entries[key] = new Entry(Upload(pixels, w, h, exact), bucket, coverage, use);
+            if (ahead.Remove(picture.Id, out var old)) old.pixels.Dispose();
+            ahead[picture.Id] = (bucket, exact, pixels);
         }
         Rasterised += prefetched.Count;
         prefetched.Items.Clear();
+    }
+
+    /// <summary>Pictures rasterised ahead that no frame has drawn yet.</summary>
+    public int AheadCount => ahead.Count;
+
+    /// <summary>
+    /// Lets go of the pictures rasterised ahead that the frame about to be drawn does not show (the
+    /// scene hid them as it started), before drawing asks for memory of its own; with no list, of
+    /// all that are left.
+    /// </summary>
+    public void LetGoAhead(ReadOnlySpan<DrawItem> shown = default)
+    {
+        if (ahead.Count == 0) return;
+        drawn.Clear();
+        foreach (ref readonly var it in shown)
+            if (it.Visible && it.Picture is { } p) drawn.Add(p.Id);
+        unused.Clear();
+        foreach (var (id, early) in ahead)
+        {
+            if (drawn.Contains(id)) continue;
+            early.pixels.Dispose();
+            unused.Add((id, false, false));
+        }
+        foreach (var (id, _, _) in unused) ahead.Remove(id);
+        unused.Clear();
     }
 
     /// <summary>Frees the textures not asked for since the given period of use began; how many.</summary>
@@ -236,22 +273,28 @@ public sealed class PictureCache : IDisposable
         return MathF.Pow(2f, steps / 2f);
     }
 
-    static byte[] Rasterise(Picture picture, float scale, bool grey, out int w, out int h, out Coverage coverage)
+    static Pixels Rasterise(Picture picture, float scale, bool grey)
     {
         // a hair under the scale, so that a picture meant to come out 1280 texels wide is not 1281
-        var pixels = PictureRasterizer.Rasterize(picture, scale * (1f - 1e-5f), out w, out h, grey ? 0.4f : 1f);
-        coverage = Coverage.Of(pixels, w, h);
+        var (w, h) = PictureRasterizer.PixelSize(picture, scale * (1f - 1e-5f));
+        var pixels = new Pixels(w, h);
+        try
+        {
+            PictureRasterizer.RasterizeInto(picture, w, h, pixels.Data, grey ? 0.4f : 1f);
+            pixels.Coverage = Coverage.Of(pixels.Span, w, h);
+        }
+        catch
+        {
+            pixels.Dispose();
+            throw;
+        }
         return pixels;
     }
 
-    static unsafe Texture2D Upload(byte[] pixels, int w, int h, bool exact)
+    static unsafe Texture2D Upload(Pixels pixels, bool exact)
     {
-        Texture2D tex;
-        fixed (byte* p = pixels)
-        {
-            var image = new Image { Data = p, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            tex = Raylib.LoadTextureFromImage(image);
-        }
+        var image = new Image { Data = (void*)pixels.Data, Width = pixels.Width, Height = pixels.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        var tex = Raylib.LoadTextureFromImage(image);
         Raylib.SetTextureFilter(tex, exact ? TextureFilter.Point : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
         return tex;
@@ -259,6 +302,7 @@ public sealed class PictureCache : IDisposable
 
     public void Dispose()
     {
+        LetGoAhead();
         foreach (var e in entries.Values) Raylib.UnloadTexture(e.Texture);
         entries.Clear();
     }
@@ -266,5 +310,36 @@ public sealed class PictureCache : IDisposable
     readonly record struct Entry(Texture2D Texture, float Bucket, Coverage Coverage, long LastUse)
     {
         public bool Opaque => Coverage.Opaque;
+    }
+
+    /// <summary>
+    /// A picture's pixels outside the managed heap, given back the moment they are a texture: a new
+    /// screen's pictures then never stand in memory twice, as pixels waiting for a collection and
+    /// as textures.
+    /// </summary>
+    internal sealed unsafe class Pixels : IDisposable
+    {
+        public Pixels(int width, int height)
+        {
+            Width = width;
+            Height = height;
+            Data = (IntPtr)NativeMemory.Alloc((nuint)width * (nuint)height * 4);
+        }
+
+        public int Width { get; }
+        public int Height { get; }
+        public IntPtr Data { get; private set; }
+
+        /// <summary>Where the pixels have anything to draw, read from them once they are rasterised.</summary>
+        public Coverage Coverage { get; set; } = null!;
+
+        public ReadOnlySpan<byte> Span => new((void*)Data, Width * Height * 4);
+
+        public void Dispose()
+        {
+            if (Data == IntPtr.Zero) return;
+            NativeMemory.Free((void*)Data);
+            Data = IntPtr.Zero;
+        }
     }
 }

@@ -27,22 +27,29 @@ public static class PictureRasterizer
     {
         ArgumentNullException.ThrowIfNull(picture);
         (width, height) = PixelSize(picture, scale);
-        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
         var pixels = new byte[width * height * 4];
-        using (var surface = SKSurface.Create(info))
+        unsafe
         {
-            var canvas = surface.Canvas;
-            canvas.Clear(SKColors.Transparent);
-            canvas.Scale(width / (float)picture.Width, height / (float)picture.Height);
-            using var paint = new SKPaint { IsAntialias = true };
-            foreach (var shape in picture.Shapes) Draw(canvas, shape, paint, saturation);
-            canvas.Flush();
-            unsafe
-            {
-                fixed (byte* p = pixels) surface.ReadPixels(info, (IntPtr)p, width * 4, 0, 0);
-            }
+            fixed (byte* p = pixels) RasterizeInto(picture, width, height, (IntPtr)p, saturation);
         }
         return pixels;
+    }
+
+    /// <summary>
+    /// Rasterises a picture at a pixel size (see PixelSize) straight into the caller's memory of
+    /// width × height × 4 bytes, which Skia then draws on in place of a surface of its own.
+    /// </summary>
+    public static void RasterizeInto(Picture picture, int width, int height, IntPtr pixels, float saturation = 1f)
+    {
+        ArgumentNullException.ThrowIfNull(picture);
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var surface = SKSurface.Create(info, pixels, width * 4) ?? throw new InvalidOperationException($"no surface of {width}×{height} for {picture.Name}");
+        var canvas = surface.Canvas;
+        canvas.Clear(SKColors.Transparent);
+        canvas.Scale(width / (float)picture.Width, height / (float)picture.Height);
+        using var paint = new SKPaint { IsAntialias = true };
+        foreach (var shape in picture.Shapes) Draw(canvas, shape, paint, saturation);
+        canvas.Flush();
     }
 
     static void Draw(SKCanvas canvas, Shape shape, SKPaint paint, float saturation)

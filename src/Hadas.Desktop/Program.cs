@@ -30,16 +30,16 @@ public static class Program
             return 2;
         }
 
-        GameScenes.Register();
         string scene = o.Scene ?? GameScenes.FirstScene;
-        if (!SceneManager.IsRegistered(scene))
+        if (!SceneNames.All.Contains(scene))
         {
             Log.Say($"hadas: --scene: no scene named '{scene}' (the scenes are: {string.Join(", ", SceneNames.All)})");
             return 2;
         }
         try
         {
-            using var run = GameRun.Start(o, scene, script);
+            // the scenes are registered as the engine starts, which a window does beside its opening
+            using var run = GameRun.Start(o, scene, script, register: GameScenes.Register);
             while (run.Frame()) { }
             return run.Finish();
         }

@@ -19,6 +19,7 @@ public sealed class SoundOutput : IDisposable
 
     public bool Ready { get; }
 
+    /// <summary>Opens the sound device; any thread, as long as only one uses the sound at a time.</summary>
     public SoundOutput()
     {
         // Looking for a device, the system's sound library reports every card and plug-in it tries
@@ -30,6 +31,11 @@ public sealed class SoundOutput : IDisposable
         Raylib.InitAudioDevice();
         Raylib.SetTraceLogLevel(level);
         Ready = Raylib.IsAudioDeviceReady();
+    }
+
+    /// <summary>The one line said when there is no sound device (on the frame thread, which logs).</summary>
+    public void SayIfSilent()
+    {
         if (!Ready) Log.Engine("no sound device: the game runs silently");
     }
 

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Hadas.Engine;
+using Hadas.Game.Sound;
 using Raylib_cs;
 
 namespace Hadas.Desktop;
@@ -25,7 +26,8 @@ public sealed class WindowHost : IDisposable
 {
     readonly Renderer renderer;
     readonly FontAtlas font;
-    readonly SoundOutput sound;
+    readonly Task<SoundOutput> soundOpening;
+    SoundOutput? soundOutput;
     readonly PointerFeed pointer;
     readonly Stopwatch clock = Stopwatch.StartNew();
     readonly double frameBudget;
@@ -34,19 +36,32 @@ public sealed class WindowHost : IDisposable
     ScreenOrientation shapedFor;
 
     /// <summary>
-    /// Opens the window. The first screen, built by buildFirst once the display is known to serve a
-    /// window, is built and its pictures rasterised while the window opens, as are the letters:
-    /// none of it needs the window, and opening it is most of a start's time.
+    /// Opens the window. The engine is started (boot) and the first screen built (buildFirst) on
+    /// another thread while the window opens, and the first screen's pictures and the letters are
+    /// rasterised meanwhile: none of it needs the window, and opening it is most of a start's time.
+    /// Boot runs first in any case, so what goes wrong with the display is logged.
     /// </summary>
-    public WindowHost(int? fps, Action buildFirst)
+    public WindowHost(int? fps, Action boot, Action buildFirst)
     {
+        ArgumentNullException.ThrowIfNull(boot);
         ArgumentNullException.ThrowIfNull(buildFirst);
         TuneMalloc();
+        if (DisplayCheck.Problem() is { } problem)
+        {
+            boot();
+            throw new WindowUnavailableException($"no window can be opened: {problem}; --headless runs without one");
+        }
+        // The menu's music is the longest sound to synthesise and the first screen waits on it: it is
+        // made on a thread of its own from the start.
+        _ = Task.Run(() => GameSounds.Music);
+        // so are the keyboard's tables, which the first frame reads
+        _ = Task.Run(() => KeyMap.FromRaylib(KeyboardKey.Null));
         var atlas = Task.Run(() => FontAtlas.Prepare(GameFont.Bold));
-        if (DisplayCheck.Problem() is { } problem) throw new WindowUnavailableException($"no window can be opened: {problem}; --headless runs without one");
+        booting = Task.Run(boot);
         // The window opens at the landscape design size, so its first screen is drawn at scale 1.
         var first = Task.Run(() =>
         {
+            booting.GetAwaiter().GetResult();
             buildFirst();
             return PictureCache.Prefetch(SceneManager.Current, SceneManager.Persistent, 1f);
         });
@@ -56,7 +71,14 @@ public sealed class WindowHost : IDisposable
         // after it. Kept running, the host idles on its own (Idle) and the game resumes where it was.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
         OpenWindow();
-        if (!Raylib.IsWindowReady()) throw new WindowUnavailableException("no window could be opened (is there a display?); --headless runs without one");
+        if (!Raylib.IsWindowReady())
+        {
+            // the run ends here: the engine is left alone, started and still, for the ending to log
+            ((IAsyncResult)first).AsyncWaitHandle.WaitOne();
+            throw new WindowUnavailableException("no window could be opened (is there a display?); --headless runs without one");
+        }
+        // The sound device opens on another thread meanwhile: the first frame's sounds wait for it.
+        soundOpening = Task.Run(() => new SoundOutput());
         Raylib.SetExitKey(KeyboardKey.Null);
         pointer = new PointerFeed();
         Raylib.SetTargetFPS(0); // the host paces frames itself, after measuring them
@@ -70,14 +92,26 @@ public sealed class WindowHost : IDisposable
         var prefetched = first.GetAwaiter().GetResult();
         Log.Engine($"font: {font}");
         renderer = new Renderer(font);
-        sound = new SoundOutput();
         renderer.Pictures.Adopt(prefetched);
-        // The pictures' pixels are textures now: their memory goes back before the first frame
-        // asks the software OpenGL for its own.
-        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+        // What the start left behind goes back before the first frame asks the software OpenGL for
+        // memory of its own.
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     public int Fps { get; }
+
+    SoundOutput Sound
+    {
+        get
+        {
+            if (soundOutput is null)
+            {
+                soundOutput = soundOpening.GetAwaiter().GetResult();
+                soundOutput.SayIfSilent();
+            }
+            return soundOutput;
+        }
+    }
 
     /// <summary>
     /// The software OpenGL keeps its textures in the C library's heap. Left to itself that library
@@ -106,6 +140,7 @@ public sealed class WindowHost : IDisposable
     }
 
     static volatile bool opening;
+    static Task booting = Task.CompletedTask;
 
     /// <summary>
     /// Opens the window, listening to what the window library reports meanwhile. When the display
@@ -142,13 +177,15 @@ public sealed class WindowHost : IDisposable
             string display = Environment.GetEnvironmentVariable("DISPLAY") ?? "";
             string why = message.Contains("Description: ", StringComparison.Ordinal) ? message[(message.IndexOf("Description: ", StringComparison.Ordinal) + 13)..] : message;
             string line = $"no window can be opened: the display '{display}' refused it ({why})";
-            // the log keeps why this run ended (and is then never left empty by a run that never began)
+            // the log keeps why this run ended (and is then never left empty by a run that never began),
+            // once the engine, starting meanwhile, has opened it
             try
             {
+                booting.Wait(TimeSpan.FromSeconds(5));
                 Log.EngineError(line);
                 Log.Close();
             }
-            catch (Exception ex) when (ex is IOException or InvalidOperationException or ObjectDisposedException) { }
+            catch (Exception ex) when (ex is IOException or InvalidOperationException or ObjectDisposedException or AggregateException) { }
             Console.Out.Flush();
             Console.Error.WriteLine($"hadas: {line}; --headless runs without one");
             Console.Error.Flush();
@@ -208,7 +245,7 @@ public sealed class WindowHost : IDisposable
     {
         if (soundPaused)
         {
-            sound.Resume();
+            Sound.Resume();
             soundPaused = false;
         }
         double now = clock.Elapsed.TotalSeconds;
@@ -247,7 +284,7 @@ public sealed class WindowHost : IDisposable
     /// <summary>Draws the frame, saves the screenshots asked for, shows it and plays its sounds.</summary>
     public void Draw(string? screenshot, string? second = null)
     {
-        sound.Update();
+        Sound.Update();
         Raylib.BeginDrawing();
         DrawFrame();
         if (screenshot is not null) Save(screenshot);
@@ -275,6 +312,11 @@ public sealed class WindowHost : IDisposable
             sceneUse = cache.NextUse();
             sceneFrames = 0;
         }
+        if (cache.AheadCount > 0)
+        {
+            DrawList.EnsureCurrent();
+            cache.LetGoAhead(DrawList.Items);
+        }
         cache.Gathering = true;
         try
         {
@@ -284,6 +326,7 @@ public sealed class WindowHost : IDisposable
         {
             cache.Gathering = false;
         }
+        cache.LetGoAhead();
         if (cache.Resolve() > 0)
         {
             // what the first pass drew goes out before the screen is cleared for the second
@@ -303,7 +346,7 @@ public sealed class WindowHost : IDisposable
     {
         if (!soundPaused)
         {
-            sound.Pause();
+            Sound.Pause();
             soundPaused = true;
         }
         Raylib.BeginDrawing();
@@ -355,7 +398,7 @@ public sealed class WindowHost : IDisposable
     public void Dispose()
     {
         pointer.Dispose();
-        sound.Dispose();
+        Sound.Dispose();
         renderer.Dispose();
         font.Dispose();
         Raylib.CloseWindow();

@@ -232,6 +232,77 @@ public class PhysicsTests
         Assert.False(Physics2D.Raycast(new Vector2(-3, -10), Vector2.UnitX, 5).Hit);
     }
 
+    // A shape with no body three deep (Top, Mid, Wall), and a body whose shape sits on a child (Hero,
+    // Feet); each object has a second shape 3 units up.
+    [Theory]
+    [InlineData("Wall", "Wall", "Top", 0)]
+    [InlineData("Mid", "Wall", "Top", 0)]
+    [InlineData("Top", "Wall", "Top", 0)]
+    [InlineData("Feet", "Feet", "Hero", 20)]
+    public void A_shape_follows_every_move_of_its_object_or_a_parent_however_the_moves_come(string mover, string shape, string root, float y)
+    {
+        using var h = TestScenes.Start(() =>
+        {
+            var top = new SceneObject("Top");
+            var mid = new SceneObject("Mid", top);
+            var wall = new SceneObject("Wall", mid);
+            wall.AddComponent<BoxCollider2D>();
+            wall.AddComponent<BoxCollider2D>().Offset = new Vector2(0, 3);
+            var hero = new SceneObject("Hero");
+            hero.Transform.LocalPosition = new Vector3(0, 20, 0);
+            hero.AddComponent<Rigidbody2D>().GravityScale = 0;
+            var feet = new SceneObject("Feet", hero);
+            feet.AddComponent<BoxCollider2D>();
+            feet.AddComponent<BoxCollider2D>().Offset = new Vector2(0, 3);
+        });
+        h.Frames(3);
+        var t = h.Get(mover).Transform;
+        string? At(float x, float up = 0) => Physics2D.Raycast(new Vector2(x - 2, y + up), Vector2.UnitX, 4).SceneObject?.Name;
+        Assert.Equal(shape, At(0));
+
+        // two moves with nothing read between them: the last holds
+        t.LocalPosition = new Vector3(5, 0, 0);
+        t.LocalPosition = new Vector3(10, 0, 0);
+        h.Frames();
+        Assert.Equal(shape, At(10));
+        Assert.Equal(shape, At(10, up: 3));
+        Assert.Null(At(5));
+        Assert.Null(At(0));
+
+        // moved again after steps that had nothing to look at
+        h.Frames(3);
+        t.LocalPosition = new Vector3(-10, 0, 0);
+        h.Frames();
+        Assert.Equal(shape, At(-10));
+        Assert.Equal(shape, At(-10, up: 3));
+
+        // moved while out of the world, it comes back where it was put
+        h.Get(root).SetActive(false);
+        h.Frames();
+        t.LocalPosition = new Vector3(20, 0, 0);
+        h.Frames();
+        Assert.Null(At(20));
+        h.Get(root).SetActive(true);
+        h.Frames();
+        Assert.Equal(shape, At(20));
+        Assert.Equal(shape, At(20, up: 3));
+        Assert.Null(At(-10));
+    }
+
+    [Fact]
+    public void A_ray_meets_a_shape_with_no_body_where_it_was_just_put_before_any_step()
+    {
+        using var h = TestScenes.Start(() => new SceneObject("Wall", new SceneObject("Top")).AddComponent<BoxCollider2D>());
+        h.Frames(3);
+        var top = h.Get("Top").Transform;
+        top.LocalPosition = new Vector3(0, 5, 0);
+        Assert.Equal("Wall", Physics2D.Raycast(new Vector2(-2, 5), Vector2.UnitX, 4).SceneObject?.Name);
+        top.LocalPosition = new Vector3(0, 9, 0);
+        top.LocalPosition = new Vector3(0, 12, 0);
+        Assert.False(Physics2D.Raycast(new Vector2(-2, 5), Vector2.UnitX, 4).Hit);
+        Assert.Equal("Wall", Physics2D.Raycast(new Vector2(-2, 12), Vector2.UnitX, 4).SceneObject?.Name);
+    }
+
     sealed class Vector3Tolerance(float tolerance) : IEqualityComparer<Vector3>
     {
         public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;

@@ -26,7 +26,30 @@ public sealed class Transform
     Quaternion worldRotation;
     Vector3 lossyScale;
 
+    // the physics bodies that stand on this transform, told when it may have moved so that their
+    // world need not look at every body before every step (mostly one, kept without a list)
+    PhysicsBody? follower;
+    List<PhysicsBody>? moreFollowers;
+
     internal Transform(SceneObject owner) => SceneObject = owner;
+
+    internal void Follow(PhysicsBody body)
+    {
+        if (follower is null) follower = body;
+        else (moreFollowers ??= new List<PhysicsBody>(1)).Add(body);
+    }
+
+    internal void Unfollow(PhysicsBody body)
+    {
+        if (follower == body)
+        {
+            follower = null;
+            if (moreFollowers is not { Count: > 0 }) return;
+            follower = moreFollowers[^1];
+            moreFollowers.RemoveAt(moreFollowers.Count - 1);
+        }
+        else moreFollowers?.Remove(body);
+    }
 
     public SceneObject SceneObject { get; }
     public Transform? Parent { get; private set; }
@@ -182,12 +205,19 @@ public sealed class Transform
         inverseDirty = true;
     }
 
-    // Marks this transform and everything below it; a dirty one already has only dirty children.
+    // Marks this transform and everything below it; a dirty one already has only dirty children, and
+    // its followers heard when it became dirty (they read it again, which cleans it, before they rest).
     void Moved()
     {
         version++;
         if (dirty) return;
         dirty = true;
+        if (follower is not null)
+        {
+            follower.Touch();
+            if (moreFollowers is not null)
+                for (int i = 0; i < moreFollowers.Count; i++) moreFollowers[i].Touch();
+        }
         for (int i = 0; i < children.Count; i++) children[i].Moved();
     }
 

@@ -50,6 +50,7 @@ public abstract class Collider2D : Component
         if (EqualityComparer<T>.Default.Equals(field, value)) return;
         field = value;
         ShapeDirty = true;
+        Holder?.Touch();
     }
 
     internal int Id;

@@ -21,15 +21,25 @@ internal sealed class PhysicsBody
     public readonly List<Collider2D> Colliders = new();
     public bool InWorld = true;
 
+    /// <summary>Made after every body with a smaller number: the world looks at bodies in this order.</summary>
+    public readonly int Order;
+
+    /// <summary>Waiting for the world to look at it before the next step.</summary>
+    public bool Touched;
+
+    readonly PhysicsWorld owner;
+
     Vector3 lastPosition;
     Quaternion lastRotation;
     int lastVersion = -1;
     BodyType appliedType = (BodyType)(-1);
-    bool appliedFixedRotation, appliedIgnoreGravity, appliedContinuous;
+    bool appliedFixedRotation, appliedIgnoreGravity, appliedContinuous, appliedScaledGravity;
     float appliedMass = float.NaN;
 
-    public PhysicsBody(World world, SceneObject o, Rigidbody2D? rigidbody)
+    public PhysicsBody(PhysicsWorld owner, int order, World world, SceneObject o, Rigidbody2D? rigidbody)
     {
+        this.owner = owner;
+        Order = order;
         Object = o;
         Transform = o.Transform;
         Rigidbody = rigidbody;
@@ -39,11 +49,22 @@ internal sealed class PhysicsBody
         SyncFromObject();
     }
 
+    /// <summary>
+    /// Its object or one of its shapes' objects may have moved, or a setting or a shape changed: the
+    /// world looks at it before its next step. Bodies nobody touched are not looked at.
+    /// </summary>
+    public void Touch()
+    {
+        if (Touched) return;
+        Touched = true;
+        owner.Touched(this);
+    }
+
     public BodyType Type => Rigidbody?.BodyType ?? BodyType.Static;
 
     public bool Continuous => appliedContinuous;
 
-    public bool ScaledGravity => Rigidbody is { GravityScale: not 1f and not 0f };
+    public bool ScaledGravity => appliedScaledGravity;
 
     public Vector2 Velocity
     {
@@ -110,6 +131,12 @@ internal sealed class PhysicsBody
     {
         if (Rigidbody is not { } rb) return;
         rb.SettingsDirty = false;
+        bool scaledGravity = rb.GravityScale is not 1f and not 0f;
+        if (rb.BodyType != appliedType || rb.Continuous != appliedContinuous || scaledGravity != appliedScaledGravity)
+        {
+            appliedScaledGravity = scaledGravity;
+            owner.KindChanged();
+        }
         if (rb.BodyType != appliedType)
         {
             appliedType = rb.BodyType;

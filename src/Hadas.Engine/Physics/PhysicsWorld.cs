@@ -22,6 +22,11 @@ internal sealed class PhysicsWorld
     readonly List<Rigidbody2D> bodies = new();
     readonly List<Collider2D> colliders = new();
     readonly List<PhysicsBody> holders = new();
+    // the bodies touched since the world last looked (moved, changed, new), the only ones it looks at
+    readonly List<PhysicsBody> touched = new(64);
+    // the bodies in the world that move of their own (dynamic and kinematic), written back after each step
+    readonly List<PhysicsBody> moving = new(64);
+    readonly List<PhysicsBody> scaled = new();
     readonly List<ContactEvent> begun = new(64);
     readonly List<ContactEvent> delivering = new(64);
     readonly Dictionary<long, int> touching = new(256);
@@ -32,10 +37,11 @@ internal sealed class PhysicsWorld
     World? world;
     Vector2 gravity = Physics2D.DefaultGravity;
     double accumulator;
-    int continuous, scaledGravity;
+    int continuous;
     bool countsDirty;
     bool dirty;
     int nextId;
+    int nextOrder;
 
     // the ray being cast (the callbacks read it)
     int rayMask;
@@ -156,6 +162,8 @@ internal sealed class PhysicsWorld
                 Detach(c);
                 c.Holder = target;
                 target.Colliders.Add(c);
+                if (c.SceneObject != target.Object) c.Transform.Follow(target);
+                target.Touch();
             }
         }
         for (int i = 0; i < holders.Count; i++)
@@ -165,7 +173,10 @@ internal sealed class PhysicsWorld
             if (inWorld == h.InWorld) continue;
             h.InWorld = inWorld;
             h.Body.Enabled = inWorld;
-            if (inWorld) h.SyncFromObject();
+            countsDirty = true;
+            if (!inWorld) continue;
+            h.SyncFromObject();
+            h.Touch();
         }
         for (int i = 0; i < colliders.Count; i++)
         {
@@ -186,9 +197,11 @@ internal sealed class PhysicsWorld
 
     PhysicsBody NewHolder(SceneObject o, Rigidbody2D? rb)
     {
-        var h = new PhysicsBody(world!, o, rb);
+        var h = new PhysicsBody(this, ++nextOrder, world!, o, rb);
         h.ApplySettings();
         holders.Add(h);
+        h.Transform.Follow(h);
+        h.Touch();
         countsDirty = true;
         return h;
     }
@@ -196,6 +209,8 @@ internal sealed class PhysicsWorld
     void DropHolder(PhysicsBody h)
     {
         holders.Remove(h);
+        h.Transform.Unfollow(h);
+        h.InWorld = false;
         countsDirty = true;
         if (world is not null && h.Body.World == world) world.Remove(h.Body);
     }
@@ -205,8 +220,14 @@ internal sealed class PhysicsWorld
         if (c.Holder is not { } h) return;
         DropShape(c);
         h.Colliders.Remove(c);
+        if (c.SceneObject != h.Object) c.Transform.Unfollow(h);
         c.Holder = null;
     }
+
+    internal void Touched(PhysicsBody h) => touched.Add(h);
+
+    /// <summary>A body's kind, sweeping or gravity scale changed: the lists of bodies by kind are made again.</summary>
+    internal void KindChanged() => countsDirty = true;
 
     void DropShape(Collider2D c)
     {
@@ -277,38 +298,55 @@ internal sealed class PhysicsWorld
         else Build(c);
     }
 
-    // Before a step the world catches up with its objects, in one pass: changed settings, moved
-    // objects, changed shapes.
+    // Before a step the world catches up with its objects, in one pass over the bodies touched since
+    // it last looked, in the order the bodies were made: changed settings, moved objects, changed
+    // shapes. A body nobody touched has nothing to catch up.
     void CatchUp()
     {
-        bool changed = false;
-        for (int i = 0; i < holders.Count; i++)
+        SortTouched();
+        for (int i = 0; i < touched.Count; i++)
         {
-            var h = holders[i];
+            var h = touched[i];
+            h.Touched = false;
             if (!h.InWorld) continue;
-            if (h.Rigidbody is { SettingsDirty: true })
-            {
-                h.ApplySettings();
-                changed = true;
-            }
+            if (h.Rigidbody is { SettingsDirty: true }) h.ApplySettings();
             h.SyncFromObjectIfMoved();
             var shapes = h.Colliders;
             for (int j = 0; j < shapes.Count; j++) CheckShape(shapes[j], h);
         }
-        if (!changed && !countsDirty) return;
+        touched.Clear();
+        if (!countsDirty) return;
         countsDirty = false;
-        continuous = scaledGravity = 0;
+        continuous = 0;
+        moving.Clear();
+        scaled.Clear();
         for (int i = 0; i < holders.Count; i++)
         {
-            if (holders[i].Continuous) continuous++;
-            if (holders[i].ScaledGravity) scaledGravity++;
+            var h = holders[i];
+            if (h.Continuous) continuous++;
+            if (!h.InWorld || h.Rigidbody is null || h.Body.BodyType == nkast.Aether.Physics2D.Dynamics.BodyType.Static) continue;
+            moving.Add(h);
+            if (h.ScaledGravity) scaled.Add(h);
         }
+    }
+
+    // Bodies are moved in the order they were made, whatever order they were touched in, so that the
+    // world meets its new contacts in the same order every time. Mostly they come in order already.
+    void SortTouched()
+    {
+        for (int i = 1; i < touched.Count; i++)
+            if (touched[i - 1].Order > touched[i].Order)
+            {
+                touched.Sort(static (a, b) => a.Order.CompareTo(b.Order));
+                return;
+            }
     }
 
     void SyncMoved()
     {
-        for (int i = 0; i < holders.Count; i++)
-            if (holders[i].InWorld) holders[i].SyncFromObjectIfMoved();
+        SortTouched();
+        for (int i = 0; i < touched.Count; i++)
+            if (touched[i].InWorld) touched[i].SyncFromObjectIfMoved();
     }
 
     // ---- the step ----
@@ -341,15 +379,13 @@ internal sealed class PhysicsWorld
 
     void Step()
     {
-        if (scaledGravity > 0)
-            for (int i = 0; i < holders.Count; i++)
-                if (holders[i].InWorld) holders[i].ApplyScaledGravity(gravity);
+        for (int i = 0; i < scaled.Count; i++) scaled[i].ApplyScaledGravity(gravity);
         // swept collision is a world-wide switch: it costs only while a fast body is about
         AetherSettings.ContinuousPhysics = continuous > 0;
         world!.Step(Physics2D.FixedStep);
         StepCount++;
-        for (int i = 0; i < holders.Count; i++)
-            if (holders[i].InWorld) holders[i].WriteBack();
+        // a body that stands still (static, or a collider with no body) has nothing to write back
+        for (int i = 0; i < moving.Count; i++) moving[i].WriteBack();
     }
 
     // A shape that leaves the world ends every contact it had, whether or not the world says so.

@@ -62,6 +62,7 @@ public sealed class Rigidbody2D : Component
         if (EqualityComparer<T>.Default.Equals(field, value)) return;
         field = value;
         SettingsDirty = true;
+        Holder?.Touch();
     }
 
     internal PhysicsBody? Holder;
