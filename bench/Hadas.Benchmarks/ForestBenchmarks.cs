@@ -21,11 +21,7 @@ public class ForestFrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        Runtime.Boot(new BootOptions { LogToConsole = false });
-        Audio.KeepHistory = false;
-        SceneManager.ClearRegistry();
-        GameScenes.Register();
-        Runtime.LoadFirstScene(SceneNames.PlatformerNivel1);
+        GameBench.Boot(SceneNames.PlatformerNivel1);
     }
 
     [IterationSetup]
@@ -74,11 +70,7 @@ public class ForestPhysicsBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        Runtime.Boot(new BootOptions { LogToConsole = false });
-        Audio.KeepHistory = false;
-        SceneManager.ClearRegistry();
-        GameScenes.Register();
-        Runtime.LoadFirstScene(SceneNames.PlatformerNivel1);
+        GameBench.Boot(SceneNames.PlatformerNivel1);
         for (int i = 0; i < 30; i++) Runtime.Frame(1f / 60f);
         engine = SceneManager.Current.Physics;
         engine.Refresh();

@@ -18,11 +18,7 @@ public class SeaFrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        Runtime.Boot(new BootOptions { LogToConsole = false });
-        Audio.KeepHistory = false;
-        SceneManager.ClearRegistry();
-        GameScenes.Register();
-        Runtime.LoadFirstScene(SceneNames.PlatformerLevel2);
+        GameBench.Boot(SceneNames.PlatformerLevel2);
     }
 
     [IterationSetup]

@@ -19,47 +19,43 @@ public interface IAdService
     IRewardedAd CreateRewardedAd(string unitId);
 }
 
-/// <summary>A banner: on screen by itself once loaded, until hidden or destroyed.</summary>
-public interface IBannerView
+/// <summary>What every kind of ad tells and takes: its loading, its opening and closing, a request.</summary>
+public interface IAd
 {
     event EventHandler<EventArgs>? OnAdLoaded;
     event EventHandler<AdFailedToLoadEventArgs>? OnAdFailedToLoad;
     event EventHandler<EventArgs>? OnAdOpening;
     event EventHandler<EventArgs>? OnAdClosed;
-    event EventHandler<EventArgs>? OnAdLeavingApplication;
 
     void LoadAd(AdRequest request);
+}
+
+/// <summary>A banner: on screen by itself once loaded, until hidden or destroyed.</summary>
+public interface IBannerView : IAd
+{
+    event EventHandler<EventArgs>? OnAdLeavingApplication;
+
     void Show();
     void Hide();
     void Destroy();
 }
 
 /// <summary>A full-screen ad shown between screens, once, when it has loaded.</summary>
-public interface IInterstitialAd
+public interface IInterstitialAd : IAd
 {
-    event EventHandler<EventArgs>? OnAdLoaded;
-    event EventHandler<AdFailedToLoadEventArgs>? OnAdFailedToLoad;
-    event EventHandler<EventArgs>? OnAdOpening;
-    event EventHandler<EventArgs>? OnAdClosed;
     event EventHandler<EventArgs>? OnAdLeavingApplication;
 
-    void LoadAd(AdRequest request);
     bool IsLoaded();
     void Show();
     void Destroy();
 }
 
 /// <summary>A full-screen video that earns a reward when watched; it has no destroy.</summary>
-public interface IRewardedAd
+public interface IRewardedAd : IAd
 {
-    event EventHandler<EventArgs>? OnAdLoaded;
-    event EventHandler<AdFailedToLoadEventArgs>? OnAdFailedToLoad;
-    event EventHandler<EventArgs>? OnAdOpening;
     event EventHandler<AdErrorEventArgs>? OnAdFailedToShow;
     event EventHandler<Reward>? OnUserEarnedReward;
-    event EventHandler<EventArgs>? OnAdClosed;
 
-    void LoadAd(AdRequest request);
     bool IsLoaded();
     void Show();
 }
