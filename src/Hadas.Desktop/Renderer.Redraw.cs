@@ -357,8 +357,11 @@ public sealed partial class Renderer
     }
 
     /// <summary>Draws the frame whole into a second texture and counts the pixels where it differs from the frame texture.</summary>
-    unsafe void Check(ReadOnlySpan<DrawItem> items, Box window, Box design, RColor background)
+    unsafe void Check(ReadOnlySpan<DrawItem> items, Box window, Box design, RColor background, int rasterisedBefore)
     {
+        // a picture made again at another size halfway through the frame draws its first copies
+        // from the texture before: such a frame cannot match a drawing made after it
+        if (pictures.Rasterised != rasterisedBefore) return;
         EnsureCanvas(ref checkCanvas, canvas.Texture.Width, canvas.Texture.Height);
         PaintPlaces(checkCanvas, items, [window], design, background);
         var a = Raylib.LoadImageFromTexture(canvas.Texture);

@@ -52,6 +52,7 @@ public sealed partial class Renderer : IDisposable
     {
         DrawList.EnsureCurrent();
         var items = DrawList.Items;
+        int rasterised = pictures.Rasterised;
         PrepareOutlinedTexts(items);
         int ww = Math.Max(1, Raylib.GetRenderWidth()), wh = Math.Max(1, Raylib.GetRenderHeight());
         bool whole = wholeNext;
@@ -85,7 +86,7 @@ public sealed partial class Renderer : IDisposable
             canvasStale = false;
         }
         if (placeCount > 0) PaintPlaces(canvas, items, places.AsSpan(0, placeCount), design, background);
-        if (Checking) Check(items, window, design, background);
+        if (Checking) Check(items, window, design, background, rasterised);
         Show(canvas);
     }
 
