@@ -67,7 +67,11 @@ public sealed class GameRun : IDisposable
                 Boot();
                 Runtime.LoadFirstScene(scene);
             }
-            else run.window = new WindowHost(options.Fps, Boot, () => Runtime.LoadFirstScene(scene));
+            else
+            {
+                run.window = new WindowHost(options.Fps, Boot, () => Runtime.LoadFirstScene(scene));
+                run.window.Renderer.Checking = options.CheckDrawing;
+            }
             return run;
         }
         catch
@@ -140,6 +144,12 @@ public sealed class GameRun : IDisposable
             Log.Print(tree.ToString().TrimEnd('\n'));
         }
         if (o.Stats) Log.Print(Program.Stats(Frames, times, allocatedPerFrame));
+        if (o.CheckDrawing && window is not null)
+        {
+            var r = window.Renderer;
+            Log.Print($"drawing check: {r.CheckedFrames} frames, {r.DifferingFrames} differed" + (r.FirstDifference is { } d ? $" (first {d})" : ""));
+        }
+        else if (o.CheckDrawing) Log.Engine("drawing check skipped (nothing is drawn headless)");
         int code = 0;
         if (monkey is not null)
         {

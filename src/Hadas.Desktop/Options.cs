@@ -26,6 +26,8 @@ public sealed record Options
     public int? Fps { get; init; }
 
     public bool Stats { get; init; }
+    /// <summary>Draw each frame whole as well, and report frames where the two differ.</summary>
+    public bool CheckDrawing { get; init; }
     public string? SettingsFolder { get; init; }
     public string? Play { get; init; }
     public bool Tree { get; init; }
@@ -47,6 +49,7 @@ public sealed record Options
           --headless         no window and no sound: frames of 1/60 s as fast as they go
           --fps N            frames a second (0: as fast as it can; default: the display's rate, or 60)
           --stats            at the end, print frames run, mean and 99th-percentile frame time and peak memory
+          --check-drawing    draw each frame whole as well as by its changes, and report frames that differ (slow)
           --settings DIR     keep settings and the log in DIR
           --play FILE        play an input script (one step a line: AT ACTION ARGS)
           --tree             after the last frame, print the loaded scene's objects
@@ -97,6 +100,9 @@ public sealed record Options
                     break;
                 case "--stats":
                     o = o with { Stats = true };
+                    break;
+                case "--check-drawing":
+                    o = o with { CheckDrawing = true };
                     break;
                 case "--settings":
                     o = o with { SettingsFolder = NonEmpty(a, Value()) };

@@ -74,7 +74,8 @@ public sealed class PictureCache : IDisposable
             exactChanges[picture.Id] = ExactChangesAllowed;
             entries.Remove(key);
             var plain = (picture.Id, grey, false);
-            if (entries.TryGetValue(plain, out var had)) Raylib.UnloadTexture(had.Texture);
+            if (entries.TryGetValue(plain, out var had)) Unload(had.Texture);
+            Settle();
             Raylib.SetTextureFilter(e.Texture, TextureFilter.Bilinear);
             entries[plain] = e;
             return Get(picture, pixelsPerUnit, grey, false, out coverage);
@@ -92,7 +93,7 @@ public sealed class PictureCache : IDisposable
             using var ready = early.pixels;
             if (early.exact == exact && (exact ? MathF.Abs(early.bucket - bucket) <= bucket * 0.004f : early.bucket == bucket))
             {
-                if (have) Raylib.UnloadTexture(e.Texture);
+                if (have) Unload(e.Texture);
                 coverage = ready.Coverage;
                 var made = Upload(ready, exact);
                 entries[key] = new Entry(made, early.bucket, coverage, use);
@@ -109,7 +110,7 @@ public sealed class PictureCache : IDisposable
             coverage = null;
             return default;
         }
-        if (have) Raylib.UnloadTexture(e.Texture);
+        if (have) Unload(e.Texture);
         if (have && exact) exactChanges[picture.Id] = exactChanges.GetValueOrDefault(picture.Id) + 1;
         Rasterised++;
         using var pixels = Rasterise(picture, bucket, grey);
@@ -134,7 +135,7 @@ public sealed class PictureCache : IDisposable
         {
             var (picture, bucket, grey, exact) = wanted[i];
             var key = (picture.Id, grey, exact);
-            if (entries.TryGetValue(key, out var old)) Raylib.UnloadTexture(old.Texture);
+            if (entries.TryGetValue(key, out var old)) Unload(old.Texture);
             using var pixels = done[i];
             entries[key] = new Entry(Upload(pixels, exact), bucket, pixels.Coverage, use);
         }
@@ -248,7 +249,7 @@ public sealed class PictureCache : IDisposable
             if (e.LastUse < since) unused.Add(key);
         foreach (var key in unused)
         {
-            Raylib.UnloadTexture(entries[key].Texture);
+            Unload(entries[key].Texture);
             entries.Remove(key);
         }
         Freed += unused.Count;
@@ -266,6 +267,40 @@ public sealed class PictureCache : IDisposable
     static bool Fits(Picture picture, float pixelsPerUnit) => PictureRasterizer.PixelSize(picture, pixelsPerUnit).width >= picture.Width * pixelsPerUnit - 1f;
 
     /// <summary>The step of √2 at or above the scale, allowing a tenth of magnification before stepping up.</summary>
+    /// <summary>
+    /// Lets a texture go in the middle of a frame: what is drawn so far, which may still draw with
+    /// it, is finished first, or it would draw with whatever texture takes its name next.
+    /// </summary>
+    static void Unload(Texture2D texture)
+    {
+        Settle();
+        Raylib.UnloadTexture(texture);
+    }
+
+    [DllImport("libGL.so.1", EntryPoint = "glFinish")]
+    static extern void GlFinish();
+
+    static bool noFinish;
+
+    /// <summary>
+    /// Waits until what the frame has drawn so far is done. Software rendering draws on worker
+    /// threads after the calls return, and a texture made, changed or let go under a drawing still
+    /// in flight can come out missing from it; this costs a wait only on the frames that make textures.
+    /// </summary>
+    static void Settle()
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (noFinish) return;
+        try
+        {
+            GlFinish();
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            noFinish = true;
+        }
+    }
+
     public static float Bucket(float pixelsPerUnit)
     {
         float need = Math.Clamp(pixelsPerUnit / 1.1f, 0.125f, 16f);
@@ -293,6 +328,7 @@ public sealed class PictureCache : IDisposable
 
     static unsafe Texture2D Upload(Pixels pixels, bool exact)
     {
+        Settle();
         var image = new Image { Data = (void*)pixels.Data, Width = pixels.Width, Height = pixels.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         var tex = Raylib.LoadTextureFromImage(image);
         Raylib.SetTextureFilter(tex, exact ? TextureFilter.Point : TextureFilter.Bilinear);

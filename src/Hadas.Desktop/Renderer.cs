@@ -11,7 +11,7 @@ namespace Hadas.Desktop;
 /// once, letters from the font atlas) in premultiplied alpha, allocating nothing once a screen is
 /// steady. Where things stand, their colours and motion are the engine's; this only draws them.
 /// </summary>
-public sealed class Renderer : IDisposable
+public sealed partial class Renderer : IDisposable
 {
     const float LargePixels = 250_000;
     static readonly EColor RingEdge = EColor.Hex("#3A2A4D").WithAlpha(0.55f);
@@ -43,25 +43,64 @@ public sealed class Renderer : IDisposable
     /// <summary>The letterbox colour: the main camera's background.</summary>
     public static EColor Background => Camera.Main?.Background ?? EColor.Hex("#2B1B4D");
 
+    /// <summary>
+    /// Draws the frame. When most of it changed (a level's camera moving) it is drawn whole, straight
+    /// into the window, as it comes cheapest; otherwise only its changed places are drawn again, into
+    /// the frame texture kept from the frames before, which is then copied to the window.
+    /// </summary>
     public void Draw()
     {
         DrawList.EnsureCurrent();
-        PrepareOutlinedTexts(DrawList.Items);
-        Raylib.ClearBackground(ToRaylib(Background));
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        var items = DrawList.Items;
+        int rasterised = pictures.Rasterised;
+        PrepareOutlinedTexts(items);
+        int ww = Math.Max(1, Raylib.GetRenderWidth()), wh = Math.Max(1, Raylib.GetRenderHeight());
+        bool whole = wholeNext;
+        wholeNext = false;
         var offset = Screen.Offset;
         float s = Screen.Scale;
         var size = Screen.DesignSize * s;
-        Raylib.BeginScissorMode((int)MathF.Floor(offset.X), (int)MathF.Floor(offset.Y), (int)MathF.Ceiling(size.X), (int)MathF.Ceiling(size.Y));
-        var items = DrawList.Items;
-        Plan(items, (int)MathF.Floor(offset.X), (int)MathF.Floor(offset.Y), (int)MathF.Ceiling(offset.X + size.X), (int)MathF.Ceiling(offset.Y + size.Y));
+        var design = new Box((int)MathF.Floor(offset.X), (int)MathF.Floor(offset.Y), (int)MathF.Ceiling(offset.X + size.X), (int)MathF.Ceiling(offset.Y + size.Y));
+        var window = new Box(0, 0, ww, wh);
+        var background = ToRaylib(Background);
+        if (s != lastScale || offset != lastOffset || background.R != lastBackground.R || background.G != lastBackground.G || background.B != lastBackground.B || background.A != lastBackground.A)
+            whole = true;
+        (lastScale, lastOffset, lastBackground) = (s, offset, background);
+        Plan(items, design.X0, design.Y0, design.X1, design.Y1);
+        whole = FindChanges(items, window, whole);
+        if (whole && !Checking)
+        {
+            Raylib.ClearBackground(background);
+            Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+            Raylib.BeginScissorMode(design.X0, design.Y0, design.X1 - design.X0, design.Y1 - design.Y0);
+            DrawItems(items, design);
+            Raylib.EndScissorMode();
+            Raylib.EndBlendMode();
+            canvasStale = true;
+            return;
+        }
+        if (EnsureCanvas(ref canvas, ww, wh) || canvasStale)
+        {
+            places[0] = window;
+            placeCount = 1;
+            canvasStale = false;
+        }
+        if (placeCount > 0) PaintPlaces(canvas, items, places.AsSpan(0, placeCount), design, background);
+        if (Checking) Check(items, window, design, background, rasterised);
+        Show(canvas);
+    }
+
+    /// <summary>Every visible item of the frame that reaches the place, in order, cut to it by the scissor already set.</summary>
+    void DrawItems(ReadOnlySpan<DrawItem> items, Box place)
+    {
+        var bounds = lastLooks;
         for (int i = 0; i < items.Length; i++)
         {
             ref readonly var it = ref items[i];
-            if (!it.Visible) continue;
+            if (!it.Visible || !bounds[i].Bounds.Overlaps(place)) continue;
             if (planned[i].Count >= 0)
             {
-                DrawPlanned(i, it.Color);
+                DrawPlanned(i, it.Color, place);
                 continue;
             }
             switch (it.Kind)
@@ -83,8 +122,6 @@ public sealed class Renderer : IDisposable
                     break;
             }
         }
-        Raylib.EndScissorMode();
-        Raylib.EndBlendMode();
     }
 
     // ---- the plan: what each upright picture of the frame really has to fill ----
@@ -180,10 +217,12 @@ public sealed class Renderer : IDisposable
         pieces[pieceCount++] = new Piece(new Rectangle(xa, ya, xb - xa, yb - ya), src);
     }
 
-    void DrawPlanned(int i, EColor color)
+    void DrawPlanned(int i, EColor color, Box place)
     {
         ref readonly var p = ref planned[i];
-        if (p.Count == 0) return;
+        int first = p.Start, end = p.Start + p.Count;
+        while (first < end && !place.Overlaps(pieces[first].Dest)) first++;
+        if (first == end) return;
         var c = ToRaylib(color);
         // A large opaque picture (a screen's background) is copied without blending: software
         // rendering then need not read what lies under it.
@@ -192,8 +231,9 @@ public sealed class Renderer : IDisposable
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableColorBlend();
         }
-        for (int k = p.Start; k < p.Start + p.Count; k++)
-            Raylib.DrawTexturePro(p.Texture, pieces[k].Src, pieces[k].Dest, Vector2.Zero, 0, c);
+        for (int k = first; k < end; k++)
+            if (place.Overlaps(pieces[k].Dest))
+                Raylib.DrawTexturePro(p.Texture, pieces[k].Src, pieces[k].Dest, Vector2.Zero, 0, c);
         if (p.Copy)
         {
             Rlgl.DrawRenderBatchActive();
@@ -541,6 +581,8 @@ public sealed class Renderer : IDisposable
 
     public void Dispose()
     {
+        if (canvas.Id != 0) Raylib.UnloadRenderTexture(canvas);
+        if (checkCanvas.Id != 0) Raylib.UnloadRenderTexture(checkCanvas);
         pictures.Dispose();
         foreach (var o in outlined.Values)
             if (o.Target.Id != 0) Raylib.UnloadRenderTexture(o.Target);

@@ -329,8 +329,9 @@ public sealed class WindowHost : IDisposable
         cache.LetGoAhead();
         if (cache.Resolve() > 0)
         {
-            // what the first pass drew goes out before the screen is cleared for the second
+            // what the first pass drew goes out before the frame is drawn again, whole
             Rlgl.DrawRenderBatchActive();
+            renderer.Invalidate();
             renderer.Draw();
         }
         if (++sceneFrames == FramesBeforeFreeing)

@@ -198,6 +198,16 @@ public sealed class WindowFactAttribute : FactAttribute
     }
 }
 
+/// <summary>A theory that needs a display, skipped like <see cref="WindowFactAttribute"/>.</summary>
+public sealed class WindowTheoryAttribute : TheoryAttribute
+{
+    public WindowTheoryAttribute()
+    {
+        if (!Display.Find().Available && !Display.Required)
+            Skip = "no display: DISPLAY is not set and xvfb-run was not found (set CI=true or HADAS_REQUIRE_DESKTOP=1 to require these tests)";
+    }
+}
+
 /// <summary>A folder for one test's files, removed afterwards.</summary>
 public sealed class TempFolder : IDisposable
 {

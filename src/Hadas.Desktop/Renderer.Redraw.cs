@@ -1,0 +1,391 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Hadas.Engine;
+using Raylib_cs;
+using EColor = Hadas.Engine.Color;
+using RColor = Raylib_cs.Color;
+
+namespace Hadas.Desktop;
+
+/// <summary>
+/// The frame is kept in a texture of the window's size, and each frame only the places where
+/// something changed are drawn again there; the texture is then copied to the window whole. In
+/// software a frame costs its pixels, and on most screens most of them stay as they were: a menu
+/// whose fairies float redraws the fairies' rectangles, not its background. What is drawn in a
+/// changed place is the whole frame's list, cut to that place, so it comes out as a full drawing
+/// would (<see cref="Checking"/> compares the two).
+/// </summary>
+public sealed partial class Renderer
+{
+    const int MaxPlaces = 12;
+    // past this share of the window, one rectangle over all of it costs less than many
+    const float WholeShare = 0.6f;
+    // places closer than this are drawn as one
+    const int Near = 8;
+
+    /// <summary>A rectangle of window pixels, ends excluded.</summary>
+    readonly record struct Box(int X0, int Y0, int X1, int Y1)
+    {
+        public bool Empty => X1 <= X0 || Y1 <= Y0;
+        public long Area => Empty ? 0 : (long)(X1 - X0) * (Y1 - Y0);
+        public static readonly Box None = new(0, 0, 0, 0);
+
+        public static Box Around(float x0, float y0, float x1, float y1) =>
+            x1 <= x0 || y1 <= y0 || !float.IsFinite(x0 + y0 + x1 + y1) ? None
+            : new((int)MathF.Floor(Math.Max(x0, -1e6f)) - 1, (int)MathF.Floor(Math.Max(y0, -1e6f)) - 1,
+                (int)MathF.Ceiling(Math.Min(x1, 1e6f)) + 1, (int)MathF.Ceiling(Math.Min(y1, 1e6f)) + 1);
+
+        public Box Union(Box o) => Empty ? o : o.Empty ? this
+            : new(Math.Min(X0, o.X0), Math.Min(Y0, o.Y0), Math.Max(X1, o.X1), Math.Max(Y1, o.Y1));
+
+        public Box Intersect(Box o) => new(Math.Max(X0, o.X0), Math.Max(Y0, o.Y0), Math.Min(X1, o.X1), Math.Min(Y1, o.Y1));
+
+        public bool Overlaps(Box o, int margin = 0) =>
+            !Empty && !o.Empty && X0 < o.X1 + margin && o.X0 < X1 + margin && Y0 < o.Y1 + margin && o.Y0 < Y1 + margin;
+
+        public bool Overlaps(in Rectangle r) =>
+            !Empty && r.X < X1 && r.X + r.Width > X0 && r.Y < Y1 && r.Y + r.Height > Y0;
+    }
+
+    /// <summary>What an item of the list looked like when it was drawn, and the pixels it can touch.</summary>
+    struct Look
+    {
+        public Component? Element;
+        public DrawKind Kind;
+        public bool Visible;
+        public Box Bounds;
+        public Vector2 Centre, Size;
+        public float Angle;
+        public bool Mirrored, Grey, Cached;
+        public EColor Color, Outline;
+        public Picture? Picture;
+        public uint Texture;
+        public FillMethod Fill;
+        public float FillAmount, TextScale, OutlineWidth, FontSize, BoxWidth;
+        public string? Text;
+        public TextAlign Align;
+        /// <summary>Particles in flight: drawn again every frame.</summary>
+        public bool Live;
+
+        /// <summary>The same look, placed and sized within <paramref name="near"/> canvas units.</summary>
+        public readonly bool SameAs(in Look o, float near = 0) =>
+            ReferenceEquals(Element, o.Element) && Kind == o.Kind && Visible == o.Visible
+            && Close(Centre, o.Centre, near) && Close(Size, o.Size, near) && Angle == o.Angle && Mirrored == o.Mirrored && Grey == o.Grey
+            && Cached == o.Cached && Color == o.Color && Outline == o.Outline && ReferenceEquals(Picture, o.Picture)
+            && Texture == o.Texture && Fill == o.Fill && FillAmount == o.FillAmount && TextScale == o.TextScale
+            && OutlineWidth == o.OutlineWidth && FontSize == o.FontSize && BoxWidth == o.BoxWidth
+            && ReferenceEquals(Text, o.Text) && Align == o.Align;
+
+        static bool Close(Vector2 a, Vector2 b, float near) =>
+            near == 0 ? a == b : MathF.Abs(a.X - b.X) <= near && MathF.Abs(a.Y - b.Y) <= near;
+    }
+
+    // A picture that has moved less than this many pixels since it was drawn stays as drawn: a
+    // camera settling on its target creeps by thousandths of a pixel for seconds.
+    const float Creep = 0.125f;
+
+    RenderTexture2D canvas, checkCanvas;
+    bool canvasStale = true;
+    Look[] looks = [], lastLooks = [];
+    int lastCount;
+    readonly Box[] places = new Box[MaxPlaces];
+    int placeCount;
+    bool wholeNext = true;
+    float lastScale;
+    Vector2 lastOffset;
+    RColor lastBackground;
+
+    /// <summary>The next frame is drawn whole (the pictures it lacked have just been made).</summary>
+    public void Invalidate() => wholeNext = true;
+
+    /// <summary>Pixels drawn again in the last frame, for the figures.</summary>
+    public long RedrawnPixels { get; private set; }
+
+    /// <summary>
+    /// Draws every frame a second time, whole, and compares the two: a place that should have been
+    /// drawn again and was not shows as pixels that differ. Slow; for tests and for looking into a
+    /// screen that shows leftovers.
+    /// </summary>
+    public bool Checking { get; set; }
+    public long CheckedFrames { get; private set; }
+    public long DifferingFrames { get; private set; }
+    public string? FirstDifference { get; private set; }
+
+    /// <summary>The frame's texture, made again when the window's size changes.</summary>
+    bool EnsureCanvas(ref RenderTexture2D target, int w, int h)
+    {
+        if (target.Id != 0 && target.Texture.Width == w && target.Texture.Height == h) return false;
+        if (target.Id != 0) Raylib.UnloadRenderTexture(target);
+        target = Raylib.LoadRenderTexture(w, h);
+        return true;
+    }
+
+    /// <summary>
+    /// Notes what each item looks like now and where it can draw, and gathers the places to draw
+    /// again: where an item is now and where it was, for each item that appeared, went, moved or
+    /// changed its look.
+    /// </summary>
+    /// <returns>Whether the frame is to be drawn whole.</returns>
+    bool FindChanges(ReadOnlySpan<DrawItem> items, Box window, bool whole)
+    {
+        // while checking, the smallest move is drawn, so that the two drawings agree to the pixel
+        float creep = Checking ? 0 : Creep / Math.Max(Screen.Scale, 1e-3f);
+        if (looks.Length < items.Length)
+        {
+            int n = Math.Max(items.Length, looks.Length * 2);
+            looks = new Look[n];
+            Array.Resize(ref lastLooks, n);
+        }
+        placeCount = 0;
+        for (int i = 0; i < items.Length; i++)
+        {
+            Describe(in items[i], i, ref looks[i]);
+            looks[i].Bounds = looks[i].Bounds.Intersect(window);
+        }
+        if (!whole)
+        {
+            int count = Math.Max(items.Length, lastCount);
+            for (int i = 0; i < count; i++)
+            {
+                bool has = i < items.Length && looks[i].Visible, had = i < lastCount && lastLooks[i].Visible;
+                if (!has && !had) continue;
+                if (has && had && !looks[i].Live && !lastLooks[i].Live && looks[i].SameAs(in lastLooks[i], creep))
+                {
+                    // what is in the frame texture is what was drawn: a creep adds up until it shows
+                    looks[i] = lastLooks[i];
+                    continue;
+                }
+                if (had) AddPlace(lastLooks[i].Bounds);
+                if (has) AddPlace(looks[i].Bounds);
+            }
+            long area = 0;
+            for (int k = 0; k < placeCount; k++) area += places[k].Area;
+            if (area > window.Area * WholeShare) whole = true;
+        }
+        if (whole)
+        {
+            places[0] = window;
+            placeCount = 1;
+        }
+        (looks, lastLooks) = (lastLooks, looks);
+        lastCount = items.Length;
+        RedrawnPixels = 0;
+        for (int k = 0; k < placeCount; k++) RedrawnPixels += places[k].Area;
+        return whole;
+    }
+
+    void AddPlace(Box b)
+    {
+        if (b.Empty) return;
+        for (int k = 0; k < placeCount;)
+        {
+            if (places[k].Overlaps(b, Near))
+            {
+                b = b.Union(places[k]);
+                places[k] = places[--placeCount];
+                k = 0;
+                continue;
+            }
+            k++;
+        }
+        if (placeCount == MaxPlaces)
+        {
+            // full: the new place joins the one it grows least
+            int best = 0;
+            long growth = long.MaxValue;
+            for (int k = 0; k < placeCount; k++)
+            {
+                long g = places[k].Union(b).Area - places[k].Area;
+                if (g < growth) (growth, best) = (g, k);
+            }
+            var joined = places[best].Union(b);
+            places[best] = places[--placeCount];
+            AddPlace(joined);
+            return;
+        }
+        places[placeCount++] = b;
+    }
+
+    void Describe(in DrawItem it, int i, ref Look l)
+    {
+        // what lay at this index last frame, if it is the same element: its measured words are kept
+        bool before = i < lastCount && ReferenceEquals(lastLooks[i].Element, it.Element);
+        l.Element = it.Element;
+        l.Kind = it.Kind;
+        l.Visible = it.Visible && it.Kind != DrawKind.Area;
+        l.Centre = it.Centre;
+        l.Size = it.Size;
+        l.Angle = it.Angle;
+        l.Mirrored = it.Mirrored;
+        l.Grey = it.Grey;
+        l.Color = it.Color;
+        l.Outline = it.Outline;
+        l.Picture = it.Picture;
+        l.Texture = planned[i].Count > 0 ? planned[i].Texture.Id : 0;
+        l.Fill = it.Fill;
+        l.FillAmount = it.FillAmount;
+        l.TextScale = it.TextScale;
+        l.OutlineWidth = it.OutlineWidth;
+        l.Cached = false;
+        l.Live = false;
+        l.Text = null;
+        l.FontSize = l.BoxWidth = 0;
+        l.Align = it.Align;
+        l.Bounds = Box.None;
+        if (!l.Visible) return;
+        float s = Screen.Scale;
+        switch (it.Kind)
+        {
+            case DrawKind.Sprite:
+            case DrawKind.Image:
+            {
+                var at = Screen.FromCanvas(it.Centre);
+                var half = it.Size * s * 0.5f;
+                if (it.Angle != 0)
+                {
+                    float a = it.Angle * MathF.PI / 180f, c = MathF.Abs(MathF.Cos(a)), sn = MathF.Abs(MathF.Sin(a));
+                    half = new Vector2(c * half.X + sn * half.Y, sn * half.X + c * half.Y);
+                }
+                l.Bounds = Box.Around(at.X - half.X, at.Y - half.Y, at.X + half.X, at.Y + half.Y);
+                break;
+            }
+            case DrawKind.FocusRing:
+            {
+                var at = Screen.FromCanvas(it.Centre);
+                var half = it.Size * s * 0.5f + new Vector2(it.OutlineWidth * s * 2f + 2f);
+                l.Bounds = Box.Around(at.X - half.X, at.Y - half.Y, at.X + half.X, at.Y + half.Y);
+                break;
+            }
+            case DrawKind.Text:
+            {
+                var layout = it.Layout;
+                if (layout is null || !ReferenceEquals(layout.Font, font)) return;
+                l.Text = layout.Text;
+                l.FontSize = layout.FontSize;
+                l.BoxWidth = layout.BoxWidth;
+                var t = (UIText)it.Element;
+                l.Align = t.Align;
+                if (it.Outline.A > 0.01f && outlined.TryGetValue(t, out var done) && done.Drawn == textFrame)
+                {
+                    l.Cached = true;
+                    var tex = done.Target.Texture;
+                    l.Bounds = Box.Around(done.Origin.X, done.Origin.Y, done.Origin.X + tex.Width, done.Origin.Y + tex.Height);
+                }
+                else if (before && lastLooks[i].SameAs(in l)) l.Bounds = lastLooks[i].Bounds;
+                else l.Bounds = MeasureText(in it, t);
+                break;
+            }
+            case DrawKind.Particles:
+                l.Bounds = MeasureParticles((ParticleEffect)it.Element, it.World ? DrawList.Camera : null, it.Alpha);
+                l.Live = !l.Bounds.Empty;
+                break;
+        }
+    }
+
+    /// <summary>The pixels a text's letters and outline reach, as <see cref="DrawText"/> would draw them.</summary>
+    Box MeasureText(in DrawItem it, UIText t)
+    {
+        measuring = true;
+        low = new Vector2(float.MaxValue);
+        high = new Vector2(float.MinValue);
+        if (it.Outline.A > 0.01f) DrawOutline(in it, t, Vector2.Zero);
+        DrawLines(t.Align, it.Layout!, it.Centre, it.Size, it.TextScale, Vector2.Zero, default, Vector2.Zero);
+        measuring = false;
+        return Box.Around(low.X, low.Y, high.X, high.Y);
+    }
+
+    /// <summary>The pixels the live particles of an effect cover, as <see cref="DrawParticles"/> would draw them.</summary>
+    static Box MeasureParticles(ParticleEffect effect, Camera? world, float alpha)
+    {
+        var span = effect.Particles;
+        var basePos = effect.Transform.Position;
+        var scale = effect.Transform.LossyScale;
+        float unitScale = world?.UnitsToCanvas ?? 1f;
+        float s = Screen.Scale;
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        for (int i = 0; i < span.Length; i++)
+        {
+            ref readonly var p = ref span[i];
+            if (!p.Alive) continue;
+            var local = new Vector3(basePos.X + p.Position.X * scale.X, basePos.Y + p.Position.Y * scale.Y, 0);
+            Vector2 centre = world is null ? new Vector2(local.X, local.Y) : world.WorldToCanvas(local);
+            var at = Screen.FromCanvas(centre);
+            // a turning star reaches out to its corners
+            float half = p.Size * MathF.Abs(scale.X) * unitScale * s * 0.75f;
+            x0 = MathF.Min(x0, at.X - half);
+            y0 = MathF.Min(y0, at.Y - half);
+            x1 = MathF.Max(x1, at.X + half);
+            y1 = MathF.Max(y1, at.Y + half);
+        }
+        return Box.Around(x0, y0, x1, y1);
+    }
+
+    /// <summary>Draws the changed places of the frame into a frame texture: each cleared, then every item that reaches it, cut to it.</summary>
+    void PaintPlaces(RenderTexture2D target, ReadOnlySpan<DrawItem> items, ReadOnlySpan<Box> at, Box design, RColor background)
+    {
+        Raylib.BeginTextureMode(target);
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        for (int k = 0; k < at.Length; k++)
+        {
+            var place = at[k];
+            Raylib.BeginScissorMode(place.X0, place.Y0, place.X1 - place.X0, place.Y1 - place.Y0);
+            Raylib.ClearBackground(background);
+            var clip = place.Intersect(design);
+            if (clip.Empty) continue;
+            Raylib.BeginScissorMode(clip.X0, clip.Y0, clip.X1 - clip.X0, clip.Y1 - clip.Y0);
+            DrawItems(items, clip);
+        }
+        Raylib.EndScissorMode();
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+    }
+
+    [DllImport("raylib")]
+    static extern void rlBlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
+
+    const int ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, Framebuffer = 0x8D40, ColorBufferBit = 0x4000;
+
+    /// <summary>Copies the frame texture to the window: in software a plain copy, about what clearing the window costs.</summary>
+    static void Show(RenderTexture2D source)
+    {
+        Rlgl.DrawRenderBatchActive();
+        int w = source.Texture.Width, h = source.Texture.Height;
+        Rlgl.BindFramebuffer(ReadFramebuffer, source.Id);
+        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+        rlBlitFramebuffer(0, 0, w, h, 0, 0, w, h, ColorBufferBit);
+        Rlgl.BindFramebuffer(Framebuffer, 0);
+    }
+
+    /// <summary>Draws the frame whole into a second texture and counts the pixels where it differs from the frame texture.</summary>
+    unsafe void Check(ReadOnlySpan<DrawItem> items, Box window, Box design, RColor background, int rasterisedBefore)
+    {
+        // a picture made again at another size halfway through the frame draws its first copies
+        // from the texture before: such a frame cannot match a drawing made after it
+        if (pictures.Rasterised != rasterisedBefore) return;
+        EnsureCanvas(ref checkCanvas, canvas.Texture.Width, canvas.Texture.Height);
+        PaintPlaces(checkCanvas, items, [window], design, background);
+        var a = Raylib.LoadImageFromTexture(canvas.Texture);
+        var b = Raylib.LoadImageFromTexture(checkCanvas.Texture);
+        try
+        {
+            CheckedFrames++;
+            long n = (long)a.Width * a.Height * 4, differ = 0, first = -1;
+            byte* pa = (byte*)a.Data, pb = (byte*)b.Data;
+            for (long k = 0; k < n; k += 4)
+                if (*(uint*)(pa + k) != *(uint*)(pb + k))
+                {
+                    differ++;
+                    if (first < 0) first = k / 4;
+                }
+            if (differ == 0) return;
+            DifferingFrames++;
+            // the images are read bottom row first
+            FirstDifference ??= $"frame {CheckedFrames}: {differ} pixels, the first at ({first % a.Width}, {a.Height - 1 - first / a.Width})";
+        }
+        finally
+        {
+            Raylib.UnloadImage(a);
+            Raylib.UnloadImage(b);
+        }
+    }
+}
