@@ -144,6 +144,8 @@ public sealed class GameRun : IDisposable
             Log.Print(tree.ToString().TrimEnd('\n'));
         }
         if (o.Stats) Log.Print(Program.Stats(Frames, times, allocatedPerFrame));
+        if (o.Stats && window?.Renderer is { DrawnFrames: > 0 } drawn)
+            Log.Print($"drawing: {100 * drawn.RedrawnShare / drawn.DrawnFrames:0}% of the window drawn again a frame, {drawn.WholeFrames} of {drawn.DrawnFrames} frames whole");
         if (o.CheckDrawing && window is not null)
         {
             var r = window.Renderer;

@@ -20,8 +20,10 @@ public sealed partial class Renderer
     const int MaxPlaces = 12;
     // past this share of the window, one rectangle over all of it costs less than many
     const float WholeShare = 0.6f;
-    // places closer than this are drawn as one
+    // places closer than this are drawn as one, if the rectangle round them holds little else
     const int Near = 8;
+    // each place costs a pass over the frame's items and a new cut: about as much as this many pixels
+    const long JoinSlack = 16_384;
 
     /// <summary>A rectangle of window pixels, ends excluded.</summary>
     readonly record struct Box(int X0, int Y0, int X1, int Y1)
@@ -72,7 +74,7 @@ public sealed partial class Renderer
             ReferenceEquals(Element, o.Element) && Kind == o.Kind && Visible == o.Visible
             && Close(Centre, o.Centre, near) && Close(Size, o.Size, near) && Angle == o.Angle && Mirrored == o.Mirrored && Grey == o.Grey
             && Cached == o.Cached && Color == o.Color && Outline == o.Outline && ReferenceEquals(Picture, o.Picture)
-            && Texture == o.Texture && Fill == o.Fill && FillAmount == o.FillAmount && TextScale == o.TextScale
+            && Fill == o.Fill && FillAmount == o.FillAmount && TextScale == o.TextScale
             && OutlineWidth == o.OutlineWidth && FontSize == o.FontSize && BoxWidth == o.BoxWidth
             && ReferenceEquals(Text, o.Text) && Align == o.Align;
 
@@ -81,12 +83,16 @@ public sealed partial class Renderer
     }
 
     // A picture that has moved less than this many pixels since it was drawn stays as drawn: a
-    // camera settling on its target creeps by thousandths of a pixel for seconds.
-    const float Creep = 0.125f;
+    // camera settling on its target creeps by thousandths of a pixel for seconds, and a far
+    // layer of a level by a fifth of a pixel a frame.
+    const float Creep = 0.5f;
 
     RenderTexture2D canvas, checkCanvas;
     bool canvasStale = true;
     Look[] looks = [], lastLooks = [];
+    bool[] kept = [];
+    DrawItem[] frame = [];
+    int frameCount;
     int lastCount;
     readonly Box[] places = new Box[MaxPlaces];
     int placeCount;
@@ -100,6 +106,11 @@ public sealed partial class Renderer
 
     /// <summary>Pixels drawn again in the last frame, for the figures.</summary>
     public long RedrawnPixels { get; private set; }
+
+    /// <summary>For the figures: frames drawn, those drawn whole, and the share of the window drawn again, summed.</summary>
+    public long DrawnFrames { get; private set; }
+    public long WholeFrames { get; private set; }
+    public double RedrawnShare { get; private set; }
 
     /// <summary>
     /// Draws every frame a second time, whole, and compares the two: a place that should have been
@@ -123,24 +134,30 @@ public sealed partial class Renderer
     /// <summary>
     /// Notes what each item looks like now and where it can draw, and gathers the places to draw
     /// again: where an item is now and where it was, for each item that appeared, went, moved or
-    /// changed its look.
+    /// changed its look. An item that has crept less than <see cref="Creep"/> pixels from where it
+    /// was drawn is drawn there again, wherever it is drawn this frame, so that nothing shows a seam.
+    /// Plans the frame (<see cref="Plan"/>) on the way.
     /// </summary>
     /// <returns>Whether the frame is to be drawn whole.</returns>
-    bool FindChanges(ReadOnlySpan<DrawItem> items, Box window, bool whole)
+    bool FindChanges(ReadOnlySpan<DrawItem> items, Box window, Box design, bool whole)
     {
-        // while checking, the smallest move is drawn, so that the two drawings agree to the pixel
-        float creep = Checking ? 0 : Creep / Math.Max(Screen.Scale, 1e-3f);
+        float creep = Creep / Math.Max(Screen.Scale, 1e-3f);
         if (looks.Length < items.Length)
         {
             int n = Math.Max(items.Length, looks.Length * 2);
             looks = new Look[n];
             Array.Resize(ref lastLooks, n);
+            kept = new bool[n];
         }
+        if (frame.Length < items.Length) frame = new DrawItem[Math.Max(items.Length, frame.Length * 2)];
+        items.CopyTo(frame);
+        frameCount = items.Length;
         placeCount = 0;
         for (int i = 0; i < items.Length; i++)
         {
             Describe(in items[i], i, ref looks[i]);
             looks[i].Bounds = looks[i].Bounds.Intersect(window);
+            kept[i] = false;
         }
         if (!whole)
         {
@@ -149,15 +166,31 @@ public sealed partial class Renderer
             {
                 bool has = i < items.Length && looks[i].Visible, had = i < lastCount && lastLooks[i].Visible;
                 if (!has && !had) continue;
-                if (has && had && !looks[i].Live && !lastLooks[i].Live && looks[i].SameAs(in lastLooks[i], creep))
+                // words are placed to the pixel by their own texture: they do not creep
+                float near = looks[i].Kind == DrawKind.Text ? 0 : creep;
+                if (has && had && !looks[i].Live && !lastLooks[i].Live && looks[i].SameAs(in lastLooks[i], near))
                 {
-                    // what is in the frame texture is what was drawn: a creep adds up until it shows
+                    frame[i].Centre = lastLooks[i].Centre;
+                    frame[i].Size = lastLooks[i].Size;
                     looks[i] = lastLooks[i];
+                    kept[i] = true;
                     continue;
                 }
                 if (had) AddPlace(lastLooks[i].Bounds);
                 if (has) AddPlace(looks[i].Bounds);
             }
+        }
+        var planItems = frame.AsSpan(0, frameCount);
+        Plan(planItems, design.X0, design.Y0, design.X1, design.Y1);
+        for (int i = 0; i < items.Length; i++)
+        {
+            // a picture made again (another size, filtered or not) looks a little different
+            uint tex = planned[i].Count > 0 ? planned[i].Texture.Id : 0;
+            if (kept[i] && looks[i].Texture != tex) AddPlace(looks[i].Bounds);
+            looks[i].Texture = tex;
+        }
+        if (!whole)
+        {
             long area = 0;
             for (int k = 0; k < placeCount; k++) area += places[k].Area;
             if (area > window.Area * WholeShare) whole = true;
@@ -171,17 +204,26 @@ public sealed partial class Renderer
         lastCount = items.Length;
         RedrawnPixels = 0;
         for (int k = 0; k < placeCount; k++) RedrawnPixels += places[k].Area;
+        DrawnFrames++;
+        if (whole) WholeFrames++;
+        RedrawnShare += RedrawnPixels / (double)Math.Max(1, window.Area);
         return whole;
     }
+
+    /// <summary>The frame's items as they are drawn: those that crept, where they were drawn.</summary>
+    ReadOnlySpan<DrawItem> Frame => frame.AsSpan(0, frameCount);
 
     void AddPlace(Box b)
     {
         if (b.Empty) return;
         for (int k = 0; k < placeCount;)
         {
-            if (places[k].Overlaps(b, Near))
+            var joined = b.Union(places[k]);
+            // two places are drawn as one when the rectangle round both holds little else: a strip
+            // along the sand and a kelp standing on it stay two, their corner drawn twice
+            if (places[k].Overlaps(b, Near) && joined.Area <= (b.Area + places[k].Area) * 5 / 4 + JoinSlack)
             {
-                b = b.Union(places[k]);
+                b = joined;
                 places[k] = places[--placeCount];
                 k = 0;
                 continue;
@@ -221,7 +263,6 @@ public sealed partial class Renderer
         l.Color = it.Color;
         l.Outline = it.Outline;
         l.Picture = it.Picture;
-        l.Texture = planned[i].Count > 0 ? planned[i].Texture.Id : 0;
         l.Fill = it.Fill;
         l.FillAmount = it.FillAmount;
         l.TextScale = it.TextScale;

@@ -66,8 +66,8 @@ public sealed partial class Renderer : IDisposable
         if (s != lastScale || offset != lastOffset || background.R != lastBackground.R || background.G != lastBackground.G || background.B != lastBackground.B || background.A != lastBackground.A)
             whole = true;
         (lastScale, lastOffset, lastBackground) = (s, offset, background);
-        Plan(items, design.X0, design.Y0, design.X1, design.Y1);
-        whole = FindChanges(items, window, whole);
+        whole = FindChanges(items, window, design, whole);
+        items = Frame;
         if (whole && !Checking)
         {
             Raylib.ClearBackground(background);
