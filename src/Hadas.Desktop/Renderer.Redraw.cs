@@ -98,8 +98,78 @@ public sealed partial class Renderer
     int placeCount;
     bool wholeNext = true;
     float lastScale;
+    int lastWidth, lastHeight;
+    bool resized;
     Vector2 lastOffset;
     RColor lastBackground;
+
+    // ---- a window that keeps its frame ----
+    //
+    // With software rendering the window's back buffer is most often one buffer, copied to the
+    // screen at each swap and left as it was: the next frame can then be drawn over the last, in
+    // its changed places only, with no frame texture to copy. Nothing promises it, so each frame
+    // leaves a mark in its bottom-left pixel (the background's colour, off by a few steps, counting
+    // the frames) and the next reads it back before it draws: only after three marks in a row were
+    // found as left is the window trusted, and one mark missing makes that frame whole.
+
+    const int MarksTrusted = 3;
+    const int StrayPixels = 16;
+    int marksFound;
+    long markFrame;
+    RColor markLeft;
+    bool markPending, noReadBack;
+
+    [DllImport("libGL.so.1", EntryPoint = "glReadPixels")]
+    static extern unsafe void GlReadPixels(int x, int y, int width, int height, int format, int type, void* pixels);
+
+    const int GlRgba = 0x1908, GlUnsignedByte = 0x1401;
+
+    /// <summary>Whether the window still holds the last frame, as its mark says.</summary>
+    bool WindowKept => marksFound >= MarksTrusted;
+
+    /// <summary>Called once a frame before it is drawn: reads back the mark the last frame left.</summary>
+    public unsafe void FrameBegins()
+    {
+        if (!markPending || noReadBack) return;
+        markPending = false;
+        byte* px = stackalloc byte[4];
+        try
+        {
+            Rlgl.DrawRenderBatchActive();
+            // the bottom-left pixel: the one every buffer has, whatever size the window has just taken
+            GlReadPixels(0, 0, 1, 1, GlRgba, GlUnsignedByte, px);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            noReadBack = true;
+            marksFound = 0;
+            return;
+        }
+        bool found = px[0] == markLeft.R && px[1] == markLeft.G && px[2] == markLeft.B;
+        if (found) marksFound++;
+        else
+        {
+            if (WindowKept) wholeNext = true;
+            marksFound = 0;
+        }
+    }
+
+    /// <summary>Called once a frame after it is drawn and before it is shown: leaves the mark.</summary>
+    public void FrameEnds()
+    {
+        if (noReadBack) return;
+        var b = ToRaylib(Background);
+        long n = ++markFrame;
+        // thirty-two marks in turn: a window that shows its buffers in turn, up to thirty-two of
+        // them, gives back an older mark
+        markLeft = new RColor((byte)b.R, (byte)(b.G ^ ((n >> 3) & 3)), (byte)(b.B ^ (n & 7)), (byte)255);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        Raylib.DrawRectangle(0, Math.Max(1, Raylib.GetRenderHeight()) - 1, 1, 1, markLeft);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        markPending = true;
+    }
 
     /// <summary>The next frame is drawn whole (the pictures it lacked have just been made).</summary>
     public void Invalidate() => wholeNext = true;
@@ -365,6 +435,13 @@ public sealed partial class Renderer
     void PaintPlaces(RenderTexture2D target, ReadOnlySpan<DrawItem> items, ReadOnlySpan<Box> at, Box design, RColor background)
     {
         Raylib.BeginTextureMode(target);
+        PaintPlaces(items, at, design, background);
+        Raylib.EndTextureMode();
+    }
+
+    /// <summary>Draws the changed places where drawing goes now (the window, or a frame texture).</summary>
+    void PaintPlaces(ReadOnlySpan<DrawItem> items, ReadOnlySpan<Box> at, Box design, RColor background)
+    {
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         for (int k = 0; k < at.Length; k++)
         {
@@ -378,7 +455,6 @@ public sealed partial class Renderer
         }
         Raylib.EndScissorMode();
         Raylib.EndBlendMode();
-        Raylib.EndTextureMode();
     }
 
     [DllImport("raylib")]
@@ -397,28 +473,50 @@ public sealed partial class Renderer
         Rlgl.BindFramebuffer(Framebuffer, 0);
     }
 
+    static unsafe bool Apart(byte* a, byte* b, int channels, int steps)
+    {
+        for (int j = 0; j < channels; j++)
+            if (Math.Abs(a[j] - b[j]) > steps) return true;
+        return false;
+    }
+
     /// <summary>Draws the frame whole into a second texture and counts the pixels where it differs from the frame texture.</summary>
-    unsafe void Check(ReadOnlySpan<DrawItem> items, Box window, Box design, RColor background, int rasterisedBefore)
+    unsafe void Check(ReadOnlySpan<DrawItem> items, Box window, Box design, RColor background, int rasterisedBefore, bool kept)
     {
         // a picture made again at another size halfway through the frame draws its first copies
         // from the texture before: such a frame cannot match a drawing made after it
         if (pictures.Rasterised != rasterisedBefore) return;
-        EnsureCanvas(ref checkCanvas, canvas.Texture.Width, canvas.Texture.Height);
+        EnsureCanvas(ref checkCanvas, window.X1, window.Y1);
         PaintPlaces(checkCanvas, items, [window], design, background);
-        var a = Raylib.LoadImageFromTexture(canvas.Texture);
+        // the frame a window takes a new size in is drawn whole into a buffer that may still be the old one
+        if (kept && resized) return;
+        var a = kept ? Raylib.LoadImageFromScreen() : Raylib.LoadImageFromTexture(canvas.Texture);
+        // the window is read top row first, a texture bottom row first
+        if (kept) Raylib.ImageFlipVertical(ref a);
         var b = Raylib.LoadImageFromTexture(checkCanvas.Texture);
         try
         {
             CheckedFrames++;
+            if (a.Width != b.Width || a.Height != b.Height)
+            {
+                DifferingFrames++;
+                FirstDifference ??= $"frame {CheckedFrames}: the window is {a.Width} x {a.Height}, the frame {b.Width} x {b.Height}";
+                return;
+            }
             long n = (long)a.Width * a.Height * 4, differ = 0, first = -1;
+            // the bottom-left pixel (the first read) holds the mark a kept window is known by
+            const long mark = 0;
             byte* pa = (byte*)a.Data, pb = (byte*)b.Data;
+            // a window has no alpha of its own, and its colours can round two steps apart from a texture's
+            int steps = kept ? 2 : 0, channels = kept ? 3 : 4;
             for (long k = 0; k < n; k += 4)
-                if (*(uint*)(pa + k) != *(uint*)(pb + k))
+                if (k != mark && Apart(pa + k, pb + k, channels, steps))
                 {
                     differ++;
                     if (first < 0) first = k / 4;
                 }
-            if (differ == 0) return;
+            // a kept window's own rounding can leave a stray pixel or two, a missed place leaves many
+            if (differ == 0 || (kept && differ <= StrayPixels)) return;
             DifferingFrames++;
             // the images are read bottom row first
             FirstDifference ??= $"frame {CheckedFrames}: {differ} pixels, the first at ({first % a.Width}, {a.Height - 1 - first / a.Width})";

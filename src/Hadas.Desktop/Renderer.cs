@@ -45,8 +45,9 @@ public sealed partial class Renderer : IDisposable
 
     /// <summary>
     /// Draws the frame. When most of it changed (a level's camera moving) it is drawn whole, straight
-    /// into the window, as it comes cheapest; otherwise only its changed places are drawn again, into
-    /// the frame texture kept from the frames before, which is then copied to the window.
+    /// into the window, as it comes cheapest; otherwise only its changed places are drawn again:
+    /// over the last frame where the window is known to keep it, or else into the frame texture
+    /// kept from the frames before, which is then copied to the window.
     /// </summary>
     public void Draw()
     {
@@ -63,12 +64,21 @@ public sealed partial class Renderer : IDisposable
         var design = new Box((int)MathF.Floor(offset.X), (int)MathF.Floor(offset.Y), (int)MathF.Ceiling(offset.X + size.X), (int)MathF.Ceiling(offset.Y + size.Y));
         var window = new Box(0, 0, ww, wh);
         var background = ToRaylib(Background);
-        if (s != lastScale || offset != lastOffset || background.R != lastBackground.R || background.G != lastBackground.G || background.B != lastBackground.B || background.A != lastBackground.A)
+        resized = ww != lastWidth || wh != lastHeight;
+        (lastWidth, lastHeight) = (ww, wh);
+        if (resized || s != lastScale || offset != lastOffset || background.R != lastBackground.R || background.G != lastBackground.G || background.B != lastBackground.B || background.A != lastBackground.A)
             whole = true;
         (lastScale, lastOffset, lastBackground) = (s, offset, background);
         whole = FindChanges(items, window, design, whole);
         items = Frame;
-        if (whole && !Checking)
+        if (WindowKept && !whole)
+        {
+            // the window holds the last frame: only the changed places are drawn, over it
+            PaintPlaces(items, places.AsSpan(0, placeCount), design, background);
+            if (Checking) Check(items, window, design, background, rasterised, kept: true);
+            return;
+        }
+        if (whole && (!Checking || WindowKept))
         {
             Raylib.ClearBackground(background);
             Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
@@ -77,6 +87,7 @@ public sealed partial class Renderer : IDisposable
             Raylib.EndScissorMode();
             Raylib.EndBlendMode();
             canvasStale = true;
+            if (Checking) Check(items, window, design, background, rasterised, kept: true);
             return;
         }
         if (EnsureCanvas(ref canvas, ww, wh) || canvasStale)
@@ -86,7 +97,7 @@ public sealed partial class Renderer : IDisposable
             canvasStale = false;
         }
         if (placeCount > 0) PaintPlaces(canvas, items, places.AsSpan(0, placeCount), design, background);
-        if (Checking) Check(items, window, design, background, rasterised);
+        if (Checking) Check(items, window, design, background, rasterised, kept: false);
         Show(canvas);
     }
 

@@ -286,9 +286,11 @@ public sealed class WindowHost : IDisposable
     {
         Sound.Update();
         Raylib.BeginDrawing();
+        renderer.FrameBegins();
         DrawFrame();
         if (screenshot is not null) Save(screenshot);
         if (second is not null && second != screenshot) Save(second);
+        renderer.FrameEnds();
         Raylib.EndDrawing();
     }
 

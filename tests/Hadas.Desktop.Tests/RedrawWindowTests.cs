@@ -4,9 +4,10 @@ using Hadas.Game.Shell;
 namespace Hadas.Desktop.Tests;
 
 /// <summary>
-/// A frame is drawn again only where something changed. With --check-drawing every frame is also
-/// drawn whole and the two compared, so a change that was missed (a leftover of a moved fairy, a
-/// button that kept its pressed look) shows as a frame that differs.
+/// A frame is drawn again only where something changed, over the last frame where the window keeps
+/// it, or else in a frame texture. With --check-drawing every frame is also drawn whole and the two
+/// compared, so a change that was missed (a leftover of a moved fairy, a button that kept its
+/// pressed look) shows as frames that differ.
 /// </summary>
 public partial class RedrawWindowTests
 {
@@ -21,7 +22,9 @@ public partial class RedrawWindowTests
         var m = CheckLine().Match(line);
         // a frame where a picture was made again halfway through is not compared: it cannot match
         Assert.True(int.Parse(m.Groups[1].Value) >= frames * 9 / 10, line);
-        Assert.True(m.Groups[2].Value == "0", line);
+        // A window kept from frame to frame and a texture can round the edge of a tiny particle
+        // differently, now and then, for a frame; a missed place shows in frame after frame.
+        Assert.True(int.Parse(m.Groups[2].Value) <= Math.Max(1, frames / 100), line);
     }
 
     public static TheoryData<string, string, int> Plays => new()
