@@ -119,6 +119,30 @@ public sealed partial class Renderer
     RColor markLeft;
     bool markPending, noReadBack;
 
+    [DllImport("libGL.so.1", EntryPoint = "glGetString")]
+    static extern IntPtr GlGetString(int name);
+
+    const int GlRenderer = 0x1F01;
+    bool rendererKnown;
+
+    /// <summary>
+    /// Whether the frames are drawn in software, where a frame costs its pixels. Only there is the
+    /// mark read back: on a graphics card drawing is cheap, and reading the window can stall it.
+    /// </summary>
+    static bool SoftwareRendering()
+    {
+        try
+        {
+            string name = Marshal.PtrToStringAnsi(GlGetString(GlRenderer)) ?? "";
+            return name.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase) || name.Contains("softpipe", StringComparison.OrdinalIgnoreCase)
+                || name.Contains("swrast", StringComparison.OrdinalIgnoreCase) || name.Contains("software", StringComparison.OrdinalIgnoreCase);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return false;
+        }
+    }
+
     [DllImport("libGL.so.1", EntryPoint = "glReadPixels")]
     static extern unsafe void GlReadPixels(int x, int y, int width, int height, int format, int type, void* pixels);
 
@@ -130,6 +154,11 @@ public sealed partial class Renderer
     /// <summary>Called once a frame before it is drawn: reads back the mark the last frame left.</summary>
     public unsafe void FrameBegins()
     {
+        if (!rendererKnown)
+        {
+            rendererKnown = true;
+            noReadBack = !SoftwareRendering();
+        }
         if (!markPending || noReadBack) return;
         markPending = false;
         byte* px = stackalloc byte[4];
