@@ -22,8 +22,9 @@ public sealed partial class Renderer
     const float WholeShare = 0.6f;
     // places closer than this are drawn as one, if the rectangle round them holds little else
     const int Near = 8;
-    // each place costs a pass over the frame's items and a new cut: about as much as this many pixels
-    const long JoinSlack = 16_384;
+    // each place costs a pass over the frame's items, a new cut and the texture changes of what it
+    // holds: in software, measured, about as much as this many more pixels in one place
+    const long JoinSlack = 500_000;
 
     /// <summary>A rectangle of window pixels, ends excluded.</summary>
     readonly record struct Box(int X0, int Y0, int X1, int Y1)
@@ -318,8 +319,8 @@ public sealed partial class Renderer
         for (int k = 0; k < placeCount;)
         {
             var joined = b.Union(places[k]);
-            // two places are drawn as one when the rectangle round both holds little else: a strip
-            // along the sand and a kelp standing on it stay two, their corner drawn twice
+            // two places that touch are drawn as one unless the rectangle round both holds much
+            // more than they do: two small places far apart on a long strip stay two
             if (places[k].Overlaps(b, Near) && joined.Area <= (b.Area + places[k].Area) * 5 / 4 + JoinSlack)
             {
                 b = joined;
