@@ -477,14 +477,37 @@ public sealed partial class Renderer
         {
             var place = at[k];
             Raylib.BeginScissorMode(place.X0, place.Y0, place.X1 - place.X0, place.Y1 - place.Y0);
-            Raylib.ClearBackground(background);
             var clip = place.Intersect(design);
+            if (clearAlways || clip != place || !Hidden(items, place)) Raylib.ClearBackground(background);
             if (clip.Empty) continue;
             Raylib.BeginScissorMode(clip.X0, clip.Y0, clip.X1 - clip.X0, clip.Y1 - clip.Y0);
             DrawItems(items, clip);
         }
         Raylib.EndScissorMode();
         Raylib.EndBlendMode();
+    }
+
+    /// <summary>
+    /// Whether a solid picture copied whole (a screen's background, a level's sky) spans the place:
+    /// its pieces and the solid pictures that cut them then cover every pixel of it, and clearing it
+    /// first, a good part of a frame in software, would be drawn over unseen.
+    /// </summary>
+    bool clearAlways;
+
+    bool Hidden(ReadOnlySpan<DrawItem> items, Box place)
+    {
+        float s = Screen.Scale;
+        for (int i = 0; i < items.Length; i++)
+        {
+            if (planned[i].Count <= 0 || !planned[i].Copy) continue;
+            var at = Screen.FromCanvas(items[i].Centre);
+            var half = items[i].Size * s * 0.5f;
+            // the pixels whose centres the picture's rectangle holds
+            int x0 = (int)MathF.Ceiling(at.X - half.X - 0.5f), x1 = (int)MathF.Ceiling(at.X + half.X - 0.5f);
+            int y0 = (int)MathF.Ceiling(at.Y - half.Y - 0.5f), y1 = (int)MathF.Ceiling(at.Y + half.Y - 0.5f);
+            if (x0 <= place.X0 && y0 <= place.Y0 && x1 >= place.X1 && y1 >= place.Y1) return true;
+        }
+        return false;
     }
 
     [DllImport("raylib")]
@@ -517,7 +540,10 @@ public sealed partial class Renderer
         // from the texture before: such a frame cannot match a drawing made after it
         if (pictures.Rasterised != rasterisedBefore) return;
         EnsureCanvas(ref checkCanvas, window.X1, window.Y1);
+        // the drawing checked against clears all it draws, so that it checks the clears left out too
+        clearAlways = true;
         PaintPlaces(checkCanvas, items, [window], design, background);
+        clearAlways = false;
         // the frame a window takes a new size in is drawn whole into a buffer that may still be the old one
         if (kept && resized) return;
         var a = kept ? Raylib.LoadImageFromScreen() : Raylib.LoadImageFromTexture(canvas.Texture);

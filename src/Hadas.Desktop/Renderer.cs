@@ -14,6 +14,7 @@ namespace Hadas.Desktop;
 public sealed partial class Renderer : IDisposable
 {
     const float LargePixels = 250_000;
+    const int CutOverlap = 2;
     static readonly EColor RingEdge = EColor.Hex("#3A2A4D").WithAlpha(0.55f);
 
     readonly PictureCache pictures = new();
@@ -80,7 +81,7 @@ public sealed partial class Renderer : IDisposable
         }
         if (whole && (!Checking || WindowKept))
         {
-            Raylib.ClearBackground(background);
+            if (design != window || !Hidden(items, window)) Raylib.ClearBackground(background);
             Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
             Raylib.BeginScissorMode(design.X0, design.Y0, design.X1 - design.X0, design.Y1 - design.Y0);
             DrawItems(items, design);
@@ -202,7 +203,9 @@ public sealed partial class Renderer : IDisposable
                 {
                     int under = cover[c], e = c + 1;
                     while (e < c1 && cover[e] == under) e++;
-                    float xa = c == c0 ? x0 : c, xb = e == c1 ? x1 : e, yb = MathF.Min(y1, under);
+                    // two rows past the cut: the solid picture's own top row may still be partly
+                    // seen through where its texture is filtered, and must show this one there
+                    float xa = c == c0 ? x0 : c, xb = e == c1 ? x1 : e, yb = MathF.Min(y1, under + CutOverlap);
                     if (yb > y0) AddPiece(tex, L, T, W, H, it.Mirrored, xa, y0, xb, yb);
                     c = e;
                 }
