@@ -266,7 +266,6 @@ public sealed class PictureCache : IDisposable
     // too large for a texture at that scale, a picture would be stretched: it is filtered instead
     static bool Fits(Picture picture, float pixelsPerUnit) => PictureRasterizer.PixelSize(picture, pixelsPerUnit).width >= picture.Width * pixelsPerUnit - 1f;
 
-    /// <summary>The step of √2 at or above the scale, allowing a tenth of magnification before stepping up.</summary>
     /// <summary>
     /// Lets a texture go in the middle of a frame: what is drawn so far, which may still draw with
     /// it, is finished first, or it would draw with whatever texture takes its name next.
@@ -301,6 +300,7 @@ public sealed class PictureCache : IDisposable
         }
     }
 
+    /// <summary>The step of √2 at or above the scale, allowing a tenth of magnification before stepping up.</summary>
     public static float Bucket(float pixelsPerUnit)
     {
         float need = Math.Clamp(pixelsPerUnit / 1.1f, 0.125f, 16f);

@@ -8,8 +8,8 @@ using RColor = Raylib_cs.Color;
 namespace Hadas.Desktop;
 
 /// <summary>
-/// The frame is kept in a texture of the window's size, and each frame only the places where
-/// something changed are drawn again there; the texture is then copied to the window whole. In
+/// Each frame only the places where something changed are drawn again: over the last frame where
+/// the window keeps it, or else in a texture of the window's size that is then copied to it. In
 /// software a frame costs its pixels, and on most screens most of them stay as they were: a menu
 /// whose fairies float redraws the fairies' rectangles, not its background. What is drawn in a
 /// changed place is the whole frame's list, cut to that place, so it comes out as a full drawing
@@ -204,9 +204,6 @@ public sealed partial class Renderer
     /// <summary>The next frame is drawn whole (the pictures it lacked have just been made).</summary>
     public void Invalidate() => wholeNext = true;
 
-    /// <summary>Pixels drawn again in the last frame, for the figures.</summary>
-    public long RedrawnPixels { get; private set; }
-
     /// <summary>For the figures: frames drawn, those drawn whole, and the share of the window drawn again, summed.</summary>
     public long DrawnFrames { get; private set; }
     public long WholeFrames { get; private set; }
@@ -302,11 +299,11 @@ public sealed partial class Renderer
         }
         (looks, lastLooks) = (lastLooks, looks);
         lastCount = items.Length;
-        RedrawnPixels = 0;
-        for (int k = 0; k < placeCount; k++) RedrawnPixels += places[k].Area;
+        long redrawn = 0;
+        for (int k = 0; k < placeCount; k++) redrawn += places[k].Area;
         DrawnFrames++;
         if (whole) WholeFrames++;
-        RedrawnShare += RedrawnPixels / (double)Math.Max(1, window.Area);
+        RedrawnShare += redrawn / (double)Math.Max(1, window.Area);
         return whole;
     }
 

@@ -81,12 +81,7 @@ public sealed partial class Renderer : IDisposable
         }
         if (whole && (!Checking || WindowKept))
         {
-            if (design != window || !Hidden(items, window)) Raylib.ClearBackground(background);
-            Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-            Raylib.BeginScissorMode(design.X0, design.Y0, design.X1 - design.X0, design.Y1 - design.Y0);
-            DrawItems(items, design);
-            Raylib.EndScissorMode();
-            Raylib.EndBlendMode();
+            PaintPlaces(items, [window], design, background);
             canvasStale = true;
             if (Checking) Check(items, window, design, background, rasterised, kept: true);
             return;

@@ -69,9 +69,6 @@ public sealed class EnemyChaserFly : Component
 
     protected override void OnTriggerBegin(Collider2D other)
     {
-        if (!other.SceneObject.CompareTag("VelisaPisar")) return;
-        flyerAnimator.Play("flyerBOOM");
-        Invoke("DestroymyObject", 0.5f);
-        EnemyKill.Stomped(playerAnim);
+        if (other.SceneObject.CompareTag("VelisaPisar")) EnemyKill.Stomp(this, flyerAnimator, "flyerBOOM", "DestroymyObject", playerAnim);
     }
 }

@@ -57,9 +57,6 @@ public sealed class EnemyChaserGround : Component
 
     protected override void OnTriggerBegin(Collider2D other)
     {
-        if (!other.SceneObject.CompareTag("VelisaPisar")) return;
-        chaserGroundAnim.Play("chaserGBOOM");
-        Invoke("DestroymyObject", 0.5f);
-        EnemyKill.Stomped(playerAnim);
+        if (other.SceneObject.CompareTag("VelisaPisar")) EnemyKill.Stomp(this, chaserGroundAnim, "chaserGBOOM", "DestroymyObject", playerAnim);
     }
 }

@@ -62,11 +62,6 @@ public sealed class EnemyJumper : Component
             Invoke("DelayedDestroy", 1.2f);
             SceneObject.Destroy(copy, 0.75f);
         }
-        if (o.CompareTag("VelisaPisar"))
-        {
-            EnJumperAnimator.Play("EnJumperBOOM");
-            Invoke("DestroyMyObject", 0.5f);
-            EnemyKill.Stomped(playerAnim);
-        }
+        if (o.CompareTag("VelisaPisar")) EnemyKill.Stomp(this, EnJumperAnimator, "EnJumperBOOM", "DestroyMyObject", playerAnim);
     }
 }

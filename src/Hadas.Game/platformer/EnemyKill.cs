@@ -31,9 +31,11 @@ static class EnemyKill
         pausa.SetActive(false);
     }
 
-    /// <summary>The heroine's run starts over after a stomp.</summary>
-    public static void Stomped(Animator playerAnim)
+    /// <summary>A stomp: the enemy's burst, its removal 0.5 s later under its own operation name, and the heroine's run starting over.</summary>
+    public static void Stomp(Component enemy, Animator own, string burst, string removal, Animator playerAnim)
     {
+        own.Play(burst);
+        enemy.Invoke(removal, 0.5f);
         playerAnim.ResetTrigger("Run");
         playerAnim.SetTrigger("Run");
     }

@@ -40,9 +40,6 @@ public sealed class EnemyStand : Component
 
     protected override void OnTriggerBegin(Collider2D other)
     {
-        if (!other.SceneObject.CompareTag("VelisaPisar")) return;
-        EnStandAnimator.Play("EnStandBOOM");
-        Invoke("DestroyMyObject", 0.5f);
-        EnemyKill.Stomped(playerAnim);
+        if (other.SceneObject.CompareTag("VelisaPisar")) EnemyKill.Stomp(this, EnStandAnimator, "EnStandBOOM", "DestroyMyObject", playerAnim);
     }
 }
