@@ -12,13 +12,23 @@ public readonly record struct SoundEvent(long Frame, AudioSource Source, AudioCl
 /// </summary>
 public static class Audio
 {
-    static readonly List<SoundEvent> history = new();
-    static readonly List<SoundEvent> queue = new();
+    internal sealed class State
+    {
+        public readonly List<SoundEvent> history = new();
+        public readonly List<SoundEvent> queue = new();
+        public bool keepHistory = true;
+    }
+
+    static State S => EngineState.Current.audio;
 
     /// <summary>Keep the history (tests); the host turns it off.</summary>
-    public static bool KeepHistory { get; set; } = true;
+    public static bool KeepHistory
+    {
+        get => S.keepHistory;
+        set => S.keepHistory = value;
+    }
 
-    public static IReadOnlyList<SoundEvent> History => history;
+    public static IReadOnlyList<SoundEvent> History => S.history;
 
     /// <summary>Whether the scene's listener hears right now.</summary>
     public static bool Hearing => AudioListener.Hearing;
@@ -33,24 +43,17 @@ public static class Audio
 
     static void Add(SoundEvent e)
     {
-        if (KeepHistory) history.Add(e);
-        if (queue.Count >= QueueLimit) queue.RemoveRange(0, QueueLimit / 2);
-        queue.Add(e);
+        if (S.keepHistory) S.history.Add(e);
+        if (S.queue.Count >= QueueLimit) S.queue.RemoveRange(0, QueueLimit / 2);
+        S.queue.Add(e);
     }
 
     /// <summary>Hands the host the starts and stops since the last call, then forgets them.</summary>
     public static void Drain(List<SoundEvent> into)
     {
-        into.AddRange(queue);
-        queue.Clear();
+        into.AddRange(S.queue);
+        S.queue.Clear();
     }
 
-    public static void ClearHistory() => history.Clear();
-
-    internal static void Reset()
-    {
-        history.Clear();
-        queue.Clear();
-        KeepHistory = true;
-    }
+    public static void ClearHistory() => S.history.Clear();
 }

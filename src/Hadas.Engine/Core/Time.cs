@@ -6,50 +6,50 @@ namespace Hadas.Engine;
 /// </summary>
 public static class Time
 {
-    static float scale = 1f;
+    /// <summary>The clock of one run, kept in the engine's state.</summary>
+    internal sealed class State
+    {
+        public float scale = 1f;
+        public float deltaTime, unscaledDeltaTime;
+        public double clock, unscaledClock;
+        public long frameCount;
+    }
+
+    static State S => EngineState.Current.time;
 
     /// <summary>The global time scale: 0 freezes everything that runs on scaled time.</summary>
     public static float Scale
     {
-        get => scale;
-        set => scale = value < 0 || float.IsNaN(value) ? 0 : value;
+        get => S.scale;
+        set => S.scale = value < 0 || float.IsNaN(value) ? 0 : value;
     }
 
     /// <summary>Scaled seconds of this frame.</summary>
-    public static float DeltaTime { get; private set; }
+    public static float DeltaTime => S.deltaTime;
 
     /// <summary>Real seconds of this frame.</summary>
-    public static float UnscaledDeltaTime { get; private set; }
+    public static float UnscaledDeltaTime => S.unscaledDeltaTime;
 
     /// <summary>Scaled seconds since the program started (the game clock).</summary>
     public static float Clock => (float)ClockPrecise;
 
-    internal static double ClockPrecise { get; private set; }
+    internal static double ClockPrecise => S.clock;
 
     /// <summary>Real seconds since the program started.</summary>
-    public static double UnscaledClock { get; private set; }
+    public static double UnscaledClock => S.unscaledClock;
 
     /// <summary>Frames begun since the program started; 1 during the first frame.</summary>
-    public static long FrameCount { get; private set; }
-
-    internal static void Reset()
-    {
-        scale = 1f;
-        DeltaTime = 0;
-        UnscaledDeltaTime = 0;
-        ClockPrecise = 0;
-        UnscaledClock = 0;
-        FrameCount = 0;
-    }
+    public static long FrameCount => S.frameCount;
 
     internal static void BeginFrame(float unscaledDelta)
     {
-        FrameCount++;
-        if (FrameCount == 1) unscaledDelta = 0;
+        var s = S;
+        s.frameCount++;
+        if (s.frameCount == 1) unscaledDelta = 0;
         if (unscaledDelta < 0 || float.IsNaN(unscaledDelta)) unscaledDelta = 0;
-        UnscaledDeltaTime = unscaledDelta;
-        DeltaTime = unscaledDelta * scale;
-        ClockPrecise += DeltaTime;
-        UnscaledClock += unscaledDelta;
+        s.unscaledDeltaTime = unscaledDelta;
+        s.deltaTime = unscaledDelta * s.scale;
+        s.clock += s.deltaTime;
+        s.unscaledClock += unscaledDelta;
     }
 }
