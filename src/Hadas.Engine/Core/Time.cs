@@ -17,6 +17,12 @@ public static class Time
 
     static State S => EngineState.Current.time;
 
+    /// <summary>
+    /// The game time of one engine frame. Headless and in a window alike the game advances in these
+    /// steps, so a run with the same input and seed plays the same game on every machine.
+    /// </summary>
+    public const float Step = 1f / 60f;
+
     /// <summary>The global time scale: 0 freezes everything that runs on scaled time.</summary>
     public static float Scale
     {

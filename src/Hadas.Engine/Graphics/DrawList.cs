@@ -109,6 +109,23 @@ public static class DrawList
         AddFocusRing();
     }
 
+    /// <summary>
+    /// Places the world's pictures part of the way from where the frame before placed them to
+    /// where this one did (0: there, 1: here), for a window that draws between two engine frames.
+    /// Nothing else moves: what is on the canvases keeps the last frame's place.
+    /// </summary>
+    public static void Blend(float along)
+    {
+        along = Math.Clamp(along, 0f, 1f);
+        var span = CollectionsMarshal.AsSpan(S.items);
+        for (int i = 0; i < span.Length; i++)
+        {
+            ref var it = ref span[i];
+            if (it.Kind != DrawKind.Sprite || it.Element is not SpriteRenderer r) continue;
+            it.Centre = along >= 1f ? r.stepAt : Vector2.Lerp(r.stepFrom, r.stepAt, along);
+        }
+    }
+
     // ---- the world ----
 
     static void BuildWorld()
@@ -143,6 +160,8 @@ public static class DrawList
                 // an animated pose sits on top of the object's own, mirrored with it
                 var offset = new Vector2(pose.Mirrored ? -r.PoseOffset.X : r.PoseOffset.X, r.PoseOffset.Y);
                 var size = new Vector2(pic.Width, pic.Height) / SpriteRenderer.PixelsPerUnit * cam.UnitsToCanvas * new Vector2(pose.ScaleX, pose.ScaleY) * r.PoseScale;
+                var centre = cam.WorldToCanvas(new Vector3(pose.Centre + offset, 0));
+                r.Placed(centre, S.builtAtFrame);
                 S.items.Add(new DrawItem
                 {
                     Kind = DrawKind.Sprite,
@@ -150,7 +169,7 @@ public static class DrawList
                     Object = o,
                     Element = r,
                     Visible = r.Color.A > Faint,
-                    Centre = cam.WorldToCanvas(new Vector3(pose.Centre + offset, 0)),
+                    Centre = centre,
                     Size = size,
                     Angle = pose.Angle + (pose.Mirrored ? -r.PoseRotation : r.PoseRotation),
                     Mirrored = r.FlipX ^ pose.Mirrored,
