@@ -7,6 +7,7 @@ using Hadas.Testing;
 namespace Hadas.Desktop.Tests;
 
 /// <summary>When a script's steps reach the game, frame by frame, headless.</summary>
+[Collection(InProcess.Name)]
 public class ScriptPlayerTests
 {
     static List<string> Play(string script, int frames, float timeScale = 1)
