@@ -100,6 +100,8 @@ public sealed class GameRun : IDisposable
         if (o.Frames is { } limit && Frames >= limit) return false;
         if (Application.QuitRequested) return false;
         bool scripted = player is { Finished: false } || monkey is not null;
+        // a run with a script keeps one step a drawn frame to its end, so its frames are the same everywhere
+        bool oneStep = player is not null || monkey is not null;
         if (window is not null)
         {
             if (window.CloseRequested) return false;
@@ -112,7 +114,7 @@ public sealed class GameRun : IDisposable
         }
         double started = clock.Seconds;
         window?.BeginFrame();
-        int due = window is null || scripted ? 1 : steps.Take(started);
+        int due = window is null || oneStep ? 1 : steps.Take(started);
         window?.Feed(devices: !scripted);
         for (int i = 0; i < due; i++)
         {
@@ -122,7 +124,7 @@ public sealed class GameRun : IDisposable
         if (window is not null)
         {
             // between two steps the world is drawn where it stands between their poses
-            DrawList.Blend(scripted ? 1f : steps.Blend);
+            DrawList.Blend(oneStep ? 1f : steps.Blend);
             window.Draw(player?.ScreenshotAsked, Done ? o.Screenshot : null);
             if (o.Stats) times.Add((clock.Seconds - started) * 1000);
             window.Pace();
@@ -170,7 +172,7 @@ public sealed class GameRun : IDisposable
         if (o.CheckDrawing && window is not null)
         {
             var r = window.Renderer;
-            Log.Print($"drawing check: {r.CheckedFrames} frames, {r.DifferingFrames} differed" + (r.FirstDifference is { } d ? $" (first {d})" : ""));
+            Log.Print($"drawing check: {r.CheckedFrames} frames, {r.DifferingFrames} differed, of {r.DrawnFrames} drawn" + (r.FirstDifference is { } d ? $" (first {d})" : ""));
         }
         else if (o.CheckDrawing) Log.Engine("drawing check skipped (nothing is drawn headless)");
         int code = 0;
