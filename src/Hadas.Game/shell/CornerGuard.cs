@@ -14,7 +14,8 @@ public sealed class CornerGuard : Component
     public static string BeforeLoad(string asked)
     {
         GrownUpSettings.ApplyVolumes();
-        if (live is null || live.IsRemoved)
+        // a new run (a boot) starts with nothing kept across loads, the guard included
+        if (live is null || live.IsRemoved || !ReferenceEquals(live.SceneObject.Scene, SceneManager.Persistent))
         {
             var o = new SceneObject(nameof(CornerGuard));
             live = o.AddComponent<CornerGuard>();

@@ -80,14 +80,14 @@ public sealed class VolumeSlider : Component
         row.Transform.LocalPosition = new Vector3(centre, 0);
         float trackW = width - 96 * 3 - 24 * 3;
         k.Image("Dibujo", icon, new Vector2(-width / 2 + 48, 0), new Vector2(88, 88), row);
-        var minus = k.Button("Menos", CornerIcons.Get("minus"), "", new Vector2(-width / 2 + 96 + 24 + 48, 0), new Vector2(96, 96), parent: row);
+        var minus = k.Button(name + "Menos", CornerIcons.Get("minus"), "", new Vector2(-width / 2 + 96 + 24 + 48, 0), new Vector2(96, 96), parent: row);
         float trackX = -width / 2 + 2 * (96 + 24) + trackW / 2;
         var track = k.Image("Pista", CornerIcons.Track((int)trackW, 56, filled: false), new Vector2(trackX, 0), new Vector2(trackW, 56), row, raycastTarget: true);
         var fill = k.Image("Relleno", CornerIcons.Track((int)trackW, 56, filled: true), Vector2.Zero, new Vector2(trackW, 56), track.SceneObject);
         fill.Fill = FillMethod.Horizontal;
         var value = k.Text("Valor", "100", Vector2.Zero, new Vector2(trackW, 50), 32, Palette.TextOnLight, track.SceneObject);
         value.Outline = Color.White.WithAlpha(0.8f);
-        var plus = k.Button("Mas", CornerIcons.Get("plus"), "", new Vector2(width / 2 - 48, 0), new Vector2(96, 96), parent: row);
+        var plus = k.Button(name + "Mas", CornerIcons.Get("plus"), "", new Vector2(width / 2 - 48, 0), new Vector2(96, 96), parent: row);
 
         var sample = row.AddComponent<AudioSource>();
         sample.Clip = Sound.GameSounds.Choose;
