@@ -10,8 +10,8 @@ public sealed class CornerSwitch : Component
     public string clave = "";
     public string textoSi = "";
     public string textoNo = "";
-    public UIText etiqueta = null!;
-    public UIImage icono = null!;
+    public UIText Etiqueta = null!;
+    public UIImage Icono = null!;
     public Picture dibujoSi = null!;
     public Picture dibujoNo = null!;
 
@@ -29,8 +29,8 @@ public sealed class CornerSwitch : Component
 
     void Show()
     {
-        etiqueta.Text = IsOn ? textoSi : textoNo;
-        icono.Picture = IsOn ? dibujoSi : dibujoNo;
+        Etiqueta.Text = IsOn ? textoSi : textoNo;
+        Icono.Picture = IsOn ? dibujoSi : dibujoNo;
     }
 
     public static CornerSwitch Build(ScreenKit k, string name, string key, Picture iconOn, Picture iconOff, string yes, string no, Vector2 at, Vector2 size)
@@ -41,8 +41,8 @@ public sealed class CornerSwitch : Component
         s.clave = key;
         s.textoSi = yes;
         s.textoNo = no;
-        s.etiqueta = b.SceneObject.Child("Etiqueta")!.GetComponent<UIText>()!;
-        s.icono = b.SceneObject.Child("Icono")!.GetComponent<UIImage>()!;
+        s.Etiqueta = b.SceneObject.Child("Etiqueta")!.GetComponent<UIText>()!;
+        s.Icono = b.SceneObject.Child("Icono")!.GetComponent<UIImage>()!;
         s.dibujoSi = iconOn;
         s.dibujoNo = iconOff;
         b.Bind(s, nameof(Cambiar));
@@ -104,7 +104,7 @@ public sealed class PlayTimeChoice : Component
 public sealed class StartAgainQuestion : Component
 {
     public SceneObject Confirmar = null!;
-    public SceneLoader loader = null!;
+    public SceneLoader SceneLoader = null!;
 
     public void Preguntar() => Confirmar.SetActive(true);
 
@@ -114,7 +114,7 @@ public sealed class StartAgainQuestion : Component
     {
         Confirmar.SetActive(false);
         GrownUpSettings.StartAgain();
-        loader.Menu();
+        SceneLoader.Menu();
     }
 
     public static StartAgainQuestion Build(ScreenKit k)
@@ -129,7 +129,7 @@ public sealed class StartAgainQuestion : Component
             new Vector2(0, 120), new Vector2(820, 160), 32, Palette.TextOnLight, panel);
         var q = layer.AddComponent<StartAgainQuestion>();
         q.Confirmar = panel;
-        q.loader = k.Loader ?? throw new InvalidOperationException("the corner needs a scene loader");
+        q.SceneLoader = k.Loader ?? throw new InvalidOperationException("the corner needs a scene loader");
         k.Button("BorrarNo", Icons.Get("back"), "No", new Vector2(-180, -90), new Vector2(280, 150), ButtonStyle.Primary, panel).Bind(q, nameof(No));
         k.Button("BorrarSi", Icons.Get("reset"), "Sí, borrar", new Vector2(180, -90), new Vector2(280, 150), parent: panel).Bind(q, nameof(Si));
         panel.SetActive(false);

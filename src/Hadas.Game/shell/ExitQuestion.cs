@@ -13,13 +13,13 @@ public sealed class ExitQuestion : Component
 {
     public const int CanvasOrder = 35;
 
-    public SceneObject Pregunta = null!;
+    public SceneObject PreguntaSalir = null!;
 
-    public bool IsOpen => Pregunta.ActiveSelf;
+    public bool IsOpen => PreguntaSalir.ActiveSelf;
 
-    public void Preguntar() => Pregunta.SetActive(true);
+    public void Preguntar() => PreguntaSalir.SetActive(true);
 
-    public void Quedarse() => Pregunta.SetActive(false);
+    public void Quedarse() => PreguntaSalir.SetActive(false);
 
     /// <summary>
     /// The screen's exit button, bound to the question, and the question on a canvas of its own whose
@@ -43,7 +43,7 @@ public sealed class ExitQuestion : Component
         float gap = k.Portrait ? 170 : 200;
         k.Button("SalirSi", Icons.Get("exit"), "Salir", new Vector2(gap, 0), new Vector2(300, 300), parent: panel).Bind(k.Loader, nameof(SceneLoader.ExitGame));
         var q = layer.AddComponent<ExitQuestion>();
-        q.Pregunta = panel;
+        q.PreguntaSalir = panel;
         k.Button("SalirNo", Icons.Get("back"), "Volver", new Vector2(-gap, 0), new Vector2(300, 300), ButtonStyle.Primary, panel).Bind(q, nameof(Quedarse));
         panel.SetActive(false);
         return k.Button("exit", Icons.Get("exit"), "Salir", at, size, parent: parent).Bind(q, nameof(Preguntar));

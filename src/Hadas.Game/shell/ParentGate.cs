@@ -16,7 +16,7 @@ public sealed class ParentGate : Component
     public const int CanvasOrder = 40;
 
     public SceneObject Puerta = null!;
-    public UIText Pregunta = null!;
+    public UIText PreguntaMayores = null!;
     public UIText[] etiquetas = null!;
 
     GateQuestion? asked;
@@ -29,7 +29,7 @@ public sealed class ParentGate : Component
     public void Open()
     {
         asked = GateQuestion.Next();
-        Pregunta.Text = asked.Text;
+        PreguntaMayores.Text = asked.Text;
         for (int i = 0; i < etiquetas.Length; i++) etiquetas[i].Text = asked.Choices[i].ToString(System.Globalization.CultureInfo.InvariantCulture);
         Puerta.SetActive(true);
         Log.Line("the grown-ups' gate asks its question");
@@ -80,7 +80,7 @@ public sealed class ParentGate : Component
         var question = k.Text("PreguntaMayores", "", new Vector2(0, 110), new Vector2(w - 80, 70), 44, Palette.TextOnLight, panel);
         var gate = layer.AddComponent<ParentGate>();
         gate.Puerta = panel;
-        gate.Pregunta = question;
+        gate.PreguntaMayores = question;
         gate.etiquetas = new UIText[4];
         float bw = MathF.Min(190, (w - 100) / 4 - 24);
         for (int i = 0; i < 4; i++)
@@ -102,7 +102,7 @@ public sealed class ParentGate : Component
     /// The small lock that leads to the gate: held for two seconds (the pointer, or Enter or space
     /// in the ring), it asks the question; a shorter press says to hold it.
     /// </summary>
-    public static Candado Lock(ScreenKit k, Vector2 at, ParentGate? gate = null)
+    public static LockHold Lock(ScreenKit k, Vector2 at, ParentGate? gate = null)
     {
         ArgumentNullException.ThrowIfNull(k);
         gate ??= Build(k);
@@ -113,25 +113,25 @@ public sealed class ParentGate : Component
         float side = at.X < 0 ? 1 : -1;
         var hint = k.Text("CandadoPista", "Mantén pulsado para personas mayores", at + new Vector2(side * 250, 0), new Vector2(380, 80), 24, k.DarkSky ? Palette.TextOnDark : Palette.TextOnLight);
         hint.SceneObject.SetActive(false);
-        var c = button.SceneObject.AddComponent<Candado>();
-        c.boton = button;
-        c.progreso = ring;
-        c.pista = hint;
-        c.puerta = gate;
+        var c = button.SceneObject.AddComponent<LockHold>();
+        c.Candado = button;
+        c.CandadoProgreso = ring;
+        c.CandadoPista = hint;
+        c.CanvasPuerta = gate;
         return c;
     }
 }
 
 /// <summary>The lock of the gate: it counts how long it is held down, by the pointer or by the ring's key.</summary>
-public sealed class Candado : Component
+public sealed class LockHold : Component
 {
     public const float HoldSeconds = 2f;
     const float HintSeconds = 3f;
 
-    public UIButton boton = null!;
-    public UIImage progreso = null!;
-    public UIText pista = null!;
-    public ParentGate puerta = null!;
+    public UIButton Candado = null!;
+    public UIImage CandadoProgreso = null!;
+    public UIText CandadoPista = null!;
+    public ParentGate CanvasPuerta = null!;
 
     float held;
     float hintLeft;
@@ -139,31 +139,31 @@ public sealed class Candado : Component
     protected override void OnUpdate()
     {
         float dt = Time.UnscaledDeltaTime;
-        if (hintLeft > 0 && (hintLeft -= dt) <= 0) pista.SceneObject.SetActive(false);
-        if (puerta.IsOpen)
+        if (hintLeft > 0 && (hintLeft -= dt) <= 0) CandadoPista.SceneObject.SetActive(false);
+        if (CanvasPuerta.IsOpen)
         {
             held = 0;
-            Show(progreso.SceneObject, false);
+            Show(CandadoProgreso.SceneObject, false);
             return;
         }
-        if (boton.IsHeld)
+        if (Candado.IsHeld)
         {
             held += dt;
-            progreso.FillAmount = held / HoldSeconds;
-            Show(progreso.SceneObject, true);
+            CandadoProgreso.FillAmount = held / HoldSeconds;
+            Show(CandadoProgreso.SceneObject, true);
             if (held < HoldSeconds) return;
             held = 0;
-            Show(progreso.SceneObject, false);
-            Show(pista.SceneObject, false);
-            puerta.Open();
+            Show(CandadoProgreso.SceneObject, false);
+            Show(CandadoPista.SceneObject, false);
+            CanvasPuerta.Open();
             return;
         }
         if (held > 0)
         {
             // let go too soon: say what it wants
             held = 0;
-            Show(progreso.SceneObject, false);
-            Show(pista.SceneObject, true);
+            Show(CandadoProgreso.SceneObject, false);
+            Show(CandadoPista.SceneObject, true);
             hintLeft = HintSeconds;
         }
     }

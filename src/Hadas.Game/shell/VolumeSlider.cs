@@ -15,10 +15,10 @@ public sealed class VolumeSlider : Component
     const float SampleEvery = 0.15f;
 
     public SoundChannel canal;
-    public UIImage pista = null!;
-    public UIImage relleno = null!;
-    public UIText valor = null!;
-    public AudioSource muestra = null!;
+    public UIImage Pista = null!;
+    public UIImage Relleno = null!;
+    public UIText Valor = null!;
+    public AudioSource Muestra = null!;
 
     bool dragging;
     double lastSample = double.NegativeInfinity;
@@ -33,7 +33,7 @@ public sealed class VolumeSlider : Component
         for (int i = 0; i < changes.Length; i++)
         {
             if (changes[i].Kind == PointerChangeKind.Press)
-                dragging = PointerRouter.HitTest(Engine.Screen.ToCanvas(changes[i].Position)) == pista.SceneObject;
+                dragging = PointerRouter.HitTest(Engine.Screen.ToCanvas(changes[i].Position)) == Pista.SceneObject;
         }
         if (!dragging) return;
         Set(AtPointer(Input.PointerCanvasPosition.X));
@@ -42,8 +42,8 @@ public sealed class VolumeSlider : Component
 
     int AtPointer(float canvasX)
     {
-        float left = pista.Centre.X - pista.Size.X / 2;
-        return (int)MathF.Round(Math.Clamp((canvasX - left) / pista.Size.X, 0, 1) * 100);
+        float left = Pista.Centre.X - Pista.Size.X / 2;
+        return (int)MathF.Round(Math.Clamp((canvasX - left) / Pista.Size.X, 0, 1) * 100);
     }
 
     public void Menos() => Set(Value - Step);
@@ -61,15 +61,15 @@ public sealed class VolumeSlider : Component
         if (canal == SoundChannel.Effects && Time.UnscaledClock - lastSample >= SampleEvery)
         {
             lastSample = Time.UnscaledClock;
-            muestra.Play();
+            Muestra.Play();
         }
     }
 
     void Show()
     {
         int v = Value;
-        relleno.FillAmount = v / 100f;
-        valor.Text = v.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Relleno.FillAmount = v / 100f;
+        Valor.Text = v.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     /// <summary>A level's row: its picture, the minus button, the track with its number, the plus button.</summary>
@@ -89,14 +89,14 @@ public sealed class VolumeSlider : Component
         value.Outline = Color.White.WithAlpha(0.8f);
         var plus = k.Button(name + "Mas", CornerIcons.Get("plus"), "", new Vector2(width / 2 - 48, 0), new Vector2(96, 96), parent: row);
 
-        var sample = row.AddComponent<AudioSource>();
+        var sample = new SceneObject("Muestra", row).AddComponent<AudioSource>();
         sample.Clip = Sound.GameSounds.Choose;
         var s = row.AddComponent<VolumeSlider>();
         s.canal = channel;
-        s.pista = track;
-        s.relleno = fill;
-        s.valor = value;
-        s.muestra = sample;
+        s.Pista = track;
+        s.Relleno = fill;
+        s.Valor = value;
+        s.Muestra = sample;
         minus.Bind(s, nameof(Menos));
         plus.Bind(s, nameof(Mas));
         return s;

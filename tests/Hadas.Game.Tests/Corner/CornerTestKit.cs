@@ -53,7 +53,7 @@ internal static class CornerTestKit
     /// <summary>Through the gate with the mouse: the lock held, then the right choice.</summary>
     public static void PassGate(Harness h)
     {
-        HoldPointer(h, "Candado", Candado.HoldSeconds + 0.1f);
+        HoldPointer(h, "Candado", LockHold.HoldSeconds + 0.1f);
         Assert.True(h.Click(RightOption(h)));
         h.Seconds(1.1f);
         Assert.Equal(SceneNames.Padres, h.Scene);

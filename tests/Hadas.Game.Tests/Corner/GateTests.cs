@@ -30,7 +30,7 @@ public class GateTests
     public void The_question_is_a_product_in_words_with_four_numbered_choices_and_a_wrong_one_leaves_the_menu_as_it_was()
     {
         using var h = Shell.ShellTestKit.MenuAccepted();
-        HoldPointer(h, "Candado", Candado.HoldSeconds + 0.05f);
+        HoldPointer(h, "Candado", LockHold.HoldSeconds + 0.05f);
         var gate = Gate(h);
         Assert.True(gate.IsOpen);
         var q = gate.Asked!;
@@ -48,7 +48,7 @@ public class GateTests
         Assert.Equal(SceneNames.Menu, h.Scene);
         Assert.Contains("the grown-ups' gate stays shut: wrong answer", h.GameLines);
         // the next time is a new question
-        HoldPointer(h, "Candado", Candado.HoldSeconds + 0.05f);
+        HoldPointer(h, "Candado", LockHold.HoldSeconds + 0.05f);
         Assert.NotEqual((q.A, q.B), (gate.Asked!.A, gate.Asked.B));
         Assert.True(h.Click("CerrarPuerta"));
         Assert.False(gate.IsOpen);
@@ -63,14 +63,14 @@ public class GateTests
         if (keys)
         {
             TabTo(h, "Candado");
-            h.Hold(Key.Enter, (int)(Candado.HoldSeconds * 60) + 2);
+            h.Hold(Key.Enter, (int)(LockHold.HoldSeconds * 60) + 2);
             Assert.True(Gate(h).IsOpen);
             TabTo(h, RightOption(h));
             h.Press(Key.Enter);
         }
         else
         {
-            HoldPointer(h, "Candado", Candado.HoldSeconds + 0.05f);
+            HoldPointer(h, "Candado", LockHold.HoldSeconds + 0.05f);
             Assert.True(h.Click(RightOption(h)));
         }
         h.Seconds(1.1f);

@@ -39,7 +39,7 @@ public class PlayTimeAndAdsTests
             Assert.Equal(SceneNames.Descanso, h.Scene);
         }
         // a wrong answer keeps it
-        HoldPointer(h, "Candado", Candado.HoldSeconds + 0.05f);
+        HoldPointer(h, "Candado", LockHold.HoldSeconds + 0.05f);
         Assert.True(h.Click(RightOption(h, right: false)));
         h.Seconds(1.1f);
         Assert.Equal(SceneNames.Descanso, h.Scene);
