@@ -27,6 +27,12 @@ public sealed class CornerGuard : Component
     protected override void OnUpdate()
     {
         if (!Application.Kiosk || !Application.TakeCloseAsk()) return;
+        // in the corner a grown-up has passed the gate already
+        if (SceneManager.Current.Name == SceneNames.Padres)
+        {
+            Application.Quit();
+            return;
+        }
         // the gate of the screen shown, or one made for it now
         var gate = SceneManager.Current.AllObjects().Select(x => x.GetComponent<ParentGate>()).FirstOrDefault(g => g is not null && g.SceneObject.ActiveInHierarchy)
             ?? ParentGate.BuildOver();

@@ -111,7 +111,9 @@ public sealed class ParentGate : Component
         ring.Fill = FillMethod.Radial;
         ring.SceneObject.SetActive(false);
         float side = at.X < 0 ? 1 : -1;
-        var hint = k.Text("CandadoPista", "Mantén pulsado para personas mayores", at + new Vector2(side * 250, 0), new Vector2(380, 80), 24, k.DarkSky ? Palette.TextOnDark : Palette.TextOnLight);
+        // beside and below the lock, clear of the titles
+        float below = at.Y > 0 ? -100 : 100;
+        var hint = k.Text("CandadoPista", "Mantén pulsado para personas mayores", at + new Vector2(side * 160, below), new Vector2(380, 80), 24, k.DarkSky ? Palette.TextOnDark : Palette.TextOnLight);
         hint.SceneObject.SetActive(false);
         var c = button.SceneObject.AddComponent<LockHold>();
         c.Candado = button;

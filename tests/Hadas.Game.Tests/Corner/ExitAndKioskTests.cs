@@ -55,9 +55,10 @@ public class ExitAndKioskTests
         Assert.True(h.Click(RightOption(h)));
         h.Seconds(1.1f);
         Assert.Equal(SceneNames.Padres, h.Scene);
-        // the corner's own exit is the way out
+        // in the corner, behind the gate already, a close of the window quits
         h.Frames();
-        Assert.True(h.Click("SalirJuego"));
+        Application.AskToClose();
+        h.Frames();
         Assert.True(Application.QuitRequested);
     }
 
