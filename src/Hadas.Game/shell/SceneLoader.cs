@@ -31,6 +31,7 @@ public sealed class SceneLoader : Component
     public void InstrucMar2() => StartSequence("WaitInstrucMar2");
     public void IntroMar() => StartSequence("WaitIntroMar");
     public void Trivia() => StartSequence("Trivia1");
+    public void Padres() => StartSequence("WaitPadres");
 
     public void ExitGame()
     {
@@ -56,6 +57,7 @@ public sealed class SceneLoader : Component
     IEnumerator WaitInstrucMar2() => LoadAfterClick(SceneNames.InstrucMar2);
     IEnumerator WaitIntroMar() => LoadAfterClick(SceneNames.IntroMar);
     IEnumerator Trivia1() => LoadAfterClick(SceneNames.Trivia);
+    IEnumerator WaitPadres() => LoadAfterClick(SceneNames.Padres);
 
     static readonly WaitForUncoveredSeconds OneSecond = new(1);
 
