@@ -12,6 +12,8 @@ public static class Time
         public float scale = 1f;
         public float deltaTime, unscaledDeltaTime;
         public double clock, unscaledClock;
+        public float uncoveredDeltaTime;
+        public double uncoveredClock;
         public long frameCount;
     }
 
@@ -44,6 +46,15 @@ public static class Time
     /// <summary>Real seconds since the program started.</summary>
     public static double UnscaledClock => S.unscaledClock;
 
+    /// <summary>
+    /// Real seconds of this frame, or 0 while a full-screen ad covers the screen: the time of what
+    /// must go on whatever the time scale, yet not run out under an ad (a scene action's wait).
+    /// </summary>
+    public static float UncoveredDeltaTime => S.uncoveredDeltaTime;
+
+    /// <summary>Real seconds since the program started during which no full-screen ad covered the screen.</summary>
+    public static double UncoveredClock => S.uncoveredClock;
+
     /// <summary>Frames begun since the program started; 1 during the first frame.</summary>
     public static long FrameCount => S.frameCount;
 
@@ -57,5 +68,7 @@ public static class Time
         s.deltaTime = unscaledDelta * s.scale;
         s.clock += s.deltaTime;
         s.unscaledClock += unscaledDelta;
+        s.uncoveredDeltaTime = AdCover.Covered ? 0 : unscaledDelta;
+        s.uncoveredClock += s.uncoveredDeltaTime;
     }
 }
