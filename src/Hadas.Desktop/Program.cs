@@ -57,7 +57,9 @@ public static class Program
         try
         {
             // a script may well be a link to one kept elsewhere; what it points to must be a file
-            string target = SafeFile.Probe(file) == FileKind.Link && File.ResolveLinkTarget(file, returnFinalTarget: true) is { } t ? t.FullName : file;
+            string target = file;
+            if (SafeFile.Probe(file) == FileKind.Link && SafeFile.FollowLinks(file, out target) is { } broken)
+                throw new OptionsException($"--play: {file} {broken}");
             if (!SafeFile.TryReadText(target, MaxScriptBytes, out text, out string problem))
                 throw new OptionsException(target == file ? $"--play: {file} {problem}" : $"--play: {file} is a link to {target}, which {problem}");
         }

@@ -98,7 +98,7 @@ public partial class BadFilesTests
         Assert.Equal(entry.Left, Listing(settings));
     }
 
-    /// <summary>A script that cannot be read, what the one line says, and (always) nothing written and nothing waited for.</summary>
+    /// <summary>A script that cannot be read, what the one line says (DIR: its folder), and (always) nothing written and nothing waited for.</summary>
     static readonly Dictionary<string, (Func<string, string> Make, string Says)> Scripts = new()
     {
         ["a directory"] = (dir => dir, "is a directory"),
@@ -106,6 +106,8 @@ public partial class BadFilesTests
         ["a link to /dev/zero"] = (dir => Link(Path.Combine(dir, "zero.txt"), "/dev/zero"), "zero.txt is a link to /dev/zero, which is empty or is not a regular file"),
         ["a pipe"] = (dir => MakePipe(Path.Combine(dir, "pipe.txt")), "pipe.txt is empty or is not a regular file"),
         ["a sparse file over 64 MB"] = (dir => Sparse(Path.Combine(dir, "big.txt"), (64L << 20) + 1), "big.txt is larger than 64 MB"),
+        ["a loop of links"] = (dir => Link(Path.Combine(dir, "a.txt"), Link(Path.Combine(dir, "b.txt"), "a.txt")), "a.txt is a loop of symbolic links"),
+        ["a relative link to nothing"] = (dir => Link(Path.Combine(dir, "gone.txt"), "sub/none.txt"), "gone.txt is a link to DIR/sub/none.txt, which does not exist"),
         ["a screenshot that is not a PNG"] = (dir => Write(Path.Combine(dir, "shot.txt"), "10 screenshot after.bmp\n"), "shot.txt line 1: screenshot 'after.bmp' is not a .png file name"),
         ["a screenshot into no directory"] = (dir => Write(Path.Combine(dir, "nowhere.txt"), "# a picture\n10 screenshot /no/such/dir/x.png\n"), "nowhere.txt line 2: screenshot '/no/such/dir/x.png': the directory /no/such/dir does not exist"),
     };
@@ -129,7 +131,7 @@ public partial class BadFilesTests
         Assert.True(r.ExitCode == 2, r.ToString());
         string line = Assert.Single(r.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.StartsWith("hadas: --play: ", line, StringComparison.Ordinal);
-        Assert.Contains(says, line, StringComparison.Ordinal);
+        Assert.Contains(says.Replace("DIR", scripts, StringComparison.Ordinal), line, StringComparison.Ordinal);
         Assert.Equal("", r.Stdout);
         Assert.False(Directory.Exists(settings));
         Assert.Equal(entries, Listing(scripts));
@@ -147,6 +149,36 @@ public partial class BadFilesTests
         // control characters are not sent to the terminal either
         Assert.Contains("line 2: unknown action '?[2J" + huge[..196] + "…'", line, StringComparison.Ordinal);
         Assert.InRange(line.Length, 200, 200 + 200 + dir.File("long.txt").Length);
+    }
+
+    [Theory]
+    [InlineData("rel-link.txt", "acc.txt")]
+    [InlineData("rel-link.txt", "sub/second.txt", "sub/second.txt", "../acc.txt")]
+    public void A_relative_link_is_read_from_its_own_folder(string link, string target, string? second = null, string? secondTarget = null)
+    {
+        using var dir = new TempFolder();
+        Directory.CreateDirectory(dir.File("sub"));
+        File.WriteAllText(dir.File("acc.txt"), "5 click objectToDisable04\n");
+        if (second is not null) File.CreateSymbolicLink(dir.File(second), secondTarget!);
+        File.CreateSymbolicLink(dir.File(link), target);
+        // named as a user names it, from the folder it is in
+        var r = HadasProgram.Run(["--headless", "--frames", "10", "--settings", dir.File("settings"), "--play", link], workingFolder: dir.Path);
+        Assert.True(r.ExitCode == 0, r.ToString());
+        Assert.Contains("[engine] script line 1: click 'objectToDisable04'", r.StdoutLines);
+    }
+
+    [Fact]
+    public void Control_characters_in_a_scripted_name_reach_neither_the_terminal_nor_the_log()
+    {
+        using var dir = new TempFolder();
+        File.WriteAllText(dir.File("names.txt"), "5 click \u001b[2J\u0007Menu\u0000X\n6 drag 1 2 \u001b]0;title\u0007\n");
+        var r = HadasProgram.Run(["--headless", "--frames", "20", "--settings", dir.Path, "--play", dir.File("names.txt")]);
+        Assert.True(r.ExitCode == 0, r.ToString());
+        Assert.Contains("[engine] error: script line 1: click: no shown object named '?[2J?Menu?X' that takes the pointer", r.StdoutLines);
+        Assert.Contains("[engine] error: script line 2: drag: no shown object named '?]0;title?' that takes the pointer", r.StdoutLines);
+        string log = File.ReadAllText(dir.File("hadas.log"));
+        foreach (string shown in new[] { r.Stdout, log })
+            Assert.DoesNotContain(shown, c => c is '\u001b' or '\u0007' or '\0');
     }
 
     static string[] Listing(string folder) => Directory.GetFileSystemEntries(folder)

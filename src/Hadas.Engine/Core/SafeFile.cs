@@ -48,6 +48,28 @@ public static class SafeFile
         }
     }
 
+    /// <summary>The most links followed one after another, as the system follows them.</summary>
+    public const int MostLinks = 40;
+
+    /// <summary>
+    /// Where a chain of symbolic links ends, each relative target taken from the folder of the link
+    /// that holds it, as the system reads it. Null when it ends; else what is wrong, completing the
+    /// sentence "FILE ...": a loop, or a chain longer than the system follows.
+    /// </summary>
+    public static string? FollowLinks(string path, out string target)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        target = Path.GetFullPath(path);
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        while (new FileInfo(target).LinkTarget is { } next)
+        {
+            if (!seen.Add(target)) return "is a loop of symbolic links";
+            if (seen.Count > MostLinks) return $"is a chain of more than {MostLinks} symbolic links";
+            target = Path.GetFullPath(next, Path.GetDirectoryName(target) ?? Path.GetPathRoot(target)!);
+        }
+        return null;
+    }
+
     /// <summary>A size for people: "1 MB", "64 MB", "512 KB".</summary>
     public static string Size(long bytes) => bytes >= 1 << 20 && bytes % (1 << 20) == 0
         ? string.Create(CultureInfo.InvariantCulture, $"{bytes >> 20} MB")
