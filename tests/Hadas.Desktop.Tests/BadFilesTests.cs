@@ -238,6 +238,27 @@ public class NowhereToWriteTests
     }
 
     [Fact]
+    public void A_limit_on_the_size_of_files_is_met_like_a_full_disk()
+    {
+        using var dir = new TempFolder();
+        // a log just short of the limit of 200 blocks of 1 KB: this run's lines pass it
+        var earlier = new System.Text.StringBuilder();
+        for (int i = 0; earlier.Length < 204_700; i++) earlier.Append("earlier line ").Append(i).Append('\n');
+        File.WriteAllText(dir.File("hadas.log"), earlier.ToString());
+        File.WriteAllText(dir.File("accept.txt"), "5 click objectToDisable04\n");
+        // the runtime's own start needs its code memory mapped from a file of no set size
+        var r = HadasProgram.RunAfter("ulimit -f 200", ["--headless", "--frames", "60", "--settings", dir.Path, "--play", dir.File("accept.txt")],
+            new() { ["DOTNET_EnableWriteXorExecute"] = "0" });
+        Assert.True(r.ExitCode == 0, r.ToString());
+        string line = Assert.Single(r.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal($"hadas: the log file {dir.File("hadas.log")} cannot be written (it is as large as this process may write files); lines that cannot be written are dropped and the game goes on", line);
+        Assert.InRange(new FileInfo(dir.File("hadas.log")).Length, 204_700, 204_800);
+        Assert.Contains("[engine] scene 'Menu' loaded", r.StdoutLines);
+        // what still fits is written: the terms accepted
+        Assert.Contains("\"isAppLaunchedFirstTime\": 1", File.ReadAllText(dir.File("settings.json")), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void Without_a_home_folder_settings_stay_in_memory_and_nothing_is_written_anywhere()
     {
         using var dir = new TempFolder();
@@ -253,13 +274,21 @@ public class NowhereToWriteTests
         Assert.Equal(new[] { dir.File("accept.txt") }, Directory.GetFileSystemEntries(dir.Path));
     }
 
-    [WindowFact]
-    public void A_screenshot_that_cannot_be_written_ends_the_run_with_exit_code_1()
+    [WindowTheory]
+    [InlineData(null, "/proc/hadas.png", "screenshot could not be written to /proc/hadas.png: ")]
+    // a whole picture takes some 200 KB: the limit cuts it off in the middle, as a full disk does
+    [InlineData("ulimit -f 100", "shot.png", "screenshot could not be written to DIR/shot.png: the file is larger than this process may write")]
+    public void A_screenshot_that_cannot_be_written_leaves_nothing_and_ends_the_run_with_exit_code_1(string? limit, string file, string says)
     {
         using var dir = new TempFolder();
-        var r = HadasProgram.RunInWindow(["--frames", "5", "--screenshot", "/proc/hadas.png", "--settings", dir.Path]);
+        string shot = file.StartsWith('/') ? file : dir.File(file);
+        var r = HadasProgram.RunInWindow(["--frames", "5", "--screenshot", shot, "--settings", dir.File("settings")], after: limit,
+            environment: new() { ["DOTNET_EnableWriteXorExecute"] = "0" });
         Assert.True(r.ExitCode == 1, r.ToString());
         Assert.Contains("hadas: a screenshot could not be written (the log says why)", r.Stderr, StringComparison.Ordinal);
-        Assert.Contains("[engine] error: screenshot could not be written to /proc/hadas.png", r.StdoutLines);
+        Assert.Contains(r.StdoutLines, l => l.StartsWith("[engine] error: " + says.Replace("DIR", dir.Path, StringComparison.Ordinal), StringComparison.Ordinal));
+        Assert.DoesNotContain(r.StdoutLines, l => l.Contains("screenshot saved", StringComparison.Ordinal));
+        // no picture cut off, and no temporary file left beside it
+        Assert.Equal(new[] { "settings" }, Directory.GetFileSystemEntries(dir.Path).Select(Path.GetFileName));
     }
 }

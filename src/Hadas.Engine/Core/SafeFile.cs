@@ -48,6 +48,17 @@ public static class SafeFile
         }
     }
 
+    /// <summary>
+    /// An open refused because another process holds the file alone (a lock on Unix, a sharing
+    /// violation on Windows), as opposed to one that failed for any other reason.
+    /// </summary>
+    public static bool IsHeldElsewhere(IOException ex)
+    {
+        ArgumentNullException.ThrowIfNull(ex);
+        const int WouldBlockLinux = 11, WouldBlockMac = 35, SharingViolation = unchecked((int)0x80070020), LockViolation = unchecked((int)0x80070021);
+        return ex.HResult is WouldBlockLinux or WouldBlockMac or SharingViolation or LockViolation;
+    }
+
     /// <summary>The most links followed one after another, as the system follows them.</summary>
     public const int MostLinks = 40;
 
@@ -132,6 +143,51 @@ public static class SafeFile
             problem = "cannot be read: " + ex.Message;
             return false;
         }
+    }
+
+    /// <summary>
+    /// Writes a whole file or nothing: the bytes go to a temporary file made new beside it (a name no
+    /// one else uses), are flushed to the disk, and the temporary file is renamed over the path (the
+    /// entry itself, a link there included, is replaced). When anything fails (a full disk, a file-size
+    /// limit) the temporary file is removed, the path is left as it was and error says why.
+    /// </summary>
+    public static bool WriteWhole(string path, ReadOnlySpan<byte> bytes, string temporary, out string error)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        ArgumentNullException.ThrowIfNull(temporary);
+        error = "";
+        bool created = false;
+        try
+        {
+            // Created new and exclusively: whatever appears at the name in the meantime, a link included,
+            // makes the write fail instead of sending it elsewhere.
+            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0))
+            {
+                created = true;
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temporary, path, overwrite: true);
+            return true;
+        }
+        // a file larger than the process may write (ulimit -f) is refused as an argument out of range
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            error = ex is ArgumentException && created ? "the file is larger than this process may write" : ex.Message;
+            if (created) TryDelete(temporary);
+            return false;
+        }
+    }
+
+    /// <summary>A temporary name beside a file that no other writer picks: NAME.tmp-RANDOM.</summary>
+    public static string TemporaryBeside(string path) =>
+        path + ".tmp-" + Convert.ToHexStringLower(System.Security.Cryptography.RandomNumberGenerator.GetBytes(6));
+
+    static void TryDelete(string file)
+    {
+        try { File.Delete(file); }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
     }
 
     /// <summary>
