@@ -17,20 +17,20 @@ public partial class BadFilesTests
         ["an escaped lone surrogate in a text"] = new(
             (dir, _) => File.WriteAllText(Path.Combine(dir, "settings.json"), """{"ints":{},"texts":{"a":"\ud800"}}"""),
             "settings.json is corrupt; it is moved aside",
-            ["hadas.log", "settings.json", "settings.json.bad-*"],
+            ["hadas.log", "settings.json", "settings.json.bad-*", "settings.json.lock"],
             dir => Assert.Equal("""{"ints":{},"texts":{"a":"\ud800"}}""", File.ReadAllText(Aside(dir, "settings.json.bad-")))),
         ["an escaped lone surrogate in a key"] = new(
             (dir, _) => File.WriteAllText(Path.Combine(dir, "settings.json"), """{"ints":{"\udc00x":1},"texts":{}}"""),
             "settings.json is corrupt; it is moved aside",
-            ["hadas.log", "settings.json", "settings.json.bad-*"]),
+            ["hadas.log", "settings.json", "settings.json.bad-*", "settings.json.lock"]),
         ["a pipe"] = new(
             (dir, _) => MakePipe(Path.Combine(dir, "settings.json")),
             "settings.json is corrupt: it is empty or is not a regular file; it is moved aside",
-            ["hadas.log", "settings.json", "settings.json.bad-*"]),
+            ["hadas.log", "settings.json", "settings.json.bad-*", "settings.json.lock"]),
         ["a link to /dev/zero"] = new(
             (dir, _) => File.CreateSymbolicLink(Path.Combine(dir, "settings.json"), "/dev/zero"),
             "settings.json is a symbolic link; it is moved aside",
-            ["hadas.log", "settings.json", "settings.json.bad-*"],
+            ["hadas.log", "settings.json", "settings.json.bad-*", "settings.json.lock"],
             dir => Assert.Equal("/dev/zero", new FileInfo(Aside(dir, "settings.json.bad-")).LinkTarget)),
         ["a sparse 3 GB file"] = new(
             (dir, _) =>
@@ -39,26 +39,26 @@ public partial class BadFilesTests
                 f.SetLength(3L << 30);
             },
             "settings.json is larger than 1 MB; it is moved aside",
-            ["hadas.log", "settings.json", "settings.json.bad-*"],
+            ["hadas.log", "settings.json", "settings.json.bad-*", "settings.json.lock"],
             dir => Assert.Equal(3L << 30, new FileInfo(Aside(dir, "settings.json.bad-")).Length)),
         ["a directory"] = new(
             (dir, _) => Directory.CreateDirectory(Path.Combine(dir, "settings.json", "inside")),
             "settings.json is a directory; it is moved aside",
-            ["hadas.log", "settings.json", "settings.json.bad-*"],
+            ["hadas.log", "settings.json", "settings.json.bad-*", "settings.json.lock"],
             dir => Assert.True(Directory.Exists(Path.Combine(Aside(dir, "settings.json.bad-"), "inside")))),
         ["a link in place of the settings file"] = new(
             (dir, outside) => File.CreateSymbolicLink(Path.Combine(dir, "settings.json"), outside),
             "settings.json is a symbolic link; it is moved aside",
-            ["hadas.log", "settings.json", "settings.json.bad-*"]),
+            ["hadas.log", "settings.json", "settings.json.bad-*", "settings.json.lock"]),
         ["a link in place of the temporary file"] = new(
             (dir, outside) => File.CreateSymbolicLink(Path.Combine(dir, "settings.json.tmp"), outside),
             "settings temporary file",
-            ["hadas.log", "settings.json", "settings.json.tmp.link-*"],
+            ["hadas.log", "settings.json", "settings.json.lock", "settings.json.tmp.link-*"],
             dir => Assert.True(new FileInfo(Aside(dir, "settings.json.tmp.link-")).LinkTarget is not null)),
         ["a link in place of the log"] = new(
             (dir, outside) => File.CreateSymbolicLink(Path.Combine(dir, "hadas.log"), outside),
             "hadas.log was a symbolic link; it was moved aside",
-            ["hadas.log", "hadas.log.link-*", "settings.json"]),
+            ["hadas.log", "hadas.log.link-*", "settings.json", "settings.json.lock"]),
     };
 
     public static TheoryData<string> EntryNames => new(Entries.Keys);
@@ -256,6 +256,33 @@ public class NowhereToWriteTests
         Assert.Contains("[engine] scene 'Menu' loaded", r.StdoutLines);
         // what still fits is written: the terms accepted
         Assert.Contains("\"isAppLaunchedFirstTime\": 1", File.ReadAllText(dir.File("settings.json")), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public async Task Two_games_started_together_on_one_folder_both_store_the_terms_and_share_it_safely()
+    {
+        for (int round = 0; round < 6; round++)
+        {
+            using var dir = new TempFolder();
+            File.WriteAllText(dir.File("accept.txt"), "5 click objectToDisable04\n");
+            string[] args = ["--headless", "--frames", "60", "--settings", dir.Path, "--play", dir.File("accept.txt")];
+            var runs = await Task.WhenAll(Task.Run(() => HadasProgram.Run(args)), Task.Run(() => HadasProgram.Run(args)));
+
+            foreach (var r in runs)
+            {
+                Assert.True(r.ExitCode == 0, r.ToString());
+                Assert.Equal("", r.Stderr);
+                Assert.DoesNotContain(r.StdoutLines, l => l.Contains("error", StringComparison.Ordinal));
+                Assert.Contains("[engine] script line 1: click 'objectToDisable04'", r.StdoutLines);
+            }
+            // the log is the first game's while it plays: a game started meanwhile says so and logs
+            // to standard output; nothing is moved aside
+            int inUse = runs.Count(r => r.StdoutLines.Contains($"[engine] the log file {dir.File("hadas.log")} is in use by another game; this game's lines go to standard output only"));
+            Assert.InRange(inUse, 0, 1);
+            Assert.Equal(2 - inUse, File.ReadAllLines(dir.File("hadas.log")).Count(l => l == "[engine] scene 'Menu' loaded"));
+            Assert.Equal("{\"ints\":{\"isAppLaunchedFirstTime\":1},\"texts\":{}}", Regex.Replace(File.ReadAllText(dir.File("settings.json")), @"\s", ""));
+            Assert.Equal(["accept.txt", "hadas.log", "settings.json", "settings.json.lock"], Directory.GetFileSystemEntries(dir.Path).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        }
     }
 
     [Fact]

@@ -126,7 +126,7 @@ public static class Log
                     if (!MoveAside(path, "link", "a symbolic link", notes)) return null;
                     break;
             }
-            var stream = OpenHeld(path, out bool inUse);
+            var stream = SafeFile.OpenHeld(path, out bool inUse);
             if (stream is null)
             {
                 if (inUse) notes.Add(($"the log file {path} is in use by another game; this game's lines go to standard output only", false));
@@ -138,7 +138,7 @@ public static class Log
                 // a pipe or the like, opened without waiting on it: nothing to keep a log in
                 stream.Dispose();
                 if (!MoveAside(path, "bad", "not a regular file", notes)) return null;
-                stream = OpenHeld(path, out inUse);
+                stream = SafeFile.OpenHeld(path, out inUse);
                 if (stream is null || !stream.CanSeek)
                 {
                     stream?.Dispose();
@@ -152,7 +152,7 @@ public static class Log
                 {
                     // renamed while held, so no other game starts writing into the file that becomes .1
                     File.Move(path, path + ".1", overwrite: true);
-                    var fresh = OpenHeld(path, out inUse);
+                    var fresh = SafeFile.OpenHeld(path, out inUse);
                     stream.Dispose();
                     if (fresh is null)
                     {
@@ -187,33 +187,6 @@ public static class Log
         }
         notes.Add(($"the log file {path} is {what} and could not be moved aside ({error}); the log goes to standard output only", true));
         return false;
-    }
-
-    // Opened for reading too, which opens a pipe at once instead of waiting for a reader, and held alone
-    // (null and inUse when another game holds it). A new file is made exclusively, so a link that appears
-    // meanwhile makes the open fail; one made by another game meanwhile is opened as it stands.
-    static FileStream? OpenHeld(string path, out bool inUse)
-    {
-        inUse = false;
-        for (int attempt = 0; attempt < 3; attempt++)
-        {
-            var kind = SafeFile.Probe(path);
-            if (kind is FileKind.Link or FileKind.Folder) return null;
-            try
-            {
-                return new FileStream(path, kind == FileKind.Missing ? FileMode.CreateNew : FileMode.Open, FileAccess.ReadWrite, FileShare.None, bufferSize: 0);
-            }
-            catch (IOException ex) when (SafeFile.IsHeldElsewhere(ex))
-            {
-                inUse = true;
-                return null;
-            }
-            catch (IOException) when (kind == FileKind.Missing && SafeFile.Probe(path) != FileKind.Missing)
-            {
-                // made by another game between the look and the open: looked at again
-            }
-        }
-        return null;
     }
 
     /// <summary>Closes the log file, with a last line counting the writes that failed, if any did.</summary>

@@ -59,6 +59,38 @@ public static class SafeFile
         return ex.HResult is WouldBlockLinux or WouldBlockMac or SharingViolation or LockViolation;
     }
 
+    /// <summary>
+    /// Opens a file to write, held by this process alone until it is closed, and made if missing; null
+    /// with inUse when another process holds it (it is not waited for), null alone when a link or a
+    /// folder stands there. It is opened for reading too, which opens a pipe at once instead of waiting
+    /// for a reader (the caller looks at CanSeek). A new file is made exclusively, so a link that appears
+    /// meanwhile makes the open fail; one that another process makes meanwhile is opened as it stands.
+    /// </summary>
+    public static FileStream? OpenHeld(string path, out bool inUse)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        inUse = false;
+        for (int attempt = 0; attempt < 3; attempt++)
+        {
+            var kind = Probe(path);
+            if (kind is FileKind.Link or FileKind.Folder) return null;
+            try
+            {
+                return new FileStream(path, kind == FileKind.Missing ? FileMode.CreateNew : FileMode.Open, FileAccess.ReadWrite, FileShare.None, bufferSize: 0);
+            }
+            catch (IOException ex) when (IsHeldElsewhere(ex))
+            {
+                inUse = true;
+                return null;
+            }
+            catch (IOException) when (kind == FileKind.Missing && Probe(path) != FileKind.Missing)
+            {
+                // made by another process between the look and the open: looked at again
+            }
+        }
+        return null;
+    }
+
     /// <summary>The most links followed one after another, as the system follows them.</summary>
     public const int MostLinks = 40;
 

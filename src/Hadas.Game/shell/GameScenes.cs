@@ -13,6 +13,15 @@ public static class GameScenes
     /// <summary>The screen a child sees first.</summary>
     public const string FirstScene = SceneNames.Menu;
 
+    /// <summary>Every settings key the game reads or writes.</summary>
+    public static readonly string[] StoredKeys =
+    [
+        TermsAndConditions.AcceptedKey, "musicVolume", "effectsVolume", "adsOff", "assistMode", "playTimeLimit",
+        "bestStars.Platformer Nivel 1", "bestStars.Platformer Level 2", DemoAds.ModeKey,
+        AdSettings.ApplicationIdKey, AdSettings.BannerUnitKey, AdSettings.InterstitialUnitKey, AdSettings.RewardedUnitKey,
+        AdSettings.VideoGameIdKey, AdSettings.VideoPlacementKey,
+    ];
+
     public static void Register()
     {
         // Registering is part of starting the program: a run starts without a sound service.
@@ -20,6 +29,8 @@ public static class GameScenes
         AdsScreens.Register();
         Fundido.AlEmpezar();
         GameInput.Register();
+        // What the game stores outlasts any other key should the settings file ever come near its cap.
+        Settings.KnowKeys(StoredKeys);
         SceneManager.Register(SceneNames.Menu, ShellScenes.Menu);
         SceneManager.Register(SceneNames.MenuPlataformero, ShellScenes.MenuPlataformero);
         SceneManager.Register(SceneNames.Quehada, ShellScenes.Quehada);
