@@ -16,8 +16,9 @@ public static class GameScenes
     /// <summary>Every settings key the game reads or writes.</summary>
     public static readonly string[] StoredKeys =
     [
-        TermsAndConditions.AcceptedKey, "musicVolume", "effectsVolume", "adsOff", "assistMode", "playTimeLimit",
-        "bestStars.Platformer Nivel 1", "bestStars.Platformer Level 2", DemoAds.ModeKey,
+        TermsAndConditions.AcceptedKey, GrownUpSettings.MusicVolumeKey, GrownUpSettings.EffectsVolumeKey, GrownUpSettings.AdsOffKey,
+        GrownUpSettings.AssistModeKey, GrownUpSettings.PlayTimeLimitKey,
+        GrownUpSettings.BestStarsPrefix + SceneNames.PlatformerNivel1, GrownUpSettings.BestStarsPrefix + SceneNames.PlatformerLevel2, DemoAds.ModeKey,
         AdSettings.ApplicationIdKey, AdSettings.BannerUnitKey, AdSettings.InterstitialUnitKey, AdSettings.RewardedUnitKey,
         AdSettings.VideoGameIdKey, AdSettings.VideoPlacementKey,
     ];
