@@ -25,10 +25,7 @@ public static class GameScenes
 
     public static void Register()
     {
-        // Registering is part of starting the program: a run starts without a sound service.
-        SoundManager.instance = null;
         AdsScreens.Register();
-        Fundido.AlEmpezar();
         GameInput.Register();
         // What the game stores outlasts any other key should the settings file ever come near its cap.
         Settings.KnowKeys(StoredKeys);
