@@ -54,7 +54,7 @@ public sealed class EnemyJumper : Component
     {
         var o = other.SceneObject;
         if (o.CompareTag("Floor")) isGrounded = true;
-        if (o.CompareTag("Player"))
+        if (o.CompareTag("Player") && !EnemyKill.Rescued(o))
         {
             // the trigger kill leaves the buttons as they are: the pause button stays
             var copy = EnemyKill.Explode(this, ExplotionAnim, offset);

@@ -32,15 +32,20 @@ public static class ForestScene
         k.Title("El bosque").SceneObject.AddComponent<TituloFugaz>();
 
         var buttons = PauseButtons.Build(k, nameof(SceneLoader.ModeSelect), nameof(SceneLoader.Bosque));
+        LevelFlags.Restart(k, buttons, nameof(SceneLoader.Bosque));
+        var resume = Progreso.Resume(SceneNames.PlatformerNivel1);
         var templates = Templates(buttons);
-        var velisa = ForestHeroine.Build(buttons, templates);
+        var start = resume is null ? ForestLevel.Start : new Vector2(ForestLevel.Flags[resume.flag].X, ForestLevel.Flags[resume.flag].Top + 0.6f);
+        var velisa = ForestHeroine.Build(buttons, templates, start);
+        if (resume is not null) velisa.coins = resume.coins;
+        k.Camera.Transform.LocalPosition = new Vector3(start.X, start.Y, -10);
 
         var follow = k.Camera.AddComponent<Follow>();
         follow.playerToFollow = velisa.SceneObject;
         ForestHeroine.Firefly(velisa.SceneObject);
         Background(k);
 
-        ForestPath.Build(templates, buttons);
+        ForestPath.Build(templates, buttons, velisa, resume);
         ForestControls.Build(k, velisa);
         buttons.AddPausa(new SceneObject(nameof(Pausa)));
         var attention = buttons.pausa.AddComponent<PausaLlamativa>();

@@ -198,8 +198,15 @@ public sealed class PlayerNew : Component
 
     bool lost;
 
+    /// <summary>
+    /// A loss from outside her own contacts (a turret's seed, a turret's body): the same death as
+    /// on a hazard, so that the child sees the puff and the end buttons and the level freezes.
+    /// </summary>
+    public void Lose() => Die();
+
     void Die()
     {
+        if (GetComponent<SueloSeguro>()?.Rescue() == true) return;
         // two dangers met in one physics step are one loss
         if (lost) return;
         lost = true;

@@ -71,6 +71,9 @@ public sealed class PlayerSea : Component
         }
     }
 
+    /// <summary>A loss from outside his own contacts: the same death sequence, so it is seen.</summary>
+    public void Lose() => Die();
+
     void Die()
     {
         marlorender.Enabled = false;
