@@ -63,6 +63,7 @@ public sealed class PlayerSea : Component
         }
         else if (o.CompareTag("Rocks") || o.CompareTag("Rocks2") || o.CompareTag("Enemy") || o.CompareTag("Hazard"))
         {
+            if (GetComponent<RescateMar>()?.Rescue(o) == true) return;
             Die();
         }
         else if (o.CompareTag("End"))
@@ -72,7 +73,11 @@ public sealed class PlayerSea : Component
     }
 
     /// <summary>A loss from outside his own contacts: the same death sequence, so it is seen.</summary>
-    public void Lose() => Die();
+    public void Lose()
+    {
+        if (GetComponent<RescateMar>()?.Rescue(null) == true) return;
+        Die();
+    }
 
     void Die()
     {
