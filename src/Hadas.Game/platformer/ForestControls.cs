@@ -23,10 +23,13 @@ public static class ForestControls
 
         Control(k, layer, "Saltar", Icons.Get("jump"), br, s).Bind(velisa, nameof(PlayerNew.isJumping));
         Control(k, layer, "Impulso", Icons.Get("dash"), br - new Vector2(s + gap, 0), s).Bind(velisa, nameof(PlayerNew.CallVineRush));
-        var fire = velisa.GetComponent<Fireball>()!;
-        Control(k, layer, "Disparo", ControlArt.Fire, br + new Vector2(0, s + gap), s).Bind(fire, nameof(Fireball.fireballbutton));
+        // The shield and the shot sit in the top-left corner: the view keeps her a little left of
+        // its middle, with what comes at her on the right, and nothing of the path is drawn there.
+        var tl = new Vector2(-k.Size.X / 2 + 32 + s / 2, k.Size.Y / 2 - 32 - s / 2);
         var shieldKey = layer.AddComponent<ShieldButton>();
-        Control(k, layer, "Escudo", Icons.Get("shield"), br + new Vector2(-(s + gap), s + gap), s).Bind(shieldKey, nameof(ShieldButton.Escudo));
+        Control(k, layer, "Escudo", Icons.Get("shield"), tl, s).Bind(shieldKey, nameof(ShieldButton.Escudo));
+        var fire = velisa.GetComponent<Fireball>()!;
+        Control(k, layer, "Disparo", ControlArt.Fire, tl + new Vector2(s + gap, 0), s).Bind(fire, nameof(Fireball.fireballbutton));
 
         // the skill: its button with the bar as a ring round it
         var skillAt = br + new Vector2(-2 * (s + gap), 0);

@@ -61,7 +61,7 @@ public static class LevelFlags
         var progress = Progreso.Of();
         buttons.reset.GetComponent<UIButton>()!.Bind(progress, nameof(Progreso.OtraVez));
         var layer = buttons.reset.Transform.Parent!.SceneObject;
-        var start = k.Button("inicio", Icons.Get("back"), "Inicio", new Vector2(0, -292), new Vector2(170, 100), parent: layer);
+        var start = k.Button("inicio", Icons.Get("back"), "Inicio", new Vector2(0, -290), new Vector2(250, 96), parent: layer);
         start.Bind(progress, nameof(Progreso.DesdeElInicio)).Bind(k.Loader!, levelAction);
         start.SceneObject.SetActive(false);
         var mirror = layer.AddComponent<InicioConReset>();

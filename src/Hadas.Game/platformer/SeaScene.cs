@@ -8,7 +8,7 @@ namespace Hadas.Game.Platformer;
 
 /// <summary>
 /// "Platformer Level 2": Marlo swims in place at the left while the sea drifts toward him. The
-/// swim control sits in the bottom-left corner, the bubble control in the bottom-right one, the
+/// swim control sits in the bottom-left corner, the bubble control above it, the
 /// pause button in the top-right; the level ends at the glowing gate, or through the end buttons.
 /// </summary>
 public static class SeaScene
@@ -22,7 +22,7 @@ public static class SeaScene
     public const float ShotSpeed = 9f;
 
     /// <summary>The bottom-corner controls' side, half-transparent so the sea shows through.</summary>
-    public const float ControlSize = 170f;
+    public const float ControlSize = 150f;
 
     public static void Build()
     {
@@ -289,7 +289,7 @@ public static class SeaScene
         return a;
     }
 
-    /// <summary>The swim control in the bottom-left corner and the bubble control in the bottom-right one.</summary>
+    /// <summary>The swim control in the bottom-left corner and the bubble control above it.</summary>
     public static void Controls(ScreenKit k, PlayerSea swimmer, Vector2? fireAt = null)
     {
         ArgumentNullException.ThrowIfNull(k);
@@ -297,7 +297,9 @@ public static class SeaScene
         var size = new Vector2(ControlSize, ControlSize);
         var swim = k.Button("Nadar", SeaControlIcons.Swim, "", k.BottomLeft(ControlSize, ControlSize), size);
         swim.Bind(swimmer, nameof(PlayerSea.JumpButton));
-        var fire = k.Button("Disparar", SeaControlIcons.Fire, "", fireAt ?? k.BottomRight(ControlSize, ControlSize), size);
+        // Both controls stand behind Marlo, on the left: everything comes at him from the right,
+        // and a control there would hide it.
+        var fire = k.Button("Disparar", SeaControlIcons.Fire, "", fireAt ?? k.BottomLeft(ControlSize, ControlSize) + new Vector2(0, ControlSize + 28), size);
         fire.Bind(swimmer, nameof(PlayerSea.ShootSea));
         fire.Bind(swimmer.SceneObject.Child(nameof(Shoot))!.GetComponent<Shoot>()!, nameof(Shoot.ShootSeaShoot));
         // each press answers at once with a little splash, a higher one for a bubble

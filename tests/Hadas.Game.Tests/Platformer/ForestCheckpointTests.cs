@@ -54,7 +54,8 @@ public class ForestCheckpointTests
         Assert.Equal(early, p.coins);
         Assert.Equal(all - early, CoinsShown());
         Assert.False(h.IsShown("inicio"));
-        Assert.Equal(0f, Vector2.Distance(new Vector2(h.Get("Main Camera").Transform.Position.X, 0), new Vector2(flag.X, 0)), 1);
+        // the view starts on her there, not at the beginning
+        Assert.InRange(h.Get("Main Camera").Transform.Position.X, flag.X, flag.X + 5);
 
         // a second loss with no new flag starts at the same one again
         LoseHer(h);

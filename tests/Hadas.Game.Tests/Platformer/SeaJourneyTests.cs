@@ -29,7 +29,7 @@ public class SeaJourneyTests
     /// A patient swimmer: it looks a little ahead, picks the free height nearest to where Marlo is,
     /// strokes when he would sink below it, and throws bubbles at any sandy rock in his way.
     /// </summary>
-    static string Swim(Harness h, int maxFrames)
+    internal static string Swim(Harness h, int maxFrames, Action? eachFrame = null)
     {
         var marlo = h.Get("Marlo");
         var rb = marlo.GetComponent<Rigidbody2D>()!;
@@ -76,6 +76,7 @@ public class SeaJourneyTests
             if (rockAhead && frame - lastShot > 12 && h.Click("Disparar")) lastShot = frame;
             else if (at.Y < target - rise / 2 && rb.Velocity.Y < 0) h.Click("Nadar");
             else h.Frames();
+            eachFrame?.Invoke();
         }
         return $"still swimming after {maxFrames / 60} s";
     }
