@@ -33,7 +33,8 @@ static class EnemyKill
     }
 
     /// <summary>True when the assist mode put the heroine back on safe ground instead of losing her.</summary>
-    public static bool Rescued(SceneObject heroine) => heroine.GetComponent<SueloSeguro>()?.Rescue() == true;
+    public static bool Rescued(SceneObject heroine) =>
+        heroine.GetComponent<PlayerNew>()?.celebracion is { running: true } || heroine.GetComponent<SueloSeguro>()?.Rescue() == true;
 
     /// <summary>
     /// A hero removed by something that has no death sequence of its own (a shot, a turret): the

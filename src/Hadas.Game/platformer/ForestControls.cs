@@ -10,7 +10,7 @@ namespace Hadas.Game.Platformer;
 /// <summary>The forest's on-screen controls: run left and right, jump, vine rush, shield, magic shot and the sparkles with their cooldown ring.</summary>
 public static class ForestControls
 {
-    public static void Build(ScreenKit k, PlayerNew velisa)
+    public static SceneObject Build(ScreenKit k, PlayerNew velisa)
     {
         var layer = new SceneObject("Controles");
         layer.AddComponent<Canvas>().SortOrder = 10;
@@ -52,6 +52,7 @@ public static class ForestControls
         // the sparkles start before the bar, so that both see a press of 1 with the bar as it was
         chispas.StartOrder = -1;
         skill.Bind(chispas, nameof(Chispas.Lanzar)).Bind(bar, nameof(SkillBarController.SkillCd));
+        return layer;
     }
 
     /// <summary>A round-cornered, half-transparent control with an icon, so that the play shows through it.</summary>

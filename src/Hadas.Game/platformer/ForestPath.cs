@@ -12,7 +12,7 @@ public static class ForestPath
 {
     const int GroundOrder = 0;
 
-    public static void Build(ForestScene.Plantillas templates, PauseButtonSet buttons, PlayerNew velisa, Progreso? resume)
+    public static MonedasNivel Build(ForestScene.Plantillas templates, PauseButtonSet buttons, PlayerNew velisa, Progreso? resume)
     {
         var path = new SceneObject("Camino");
         foreach (var g in ForestLevel.Ground) Ground(path, g);
@@ -48,6 +48,7 @@ public static class ForestPath
         culling.Watch(coins);
         culling.Watch(foes);
         culling.Watch(flags);
+        return purse;
     }
 
     static SceneObject Solid(SceneObject parent, string name, string tag, Vector2 centre, Vector2 size, Picture? picture, int order = GroundOrder)

@@ -50,8 +50,10 @@ public static class ForestScene
         ForestHeroine.Firefly(velisa.SceneObject);
         Background(k);
 
-        ForestPath.Build(templates, buttons, velisa, resume);
-        ForestControls.Build(k, velisa);
+        var purse = ForestPath.Build(templates, buttons, velisa, resume);
+        var controls = ForestControls.Build(k, velisa);
+        LevelFinish.Counter(k, purse, new Vector2(340, k.Size.Y / 2 - 32 - 42));
+        velisa.celebracion = LevelFinish.Celebration(k, purse, SceneNames.PlatformerNivel1, Palette.Fairy("Velisa"), buttons.pausa, controls);
         buttons.AddPausa(new SceneObject(nameof(Pausa)));
         var attention = buttons.pausa.AddComponent<PausaLlamativa>();
         attention.heroina = velisa.SceneObject;

@@ -40,6 +40,12 @@ public class SeaJourneyTests
         for (int frame = 0; frame < maxFrames; frame++)
         {
             if (h.Scene != SceneNames.PlatformerLevel2) return h.Scene;
+            // at the gate the finish shows, and then the menu loads by itself
+            if (h.IsShown("Fiesta"))
+            {
+                h.RunUntil(() => h.Scene != SceneNames.PlatformerLevel2, 60 * 6);
+                return h.Scene;
+            }
             if (marlo.IsRemoved || !marlo.GetComponent<SpriteRenderer>()!.Enabled)
                 return $"caught at {frame / 60f:0.0} s, height {marlo.Transform.Position.Y:0.00} {trace}";
             var at = marlo.Transform.Position;

@@ -42,6 +42,9 @@ public static class LevelArt
         else d.Star(80, 84, 74, 34, 5, Color.White.WithAlpha(0.35f), Ink.WithAlpha(0.45f), 6);
     });
 
+    /// <summary>A soft dark veil over the whole screen, behind the finish.</summary>
+    public static Picture Veil(int w, int h) => Cached($"veil-{w}x{h}", w, h, d => d.Rect(0, 0, w, h, Palette.NightTop.WithAlpha(0.4f)));
+
     /// <summary>The coin beside the counter's number.</summary>
     public static Picture Coin => Cached("counter-coin", 100, 100, d =>
     {
