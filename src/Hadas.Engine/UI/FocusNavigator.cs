@@ -21,7 +21,11 @@ public sealed class FocusNavigator : Component
     public bool ArrowsAndSpace = true;
 
     /// <summary>The navigator of the screen shown now, if it has one.</summary>
-    public static FocusNavigator? Active { get; private set; }
+    public static FocusNavigator? Active
+    {
+        get => EngineState.Current.focused;
+        private set => EngineState.Current.focused = value;
+    }
 
     /// <summary>The object in the ring; null until a key asks for it, and again after a press of the pointer.</summary>
     public SceneObject? Focused { get; private set; }
@@ -40,13 +44,6 @@ public sealed class FocusNavigator : Component
     protected override void OnRemoved()
     {
         if (Active == this) Active = null;
-    }
-
-    internal static void Reset()
-    {
-        Active = null;
-        stops.Clear();
-        row.Clear();
     }
 
     internal static void Process()

@@ -10,14 +10,13 @@ public static class AdsScreens
     static readonly Vector2 RewardedSize = new(270, 110);
     static readonly Vector2 VideoSize = new(220, 150);
 
-    /// <summary>Part of registering the screens: the house ads and their words, and a run that has shown no ad yet.</summary>
+    /// <summary>Part of registering the screens: the house ads and their words.</summary>
     public static void Register()
     {
         DemoAds.HouseAds = HouseAds.All;
         DemoAds.AdLabel = "Anuncio";
         DemoAds.VideoLabel = "Anuncio · vídeo";
         DemoAds.RewardType = "estrellas";
-        AnunciosPantalla.Reset();
     }
 
     static AnunciosPantalla Placement()
