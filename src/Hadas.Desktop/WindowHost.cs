@@ -371,28 +371,7 @@ public sealed class WindowHost : IDisposable
 
     void Save(string file)
     {
-        Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
-        try
-        {
-            string full = Path.GetFullPath(file);
-            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-            if (Raylib.ExportImage(image, full)) Log.Engine($"screenshot saved to {full}");
-            else
-            {
-                ScreenshotsFailed++;
-                Log.EngineError($"screenshot could not be written to {full}");
-            }
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            ScreenshotsFailed++;
-            Log.EngineError($"screenshot could not be written to {file}: {ex.Message}");
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
+        if (!Screenshot.Save(file)) ScreenshotsFailed++;
     }
 
     public void Dispose()

@@ -13,14 +13,16 @@ public class LongRunTests
         using var dir = new TempFolder();
         GameScenes.Register();
         var options = Options.Parse(["--headless", "--monkey", "1", "--stats", "--settings", dir.Path]);
-        using var run = GameRun.Start(options, GameScenes.FirstScene, null, logToConsole: false);
-        // (what the run keeps in memory as it goes on is a figure of the long-run benchmark)
-        for (int i = 0; i < 3_000_000; i++) Assert.True(run.Frame());
-        Assert.Equal(0, Runtime.ExceptionCount);
-        Assert.Equal(0, run.Finish());
-        // the log file was capped, and kept the run's first lines
+        using (var run = GameRun.Start(options, GameScenes.FirstScene, null, logToConsole: false))
+        {
+            // (what the run keeps in memory as it goes on is a figure of the long-run benchmark)
+            for (int i = 0; i < 3_000_000; i++) Assert.True(run.Frame());
+            Assert.Equal(0, Runtime.ExceptionCount);
+            Assert.Equal(0, run.Finish());
+        }
+        // the log file (held by the run until its end) was capped, and kept the run's first lines
         var log = new FileInfo(dir.File("hadas.log"));
-        Assert.InRange(log.Length, 1, Log.MaxFileBytes + 200);
+        Assert.InRange(log.Length, 1, Log.MaxFileBytes - 1);
         Assert.Equal("[engine] scene 'Menu' loaded", File.ReadLines(log.FullName).First());
     }
 }

@@ -8,6 +8,7 @@ namespace Hadas.Engine;
 /// space presses the one in the ring as a tap would. Only what the pointer could reach takes the
 /// ring, so a panel over the screen keeps the keys to itself as it keeps the pointer. A screen whose
 /// play reads the arrows and space turns <see cref="ArrowsAndSpace"/> off and keeps Tab and Enter.
+/// A button that offers an ad never takes the ring.
 /// </summary>
 public sealed class FocusNavigator : Component
 {
@@ -106,7 +107,7 @@ public sealed class FocusNavigator : Component
             ref readonly var it = ref items[i];
             if (!it.TakesPointer || it.Element is not UIRect rect) continue;
             var button = rect.SceneObject.GetComponent<UIButton>();
-            if (button is null || !button.Interactable || !button.IsActiveAndEnabled || Seen(rect.SceneObject)) continue;
+            if (button is null || !button.Interactable || button.OffersAd || !button.IsActiveAndEnabled || Seen(rect.SceneObject)) continue;
             if (Reachability.PointOf(rect.SceneObject, out _) is null) continue;
             stops.Add(new Stop(rect.SceneObject, button, it.HitCentre, it.HitSize));
         }
