@@ -57,6 +57,7 @@ public sealed class WindowHost : IDisposable
         // so are the keyboard's tables, which the first frame reads
         _ = Task.Run(() => KeyMap.FromRaylib(KeyboardKey.Null));
         var atlas = Task.Run(() => FontAtlas.Prepare(GameFont.Bold));
+        var icons = Task.Run(IconFiles.ForWindow);
         booting = Task.Run(boot);
         // The window opens at the landscape design size, so its first screen is drawn at scale 1.
         var first = Task.Run(() =>
@@ -80,6 +81,7 @@ public sealed class WindowHost : IDisposable
         // The sound device opens on another thread meanwhile: the first frame's sounds wait for it.
         soundOpening = Task.Run(() => new SoundOutput());
         Raylib.SetExitKey(KeyboardKey.Null);
+        IconFiles.SetWindowIcons(icons.GetAwaiter().GetResult());
         pointer = new PointerFeed();
         Raylib.SetTargetFPS(0); // the host paces frames itself, after measuring them
         shapedFor = Screen.Orientation;
