@@ -43,6 +43,7 @@ for f in .local/lib/hadas/Hadas .local/bin/hadas .local/share/applications/hadas
 done
 desktop-file-validate "$home/.local/share/applications/hadas.desktop"
 HOME=$home "$work/hadas/install.sh" --uninstall
-left=$(find "$home/.local" -type f -o -type l)
+# what is left may only be the caches the desktop's tools keep of what a folder holds
+left=$(find "$home/.local" \( -type f -o -type l \) ! -name mimeinfo.cache ! -name icon-theme.cache)
 [ -z "$left" ] || { echo "release: --uninstall left $left" >&2; exit 1; }
 echo "release: the Linux release validates, runs without .NET and installs and uninstalls"

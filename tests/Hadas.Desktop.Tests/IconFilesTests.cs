@@ -34,14 +34,29 @@ public class IconFilesTests
     [Fact]
     public void The_half_covered_pixels_keep_their_colour_straight()
     {
-        // Window icons and PNG files are read unpremultiplied: the tile's softened top edge must be its
-        // rim colour, faint, not a darkened one.
-        var pixels = IconFiles.Rgba(16);
-        int at = (0 * 16 + 8) * 4;
-        Assert.InRange(pixels[at + 3], 20, 235);
-        var rim = Palette.NightBottom.Lighter(0.3f);
-        Assert.InRange(pixels[at], rim.R * 255 - 24, rim.R * 255 + 24);
-        Assert.InRange(pixels[at + 2], rim.B * 255 - 24, rim.B * 255 + 24);
+        // Window icons and PNG files are read unpremultiplied: the soft edges must keep their colour,
+        // not be darkened by their own transparency. Skia's own conversion is the reference.
+        const int Side = 24;
+        var premultiplied = PictureRasterizer.Rasterize(AppIcon.Picture, Side / (float)AppIcon.Side, out _, out _);
+        var expected = new byte[premultiplied.Length];
+        unsafe
+        {
+            fixed (byte* from = premultiplied)
+            fixed (byte* to = expected)
+            {
+                using var source = new SKPixmap(new SKImageInfo(Side, Side, SKColorType.Rgba8888, SKAlphaType.Premul), (IntPtr)from, Side * 4);
+                Assert.True(source.ReadPixels(new SKImageInfo(Side, Side, SKColorType.Rgba8888, SKAlphaType.Unpremul), (IntPtr)to, Side * 4));
+            }
+        }
+        var straight = IconFiles.Rgba(Side);
+        int soft = 0;
+        for (int i = 0; i < straight.Length; i += 4)
+        {
+            if (straight[i + 3] is 0 or 255) continue;
+            soft++;
+            for (int c = 0; c < 4; c++) Assert.InRange(straight[i + c], expected[i + c] - 2, expected[i + c] + 2);
+        }
+        Assert.True(soft > Side, $"only {soft} soft pixels: the fixture shows nothing");
     }
 
     [Fact]

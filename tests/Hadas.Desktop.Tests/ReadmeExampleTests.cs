@@ -33,7 +33,7 @@ public partial class ReadmeExampleTests
         Assert.DoesNotContain(lines, l => l.Contains("error", StringComparison.OrdinalIgnoreCase));
 
         // "¡Acepto!" is remembered; the menu's dress-up button and the guide's "¡Jugar!" lead to the game
-        Assert.Contains("\"isAppLaunchedFirstTime\":1", File.ReadAllText(dir.File("fresh/settings.json")), StringComparison.Ordinal);
+        Assert.Matches("\"isAppLaunchedFirstTime\":\\s*1\\b", File.ReadAllText(dir.File("fresh/settings.json")));
         Assert.Contains("[engine] scene 'Vestir Instruc' loaded", lines);
         Assert.Contains("[engine] scene 'Vestir Juego' loaded", lines);
         // the star sits in the top-left slot, and B showed the second fairy in place of the first
@@ -55,6 +55,6 @@ public partial class ReadmeExampleTests
         var r = HadasProgram.RunInWindow(["--settings", dir.File("fresh"), "--play", dir.File("example.txt")], workingFolder: dir.Path);
         Assert.True(r.ExitCode == 0, r.ToString());
         Assert.Contains("[engine] scene 'Vestir Juego' loaded", r.StdoutLines);
-        Assert.Equal("\x89PNG"u8.ToArray(), File.ReadAllBytes(dir.File("after.png"))[..4]);
+        Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, File.ReadAllBytes(dir.File("after.png"))[..4]);
     }
 }
