@@ -22,16 +22,19 @@ for f in install.sh hadas.desktop io.github.hadasgame.hadas.metainfo.xml Fonts/O
     [ -f "$work/hadas/$f" ] || { echo "release: the package lacks $f" >&2; exit 1; }
 done
 
-# A family's machine: a home of its own, a PATH of the system's programs only, and no .NET anywhere
-# the program could look (the SDK's folders are covered by empty ones in this namespace).
+# A family's machine: a home of its own, nothing on the PATH, no variable of .NET's, and where a mount
+# namespace can be had (as root), the SDK's folder covered by an empty one so that no .NET is found.
 mkdir -p "$work/home"
 sdk=$(dirname "$(readlink -f "$(command -v dotnet)")")
-unshare --mount sh -c '
-    mount -t tmpfs none "$1" || exit 1
-    if dotnet --version >/dev/null 2>&1; then echo "release: .NET could not be hidden" >&2; exit 1; fi
-    exec env -i HOME="$2/home" PATH=/usr/bin:/bin xvfb-run -a -s "-screen 0 1280x720x24" \
-        "$2/hadas/Hadas" --frames 30 --settings "$2/settings" --stats
-' sh "$sdk" "$work" | tee "$work/run.txt"
+alone=(xvfb-run -a -s "-screen 0 1280x720x24" env -u DOTNET_ROOT -u DOTNET_HOST_PATH -u MSBUILD_EXE_PATH -u MSBuildExtensionsPath
+       -u MSBuildSDKsPath PATH=/nonexistent HOME="$work/home" "$work/hadas/Hadas" --frames 30 --settings "$work/settings" --stats)
+if unshare --mount true 2>/dev/null; then
+    unshare --mount sh -c 'mount -t tmpfs none "$1" && shift && if dotnet --version >/dev/null 2>&1; then echo "release: .NET could not be hidden" >&2; exit 1; fi && exec "$@"' \
+        sh "$sdk" "${alone[@]}" | tee "$work/run.txt"
+else
+    echo "release: no mount namespace here, so .NET is only taken off the PATH"
+    "${alone[@]}" | tee "$work/run.txt"
+fi
 grep -q '^stats: 30 frames' "$work/run.txt" || { echo "release: the program did not run its 30 frames" >&2; exit 1; }
 
 # install.sh under a home of its own, and --uninstall
