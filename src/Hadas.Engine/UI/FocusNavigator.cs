@@ -8,6 +8,7 @@ namespace Hadas.Engine;
 /// space presses the one in the ring as a tap would. Only what the pointer could reach takes the
 /// ring, so a panel over the screen keeps the keys to itself as it keeps the pointer. A screen whose
 /// play reads the arrows and space turns <see cref="ArrowsAndSpace"/> off and keeps Tab and Enter.
+/// A button that offers an ad never takes the ring.
 /// </summary>
 public sealed class FocusNavigator : Component
 {
@@ -21,7 +22,11 @@ public sealed class FocusNavigator : Component
     public bool ArrowsAndSpace = true;
 
     /// <summary>The navigator of the screen shown now, if it has one.</summary>
-    public static FocusNavigator? Active { get; private set; }
+    public static FocusNavigator? Active
+    {
+        get => EngineState.Current.focused;
+        private set => EngineState.Current.focused = value;
+    }
 
     /// <summary>The object in the ring; null until a key asks for it, and again after a press of the pointer.</summary>
     public SceneObject? Focused { get; private set; }
@@ -40,13 +45,6 @@ public sealed class FocusNavigator : Component
     protected override void OnRemoved()
     {
         if (Active == this) Active = null;
-    }
-
-    internal static void Reset()
-    {
-        Active = null;
-        stops.Clear();
-        row.Clear();
     }
 
     internal static void Process()
@@ -109,7 +107,7 @@ public sealed class FocusNavigator : Component
             ref readonly var it = ref items[i];
             if (!it.TakesPointer || it.Element is not UIRect rect) continue;
             var button = rect.SceneObject.GetComponent<UIButton>();
-            if (button is null || !button.Interactable || !button.IsActiveAndEnabled || Seen(rect.SceneObject)) continue;
+            if (button is null || !button.Interactable || button.OffersAd || !button.IsActiveAndEnabled || Seen(rect.SceneObject)) continue;
             if (Reachability.PointOf(rect.SceneObject, out _) is null) continue;
             stops.Add(new Stop(rect.SceneObject, button, it.HitCentre, it.HitSize));
         }

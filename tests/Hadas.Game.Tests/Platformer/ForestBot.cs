@@ -14,6 +14,9 @@ namespace Hadas.Game.Tests.Platformer;
 internal sealed class ForestBot(Harness h)
 {
     public readonly List<string> Trace = new();
+
+    /// <summary>Called after every frame the bot plays.</summary>
+    public Action? EachFrame;
     bool shielded;
 
     public SceneObject? Velisa => h.FindAny("Velisa") is { IsRemoved: false } v ? v : null;
@@ -41,6 +44,7 @@ internal sealed class ForestBot(Harness h)
                 Trace.Add($"{frame}: {press} at x {x:0.00}");
                 h.Click(press);
             }
+            EachFrame?.Invoke();
         }
         return false;
     }

@@ -29,7 +29,7 @@ public class SeaJourneyTests
     /// A patient swimmer: it looks a little ahead, picks the free height nearest to where Marlo is,
     /// strokes when he would sink below it, and throws bubbles at any sandy rock in his way.
     /// </summary>
-    static string Swim(Harness h, int maxFrames)
+    internal static string Swim(Harness h, int maxFrames, Action? eachFrame = null)
     {
         var marlo = h.Get("Marlo");
         var rb = marlo.GetComponent<Rigidbody2D>()!;
@@ -40,6 +40,12 @@ public class SeaJourneyTests
         for (int frame = 0; frame < maxFrames; frame++)
         {
             if (h.Scene != SceneNames.PlatformerLevel2) return h.Scene;
+            // at the gate the finish shows, and then the menu loads by itself
+            if (h.IsShown("Fiesta"))
+            {
+                h.RunUntil(() => h.Scene != SceneNames.PlatformerLevel2, 60 * 6);
+                return h.Scene;
+            }
             if (marlo.IsRemoved || !marlo.GetComponent<SpriteRenderer>()!.Enabled)
                 return $"caught at {frame / 60f:0.0} s, height {marlo.Transform.Position.Y:0.00} {trace}";
             var at = marlo.Transform.Position;
@@ -76,6 +82,7 @@ public class SeaJourneyTests
             if (rockAhead && frame - lastShot > 12 && h.Click("Disparar")) lastShot = frame;
             else if (at.Y < target - rise / 2 && rb.Velocity.Y < 0) h.Click("Nadar");
             else h.Frames();
+            eachFrame?.Invoke();
         }
         return $"still swimming after {maxFrames / 60} s";
     }
