@@ -112,7 +112,9 @@ public class IconFilesTests
     public void The_window_shows_the_icon_from_its_start()
     {
         using var dir = new TempFolder();
-        var r = HadasProgram.RunInWindowWith(["--frames", "240", "--settings", dir.AcceptedSettings()],
+        // the window can be found before its first frame, and the icon is given to it just after one
+        var r = HadasProgram.RunInWindowWith(["--frames", "300", "--settings", dir.AcceptedSettings()],
+            "for i in $(seq 100); do xprop -id \"$HADAS\" _NET_WM_ICON | grep -q 'Icon (' && break; sleep 0.1; done; " +
             "xprop -id \"$HADAS\" _NET_WM_ICON | head -c 400");
         Assert.True(r.ExitCode == 0, r.ToString());
         Assert.Contains("_NET_WM_ICON(CARDINAL) = ", r.Stdout, StringComparison.Ordinal);
