@@ -24,6 +24,8 @@ public sealed class WindowUnavailableException : Exception
 public sealed class WindowHost : IDisposable
 {
     readonly Renderer renderer;
+    // the window's icons, rasterised meanwhile and given to it after the frame that finds them ready
+    Task<byte[][]>? icons;
     readonly FontAtlas font;
     readonly Task<SoundOutput> soundOpening;
     SoundOutput? soundOutput;
@@ -57,6 +59,7 @@ public sealed class WindowHost : IDisposable
         // so are the keyboard's tables, which the first frame reads
         _ = Task.Run(() => KeyMap.FromRaylib(KeyboardKey.Null));
         var atlas = Task.Run(() => FontAtlas.Prepare(GameFont.Bold));
+        icons = Task.Run(IconFiles.ForWindow);
         booting = Task.Run(boot);
         // The window opens at the landscape design size, so its first screen is drawn at scale 1.
         var first = Task.Run(() =>
@@ -290,6 +293,12 @@ public sealed class WindowHost : IDisposable
         if (second is not null && second != screenshot) Save(second);
         renderer.FrameEnds();
         Raylib.EndDrawing();
+        if (icons is { IsCompleted: true })
+        {
+            if (icons.IsCompletedSuccessfully) IconFiles.SetWindowIcons(icons.Result);
+            else Log.Engine($"the window has no icon: {icons.Exception?.GetBaseException().Message}");
+            icons = null;
+        }
     }
 
     const int FramesBeforeFreeing = 30;
@@ -371,28 +380,7 @@ public sealed class WindowHost : IDisposable
 
     void Save(string file)
     {
-        Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
-        try
-        {
-            string full = Path.GetFullPath(file);
-            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-            if (Raylib.ExportImage(image, full)) Log.Engine($"screenshot saved to {full}");
-            else
-            {
-                ScreenshotsFailed++;
-                Log.EngineError($"screenshot could not be written to {full}");
-            }
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            ScreenshotsFailed++;
-            Log.EngineError($"screenshot could not be written to {file}: {ex.Message}");
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
+        if (!Screenshot.Save(file)) ScreenshotsFailed++;
     }
 
     public void Dispose()

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Text;
 
@@ -25,13 +26,17 @@ public static class HadasProgram
     public static RunResult Run(IEnumerable<string> args, string? workingFolder = null, TimeSpan? timeout = null, Dictionary<string, string?>? environment = null) =>
         Start("dotnet", [Dll, .. args], workingFolder, timeout ?? TimeSpan.FromMinutes(2), environment);
 
-    /// <summary>Runs it in a window: on this display, or on a virtual one made for the run.</summary>
-    public static RunResult RunInWindow(IEnumerable<string> args, string? workingFolder = null)
+    /// <summary>
+    /// Runs it in a window: on this display, or on a virtual one made for the run. With a shell command
+    /// (such as "ulimit -f 100"), the program is started by the shell after it.
+    /// </summary>
+    public static RunResult RunInWindow(IEnumerable<string> args, string? workingFolder = null, string? after = null, Dictionary<string, string?>? environment = null)
     {
         var display = Display.Find();
         Assert.True(display.Available, "no display: DISPLAY is not set and Xvfb was not found, and the window tests are required here");
         var list = args.ToList();
-        return RetryRefusedDisplay(() => OnDisplay(display, name => Start("dotnet", [Dll, .. list], workingFolder, TimeSpan.FromMinutes(3), Shown(name))));
+        string[] program = after is null ? ["dotnet", Dll, .. list] : ["sh", "-c", $"{after} && exec dotnet {Quote(Dll)} {string.Join(' ', list.Select(Quote))}"];
+        return RetryRefusedDisplay(() => OnDisplay(display, name => Start(program[0], program[1..], workingFolder, TimeSpan.FromMinutes(3), Joined(Shown(name), environment))));
     }
 
     // Each run gets a virtual display of its own, on a number the server picks itself, so runs can
@@ -44,6 +49,9 @@ public static class HadasProgram
     }
 
     static Dictionary<string, string?>? Shown(string? displayName) => displayName is null ? null : new() { ["DISPLAY"] = displayName };
+
+    static Dictionary<string, string?>? Joined(Dictionary<string, string?>? a, Dictionary<string, string?>? b) =>
+        a is null ? b : b is null ? a : a.Concat(b).ToDictionary();
 
     /// <summary>
     /// A virtual display now and then refuses the window library's connection just after it accepted
@@ -82,6 +90,10 @@ public static class HadasProgram
     /// <summary>Runs it through the shell with a redirection of its own, such as "&gt;/dev/full" or "&gt;&amp;-".</summary>
     public static RunResult RunRedirected(string redirection, IEnumerable<string> args, Dictionary<string, string?>? environment = null) =>
         Start("sh", ["-c", $"exec dotnet {Quote(Dll)} {string.Join(' ', args.Select(Quote))} {redirection}"], null, TimeSpan.FromMinutes(2), environment);
+
+    /// <summary>Runs it through the shell after a shell command of its own, such as "ulimit -f 200".</summary>
+    public static RunResult RunAfter(string command, IEnumerable<string> args, Dictionary<string, string?>? environment = null) =>
+        Start("sh", ["-c", $"{command} && exec dotnet {Quote(Dll)} {string.Join(' ', args.Select(Quote))}"], null, TimeSpan.FromMinutes(2), environment);
 
     static string Quote(string s) => "'" + s.Replace("'", "'\\''", StringComparison.Ordinal) + "'";
 
@@ -184,25 +196,32 @@ public sealed record Display(bool HasDisplay, bool Virtual)
 
 /// <summary>
 /// A test that needs a window. With no display and no Xvfb it is skipped and says why, except
-/// in continuous integration, where it runs and fails.
+/// in continuous integration, where it runs and fails. The reason is in the skipped test's name, as
+/// the test runner prints only the name of a skipped test at its default verbosity.
 /// </summary>
 public sealed class WindowFactAttribute : FactAttribute
 {
-    public WindowFactAttribute()
+    public WindowFactAttribute([CallerMemberName] string test = "")
     {
-        if (!Display.Find().Available && !Display.Required)
-            Skip = "no display: DISPLAY is not set and Xvfb was not found (set CI=true or HADAS_REQUIRE_DESKTOP=1 to require these tests)";
+        if (!Display.Find().Available && !Display.Required) (Skip, DisplayName) = Skipped.Because(test, Skipped.NoDisplay);
     }
 }
 
 /// <summary>A theory that needs a display, skipped like <see cref="WindowFactAttribute"/>.</summary>
 public sealed class WindowTheoryAttribute : TheoryAttribute
 {
-    public WindowTheoryAttribute()
+    public WindowTheoryAttribute([CallerMemberName] string test = "")
     {
-        if (!Display.Find().Available && !Display.Required)
-            Skip = "no display: DISPLAY is not set and Xvfb was not found (set CI=true or HADAS_REQUIRE_DESKTOP=1 to require these tests)";
+        if (!Display.Find().Available && !Display.Required) (Skip, DisplayName) = Skipped.Because(test, Skipped.NoDisplay);
     }
+}
+
+/// <summary>Why a window test is skipped, and the name it is then shown by.</summary>
+public static class Skipped
+{
+    public const string NoDisplay = "no display: DISPLAY is not set and Xvfb was not found (set CI=true or HADAS_REQUIRE_DESKTOP=1 to require these tests)";
+
+    public static (string reason, string name) Because(string test, string reason) => (reason, $"{test}, skipped: {reason}");
 }
 
 /// <summary>A folder for one test's files, removed afterwards.</summary>

@@ -8,7 +8,8 @@ namespace Hadas.Engine;
 /// space presses the one in the ring as a tap would. Only what the pointer could reach takes the
 /// ring, so a panel over the screen keeps the keys to itself as it keeps the pointer. A screen whose
 /// play reads the arrows and space turns <see cref="ArrowsAndSpace"/> off and keeps Tab and Enter.
-/// A button that offers an ad never takes the ring.
+/// A button that offers an ad never takes the ring; the corner controls marked <see cref="RingLast"/>
+/// take it after everything else.
 /// </summary>
 public sealed class FocusNavigator : Component
 {
@@ -127,6 +128,20 @@ public sealed class FocusNavigator : Component
             }
         }
         ReadingOrder();
+        CornersLast();
+    }
+
+    // A stable move of the corner controls behind the rest, keeping their reading order among themselves.
+    static void CornersLast()
+    {
+        row.Clear();
+        int kept = 0;
+        for (int i = 0; i < stops.Count; i++)
+        {
+            if (stops[i].Object.GetComponent<RingLast>() is not null) row.Add(stops[i]);
+            else stops[kept++] = stops[i];
+        }
+        for (int i = 0; i < row.Count; i++) stops[kept + i] = row[i];
     }
 
     static bool Seen(SceneObject o)
