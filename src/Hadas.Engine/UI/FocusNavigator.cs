@@ -8,6 +8,9 @@ namespace Hadas.Engine;
 /// space presses the one in the ring as a tap would. Only what the pointer could reach takes the
 /// ring, so a panel over the screen keeps the keys to itself as it keeps the pointer. A screen whose
 /// play reads the arrows and space turns <see cref="ArrowsAndSpace"/> off and keeps Tab and Enter.
+/// A gamepad does the same: its directions move the ring and A presses; where the arrows play, its
+/// left and right play too and only up and down move the ring. A screen whose play takes the whole
+/// pad turns <see cref="Pad"/> off for as long as it plays.
 /// </summary>
 public sealed class FocusNavigator : Component
 {
@@ -19,6 +22,8 @@ public sealed class FocusNavigator : Component
     static readonly List<Stop> row = new();
 
     public bool ArrowsAndSpace = true;
+
+    public bool Pad = true;
 
     /// <summary>The navigator of the screen shown now, if it has one.</summary>
     public static FocusNavigator? Active { get; private set; }
@@ -53,7 +58,9 @@ public sealed class FocusNavigator : Component
         else if (Input.GetKeyDown(Key.Tab)) move = 1;
         else if (ArrowsAndSpace && (Input.GetKeyDown(Key.Right) || Input.GetKeyDown(Key.Down))) move = 1;
         else if (ArrowsAndSpace && (Input.GetKeyDown(Key.Left) || Input.GetKeyDown(Key.Up))) move = -1;
-        bool press = Input.GetKeyDown(Key.Enter) || (ArrowsAndSpace && Input.GetKeyDown(Key.Space));
+        else if (Pad && (Input.GetPadButtonDown(PadButton.Down) || (ArrowsAndSpace && Input.GetPadButtonDown(PadButton.Right)))) move = 1;
+        else if (Pad && (Input.GetPadButtonDown(PadButton.Up) || (ArrowsAndSpace && Input.GetPadButtonDown(PadButton.Left)))) move = -1;
+        bool press = Input.GetKeyDown(Key.Enter) || (ArrowsAndSpace && Input.GetKeyDown(Key.Space)) || (Pad && Input.GetPadButtonDown(PadButton.A));
         if (move == 0 && !press) return;
 
         Collect();
