@@ -60,6 +60,7 @@ public static class SeaScene
         swimmer.pausa = buttons.pausa;
 
         Controls(k, swimmer);
+        ControlKeys.Attach(k.Canvas, ControlKeys.Sea(), buttons.pausa, buttons.sacarpausa);
         // the level's name, fading while Marlo sets off
         var title = k.Title("El mar").SceneObject;
         var fade = title.AddComponent<TituloFugaz>();
