@@ -156,3 +156,41 @@ public class LevelKeysTests
         Assert.Empty(h.EngineErrors);
     }
 }
+
+public class ControlHintsTests
+{
+    static string Hint(Key k) => "key-" + (k == Key.Digit1 ? "1" : k.ToString().ToLowerInvariant());
+
+    static string Hint(PadButton p) => p switch
+    {
+        PadButton.Left or PadButton.Right => "pad-stick",
+        PadButton.RightShoulder => "pad-rb",
+        _ => "pad-" + p.ToString().ToLowerInvariant(),
+    };
+
+    [Fact]
+    public void Each_control_shows_the_very_keys_and_pad_buttons_that_press_it()
+    {
+        foreach (var row in ControlKeys.Forest().Concat(ControlKeys.Sea()))
+        {
+            var expected = row.Keys.Concat(row.LitKeys ?? []).Select(Hint).Concat(row.Pads.Select(Hint)).ToHashSet();
+            Assert.True(expected.SetEquals(ControlHints.For(row.Control)), row.Control);
+        }
+    }
+
+    [Theory]
+    [InlineData(SceneNames.InstrucBosque, "Teclas Izquierda", "Teclas Derecha", "Teclas Saltar", "Teclas Escudo")]
+    [InlineData(SceneNames.InstrucBosque2, "Teclas Saltar", "Teclas Impulso", "Teclas Escudo", "Teclas Disparo")]
+    [InlineData(SceneNames.InstrucMar, "Teclas Nadar", "Teclas Disparar")]
+    public void The_instruction_screens_show_each_controls_key_and_pad_button_beside_it(string scene, params string[] rows)
+    {
+        using var h = GameHarness.Start(scene);
+        h.Frames(2);
+        foreach (var name in rows)
+        {
+            Assert.True(h.IsShown(name), name);
+            Assert.NotEmpty(h.Get(name).Transform.Children);
+        }
+        Assert.Empty(h.EngineErrors);
+    }
+}
