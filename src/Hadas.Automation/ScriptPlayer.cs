@@ -8,8 +8,9 @@ namespace Hadas.Automation;
 /// <summary>
 /// Plays an input script into the engine's input, one frame at a time: call BeforeFrame before each
 /// frame. Steps run in order, each when it is due and the step before it has finished; every step
-/// takes at least one frame. Timing counts frames and unscaled time only, so a run with a fixed step
-/// and a seed repeats exactly.
+/// takes at least one frame. Timing counts engine frames, and seconds are seconds of game time (steps
+/// of it, whatever the time scale): a run with a seed repeats exactly, headless or in a window, on
+/// a fast machine or a busy one.
 /// </summary>
 public sealed class ScriptPlayer
 {
@@ -132,8 +133,9 @@ public sealed class ScriptPlayer
 
     static string Named(ScriptStep s) => s.Pad != PadButton.None ? "Pad" + s.Pad : s.Key.ToString();
 
+    // The coming frame is number FrameCount + 1, and its step begins FrameCount steps of game time in.
     bool Due(ScriptStep s) =>
-        s.BySeconds ? Time.UnscaledClock + 1e-6 >= s.AtSeconds : Time.FrameCount + 1 >= s.AtFrame;
+        s.BySeconds ? Time.FrameCount * (double)Time.Step + 1e-6 >= s.AtSeconds : Time.FrameCount + 1 >= s.AtFrame;
 
     void Next()
     {

@@ -31,9 +31,9 @@ public static class Program
         }
 
         string scene = o.Scene ?? GameScenes.FirstScene;
-        if (!SceneNames.All.Contains(scene))
+        if (!SceneNames.All.Contains(scene) && !SceneNames.GrownUps.Contains(scene))
         {
-            Log.Say($"hadas: --scene: no scene named '{scene}' (the scenes are: {string.Join(", ", SceneNames.All)})");
+            Log.Say($"hadas: --scene: no scene named '{scene}' (the scenes are: {string.Join(", ", SceneNames.All.Concat(SceneNames.GrownUps))})");
             return 2;
         }
         try

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Hadas.Engine;
@@ -29,10 +28,9 @@ public sealed class WindowHost : IDisposable
     readonly Task<SoundOutput> soundOpening;
     SoundOutput? soundOutput;
     readonly PointerFeed pointer;
-    readonly Stopwatch clock = Stopwatch.StartNew();
+    readonly IFrameClock clock;
     readonly double frameBudget;
     double frameStart;
-    double lastFrame = double.NaN;
     ScreenOrientation shapedFor;
 
     /// <summary>
@@ -41,10 +39,12 @@ public sealed class WindowHost : IDisposable
     /// rasterised meanwhile: none of it needs the window, and opening it is most of a start's time.
     /// Boot runs first in any case, so what goes wrong with the display is logged.
     /// </summary>
-    public WindowHost(int? fps, Action boot, Action buildFirst)
+    public WindowHost(int? fps, IFrameClock clock, Action boot, Action buildFirst, bool fullScreen = false)
     {
+        ArgumentNullException.ThrowIfNull(clock);
         ArgumentNullException.ThrowIfNull(boot);
         ArgumentNullException.ThrowIfNull(buildFirst);
+        this.clock = clock;
         TuneMalloc();
         if (DisplayCheck.Problem() is { } problem)
         {
@@ -84,6 +84,7 @@ public sealed class WindowHost : IDisposable
         Raylib.SetTargetFPS(0); // the host paces frames itself, after measuring them
         shapedFor = Screen.Orientation;
         Shape(Screen.Orientation);
+        if (fullScreen) Raylib.ToggleBorderlessWindowed();
         int rate = fps ?? DisplayRate();
         Fps = rate;
         frameBudget = rate <= 0 ? 0 : 1.0 / rate;
@@ -240,19 +241,15 @@ public sealed class WindowHost : IDisposable
         Raylib.SetWindowPosition((int)(mw - w) / 2, (int)(mh - h) / 2);
     }
 
-    /// <summary>The real seconds since the last frame began (the first is 0), measured at its start.</summary>
-    public float BeginFrame()
+    /// <summary>A drawn frame begins: the sound goes on if it was paused, and the frame's time is measured from here.</summary>
+    public void BeginFrame()
     {
         if (soundPaused)
         {
             Sound.Resume();
             soundPaused = false;
         }
-        double now = clock.Elapsed.TotalSeconds;
-        double dt = double.IsNaN(lastFrame) ? 0 : now - lastFrame;
-        lastFrame = now;
-        frameStart = now;
-        return (float)Math.Min(dt, 0.1);
+        frameStart = clock.Seconds;
     }
 
     /// <summary>Tells the engine the window's size and, unless a script or the monkey drives, the keys, the pointer and the gamepad.</summary>
@@ -268,7 +265,8 @@ public sealed class WindowHost : IDisposable
             else if (devices && key == Key.Tab && KeyMap.ShiftHeld) Input.FeedKeyPress(Key.BackTab);
             else if (devices && key != Key.None) Input.FeedKeyPress(key);
         }
-        if (fullScreen) Raylib.ToggleBorderlessWindowed();
+        // a kiosk stays in full screen: F11 is no way out of it
+        if (fullScreen && !Application.Kiosk) Raylib.ToggleBorderlessWindowed();
         if (Screen.Orientation != shapedFor)
         {
             shapedFor = Screen.Orientation;
@@ -356,11 +354,10 @@ public sealed class WindowHost : IDisposable
         Raylib.BeginDrawing();
         Raylib.EndDrawing();
         Raylib.WaitTime(0.05);
-        lastFrame = double.NaN;
     }
 
     /// <summary>Seconds the frame took so far.</summary>
-    public double FrameSeconds => clock.Elapsed.TotalSeconds - frameStart;
+    public double FrameSeconds => clock.Seconds - frameStart;
 
     /// <summary>Waits out the rest of the frame's time.</summary>
     public void Pace()

@@ -29,12 +29,21 @@ public static class HadasProgram
     public static RunResult RunInWindow(IEnumerable<string> args, string? workingFolder = null)
     {
         var display = Display.Find();
-        Assert.True(display.Available, "no display: DISPLAY is not set and xvfb-run was not found, and the window tests are required here");
+        Assert.True(display.Available, "no display: DISPLAY is not set and Xvfb was not found, and the window tests are required here");
         var list = args.ToList();
-        return RetryRefusedDisplay(() => display.XvfbRun is { } xvfb
-            ? Start(xvfb, ["-a", "-s", Display.XvfbScreen, "dotnet", Dll, .. list], workingFolder, TimeSpan.FromMinutes(3))
-            : Run(list, workingFolder, TimeSpan.FromMinutes(3)));
+        return RetryRefusedDisplay(() => OnDisplay(display, name => Start("dotnet", [Dll, .. list], workingFolder, TimeSpan.FromMinutes(3), Shown(name))));
     }
+
+    // Each run gets a virtual display of its own, on a number the server picks itself, so runs can
+    // go side by side; without Xvfb, the display the tests were given.
+    static RunResult OnDisplay(Display display, Func<string?, RunResult> run)
+    {
+        if (!display.Virtual) return run(null);
+        using var screen = new VirtualDisplay(Display.VirtualScreen);
+        return run(screen.Name);
+    }
+
+    static Dictionary<string, string?>? Shown(string? displayName) => displayName is null ? null : new() { ["DISPLAY"] = displayName };
 
     /// <summary>
     /// A virtual display now and then refuses the window library's connection just after it accepted
@@ -64,12 +73,10 @@ public static class HadasProgram
     public static RunResult RunInWindowWith(IEnumerable<string> args, string command, string? workingFolder = null)
     {
         var display = Display.Find();
-        Assert.True(display.Available, "no display: DISPLAY is not set and xvfb-run was not found, and the window tests are required here");
+        Assert.True(display.Available, "no display: DISPLAY is not set and Xvfb was not found, and the window tests are required here");
         string program = string.Join(' ', new[] { "dotnet", Dll }.Concat(args).Select(Quote));
         string script = $"{program} & game=$!; HADAS=$(timeout 60 xdotool search --sync --name '^Hadas$' | head -n 1); export HADAS; {command}; wait $game";
-        return RetryRefusedDisplay(() => display.XvfbRun is { } xvfb
-            ? Start(xvfb, ["-a", "-s", Display.XvfbScreen, "sh", "-c", script], workingFolder, TimeSpan.FromMinutes(3))
-            : Start("sh", ["-c", script], workingFolder, TimeSpan.FromMinutes(3)));
+        return RetryRefusedDisplay(() => OnDisplay(display, name => Start("sh", ["-c", script], workingFolder, TimeSpan.FromMinutes(3), Shown(name))));
     }
 
     /// <summary>Runs it through the shell with a redirection of its own, such as "&gt;/dev/full" or "&gt;&amp;-".</summary>
@@ -120,13 +127,13 @@ public static class HadasProgram
     }
 }
 
-/// <summary>Whether a window can be shown here: a display, or xvfb-run to make one.</summary>
-public sealed record Display(bool HasDisplay, string? XvfbRun)
+/// <summary>Whether a window can be shown here: a display, or Xvfb to make one.</summary>
+public sealed record Display(bool HasDisplay, bool Virtual)
 {
     /// <summary>The screen of the virtual display made for a run.</summary>
-    public const string XvfbScreen = "-screen 0 1920x1080x24";
+    public const string VirtualScreen = "1920x1080x24";
 
-    public bool Available => HasDisplay || XvfbRun is not null;
+    public bool Available => HasDisplay || Virtual;
 
     /// <summary>The size of the screen the program's window opens on: DISPLAY's, or the virtual one's.</summary>
     public (int Width, int Height) ScreenSize => HasDisplay ? ScreenOf(Environment.GetEnvironmentVariable("DISPLAY")!) : (1920, 1080);
@@ -167,26 +174,16 @@ public sealed record Display(bool HasDisplay, string? XvfbRun)
         string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase) ||
         Environment.GetEnvironmentVariable("HADAS_REQUIRE_DESKTOP") == "1";
 
-    /// <summary>A virtual display of the tests' own where xvfb-run is installed (no window of the tests on the user's screen, and a known size), else DISPLAY.</summary>
+    /// <summary>A virtual display of the tests' own where Xvfb is installed (no window of the tests on the user's screen, and a known size), else DISPLAY.</summary>
     public static Display Find()
     {
-        string? xvfb = OnPath("xvfb-run");
-        return new Display(xvfb is null && !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), xvfb);
-    }
-
-    static string? OnPath(string name)
-    {
-        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
-        {
-            string f = Path.Combine(dir, name);
-            if (File.Exists(f)) return f;
-        }
-        return null;
+        bool xvfb = VirtualDisplay.Path is not null;
+        return new Display(!xvfb && !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), xvfb);
     }
 }
 
 /// <summary>
-/// A test that needs a window. With no display and no xvfb-run it is skipped and says why, except
+/// A test that needs a window. With no display and no Xvfb it is skipped and says why, except
 /// in continuous integration, where it runs and fails.
 /// </summary>
 public sealed class WindowFactAttribute : FactAttribute
@@ -194,7 +191,7 @@ public sealed class WindowFactAttribute : FactAttribute
     public WindowFactAttribute()
     {
         if (!Display.Find().Available && !Display.Required)
-            Skip = "no display: DISPLAY is not set and xvfb-run was not found (set CI=true or HADAS_REQUIRE_DESKTOP=1 to require these tests)";
+            Skip = "no display: DISPLAY is not set and Xvfb was not found (set CI=true or HADAS_REQUIRE_DESKTOP=1 to require these tests)";
     }
 }
 
@@ -204,7 +201,7 @@ public sealed class WindowTheoryAttribute : TheoryAttribute
     public WindowTheoryAttribute()
     {
         if (!Display.Find().Available && !Display.Required)
-            Skip = "no display: DISPLAY is not set and xvfb-run was not found (set CI=true or HADAS_REQUIRE_DESKTOP=1 to require these tests)";
+            Skip = "no display: DISPLAY is not set and Xvfb was not found (set CI=true or HADAS_REQUIRE_DESKTOP=1 to require these tests)";
     }
 }
 

@@ -4,6 +4,7 @@ using Hadas.Game.Shell;
 namespace Hadas.Desktop.Tests;
 
 /// <summary>The program's own run, headless in this process, for as long as a child could leave it on.</summary>
+[Collection(InProcess.Name)]
 public class LongRunTests
 {
     static long ManagedAfterFullCollection()

@@ -6,6 +6,7 @@ using Hadas.Game.Shell;
 namespace Hadas.Desktop.Tests;
 
 /// <summary>The monkey driven headless, in this process.</summary>
+[Collection(InProcess.Name)]
 public class MonkeyTests
 {
     static List<string> Play(Action register, string scene, int seed, int frames)
@@ -30,6 +31,28 @@ public class MonkeyTests
         Assert.Equal(0, Runtime.ExceptionCount);
         Assert.Contains("[engine] quit asked for and ignored", log);
         Assert.Contains("[engine] monkey: press 'Salir' on 'Menu'", log);
+    }
+
+    [Fact]
+    public void With_ads_off_a_run_through_every_screen_asks_for_no_ad_at_all()
+    {
+        using var h = Harness.Start(GameScenes.Register, GameScenes.FirstScene);
+        Settings.SetInt(GrownUpSettings.AdsOffKey, 1);
+        h.Restart(GameScenes.Register, GameScenes.FirstScene);
+        var monkey = new Monkey(11);
+        monkey.Begin();
+        for (int i = 0; i < 100_000; i++)
+        {
+            monkey.BeforeFrame();
+            h.Frames();
+        }
+        Assert.Superset(SceneNames.All.ToHashSet(), SceneManager.Visited.ToHashSet());
+        var ads = (DemoAdService)AdServices.Ads;
+        Assert.Equal(0, ads.Loads);
+        Assert.False(ads.IsInitialized);
+        Assert.False(((DemoVideoAdService)AdServices.Video).IsInitialized);
+        Assert.DoesNotContain(h.Log, l => l.StartsWith("Handle", StringComparison.Ordinal) || l.Contains("ad service ready", StringComparison.Ordinal));
+        Assert.Single(h.Log, l => l == "ads are off: no ad is asked for or shown");
     }
 
     [Fact]

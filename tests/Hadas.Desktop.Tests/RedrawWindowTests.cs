@@ -11,15 +11,21 @@ namespace Hadas.Desktop.Tests;
 /// </summary>
 public partial class RedrawWindowTests
 {
-    [GeneratedRegex(@"^drawing check: (\d+) frames, (\d+) differed")]
+    [GeneratedRegex(@"^drawing check: (\d+) frames, (\d+) differed, of (\d+) drawn")]
     private static partial Regex CheckLine();
 
-    static void AssertDrawnAlike(RunResult r, int frames)
+    // frames: the steps the run was asked for, each drawn when a script plays; without one, a
+    // drawn frame may run several steps
+    static void AssertDrawnAlike(RunResult r, int frames, bool scripted = true)
     {
         Assert.True(r.ExitCode == 0, r.ToString());
         var line = r.StdoutLines.FirstOrDefault(l => CheckLine().IsMatch(l));
         Assert.True(line is not null, "no drawing check line\n" + r);
         var m = CheckLine().Match(line);
+        int drawn = int.Parse(m.Groups[3].Value);
+        // (a window that opens without the keyboard draws a few frames more, standing still)
+        Assert.True(drawn >= (scripted ? frames : frames / FixedSteps.MostPerFrame), line);
+        frames = drawn;
         // a frame where a picture was made again halfway through is not compared: it cannot match
         Assert.True(int.Parse(m.Groups[1].Value) >= frames * 9 / 10, line);
         // A window kept from frame to frame and a texture can round the edge of a tiny particle
@@ -30,7 +36,7 @@ public partial class RedrawWindowTests
     public static TheoryData<string, string, int> Plays => new()
     {
         // the menu's floating fairies, pressed buttons, a screen change and the way back
-        { SceneNames.Menu, "20 click Creditos\n90 click Volver\n150 click Pociones\n", 260 },
+        { SceneNames.Menu, "20 click Creditos\n90 click Volver\n170 click Pociones\n", 260 },
         // a fairy dressed slot by slot
         { SceneNames.VestirJuego, "20 click BotonHat\n40 click BotonPelo\n60 click BotonVestido\n80 click BotonHat\n", 200 },
         // running, jumping and rushing (the whole frame moves), then standing while the camera settles
@@ -66,6 +72,6 @@ public partial class RedrawWindowTests
         using var dir = new TempFolder();
         var r = HadasProgram.RunInWindowWith(["--frames", "400", "--settings", dir.Path, "--check-drawing"],
             "sleep 1; xdotool windowsize \"$HADAS\" 1000 640; sleep 0.5; xdotool windowsize \"$HADAS\" 1280 720", dir.Path);
-        AssertDrawnAlike(r, 400);
+        AssertDrawnAlike(r, 400, scripted: false);
     }
 }

@@ -9,6 +9,7 @@ using SkiaSharp;
 namespace Hadas.Desktop.Tests;
 
 /// <summary>The real program in a real window: what its screenshots show.</summary>
+[Collection(InProcess.Name)]
 public class WindowTests
 {
     /// <summary>A screen's layout, read headless from its builder: where an object stands and what it shows.</summary>

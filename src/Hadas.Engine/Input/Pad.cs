@@ -34,7 +34,7 @@ public static partial class Input
 
     static readonly int padCount = Enum.GetValues<PadButton>().Length;
 
-    sealed class PadState
+    internal sealed class PadState
     {
         public readonly bool[] held = new bool[padCount];
         public readonly bool[] heldFed = new bool[padCount];
@@ -47,22 +47,9 @@ public static partial class Input
         public readonly float[] axisFed = new float[2];
         public readonly float[] axis = new float[2];
         public bool any;
-
-        public void Clear()
-        {
-            Array.Clear(held);
-            Array.Clear(heldFed);
-            Array.Clear(down);
-            Array.Clear(pressFed);
-            Array.Clear(stickHeld);
-            Array.Clear(buttonHeld);
-            Array.Clear(axisFed);
-            Array.Clear(axis);
-            any = false;
-        }
     }
 
-    static readonly PadState pad = new();
+    static PadState pad => S.pad;
 
     // The pad's axes that also drive a named axis, as its keys do.
     static readonly Dictionary<string, List<PadAxis>> padAxes = new(StringComparer.Ordinal);

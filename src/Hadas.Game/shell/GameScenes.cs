@@ -15,10 +15,7 @@ public static class GameScenes
 
     public static void Register()
     {
-        // Registering is part of starting the program: a run starts without a sound service.
-        SoundManager.instance = null;
         AdsScreens.Register();
-        Fundido.AlEmpezar();
         GameInput.Register();
         SceneManager.Register(SceneNames.Menu, ShellScenes.Menu);
         SceneManager.Register(SceneNames.MenuPlataformero, ShellScenes.MenuPlataformero);
@@ -38,5 +35,6 @@ public static class GameScenes
         SceneManager.Register(SceneNames.InstrucMar, SeaInstructions.InstrucMar);
         SceneManager.Register(SceneNames.InstrucMar2, SeaInstructions.InstrucMar2);
         SceneManager.Register(SceneNames.PlatformerLevel2, SeaScene.Build);
+        CornerScenes.Register();
     }
 }
