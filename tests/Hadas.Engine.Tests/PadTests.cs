@@ -96,7 +96,13 @@ public class PadTests
         Assert.Equal("Dos", nav.Focused?.Name);
         h.Press(PadButton.Up);
         Assert.Equal("Uno", nav.Focused?.Name);
-        h.Press(PadButton.A);
+        // held, A holds the press as Enter does, for a button that answers a long press
+        Input.FeedPadButton(PadButton.A, true);
+        h.Frames(3);
+        Assert.True(h.Component<UIButton>("Uno").IsHeld);
+        Input.FeedPadButton(PadButton.A, false);
+        h.Frames();
+        Assert.False(h.Component<UIButton>("Uno").IsHeld);
         Assert.Equal(["click Uno"], h.GameLines);
 
         nav.ArrowsAndSpace = false;

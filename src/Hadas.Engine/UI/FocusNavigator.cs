@@ -11,6 +11,7 @@ namespace Hadas.Engine;
 /// A gamepad does the same: its directions move the ring and A presses; where the arrows play, its
 /// left and right play too and only up and down move the ring. A screen whose play takes the whole
 /// pad turns <see cref="Pad"/> off for as long as it plays.
+/// A button that offers an ad never takes the ring.
 /// </summary>
 public sealed class FocusNavigator : Component
 {
@@ -39,10 +40,13 @@ public sealed class FocusNavigator : Component
     // means for the keys, as holding the pointer down does for the mouse.
     UIButton? heldButton;
     Key heldKey;
+    PadButton heldPad;
 
-    /// <summary>Whether the ring's press key, gone down on this button, is still held.</summary>
+    bool PressStillHeld => heldPad != PadButton.None ? Input.GetPadButton(heldPad) : Input.GetKey(heldKey);
+
+    /// <summary>Whether the ring's press key (or pad button), gone down on this button, is still held.</summary>
     public bool IsHoldingPress(UIButton button) =>
-        heldButton is not null && heldButton == button && Input.GetKey(heldKey) && Focused == button.SceneObject;
+        heldButton is not null && heldButton == button && PressStillHeld && Focused == button.SceneObject;
 
     protected override void OnCreated() => Active = this;
 
@@ -59,7 +63,7 @@ public sealed class FocusNavigator : Component
     void Step()
     {
         if (Input.PointerDown) Focused = null;
-        if (heldButton is not null && (!Input.GetKey(heldKey) || Focused != heldButton.SceneObject)) heldButton = null;
+        if (heldButton is not null && (!PressStillHeld || Focused != heldButton.SceneObject)) heldButton = null;
         int move = 0;
         if (Input.GetKeyDown(Key.BackTab)) move = -1;
         else if (Input.GetKeyDown(Key.Tab)) move = 1;
@@ -90,6 +94,7 @@ public sealed class FocusNavigator : Component
         {
             heldButton = b;
             heldKey = Input.GetKeyDown(Key.Enter) ? Key.Enter : Key.Space;
+            heldPad = Input.GetKeyDown(Key.Enter) || (ArrowsAndSpace && Input.GetKeyDown(Key.Space)) ? PadButton.None : PadButton.A;
             b.Click();
         }
         else PointerRouter.ReleaseOnWorld(stops[at].Object);
@@ -113,7 +118,7 @@ public sealed class FocusNavigator : Component
             ref readonly var it = ref items[i];
             if (!it.TakesPointer || it.Element is not UIRect rect) continue;
             var button = rect.SceneObject.GetComponent<UIButton>();
-            if (button is null || !button.Interactable || !button.IsActiveAndEnabled || Seen(rect.SceneObject)) continue;
+            if (button is null || !button.Interactable || button.OffersAd || !button.IsActiveAndEnabled || Seen(rect.SceneObject)) continue;
             if (Reachability.PointOf(rect.SceneObject, out _) is null) continue;
             stops.Add(new Stop(rect.SceneObject, button, it.HitCentre, it.HitSize));
         }

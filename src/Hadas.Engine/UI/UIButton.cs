@@ -21,6 +21,12 @@ public sealed class UIButton : Component
     /// <summary>Whether the button can be pressed.</summary>
     public bool Interactable = true;
 
+    /// <summary>
+    /// The button offers an ad: the focus ring passes it by, so a child playing with the keys or a
+    /// pad never lands on an ad; it is pressed with the pointer only.
+    /// </summary>
+    public bool OffersAd;
+
     public Color NormalTint = Color.White;
     public Color HoveredTint = new(1.06f, 1.06f, 1.06f);
     public Color PressedTint = new(0.9f, 0.9f, 0.9f);

@@ -52,7 +52,7 @@ public static class AdsScreens
 
     /// <summary>
     /// A button that says it shows an ad, in front of a rewarded video, in the top-right corner:
-    /// apart from the ways on, and last of the top row for the keys, not last of the screen.
+    /// apart from the ways on, and passed by the keys' ring.
     /// </summary>
     public static UIButton Rewarded(ScreenKit k)
     {
@@ -71,9 +71,10 @@ public static class AdsScreens
         return Offered(k.Button("VerVideo", AdArt.Screen, "Anuncio", k.BottomLeft(VideoSize.X, VideoSize.Y), VideoSize).Bind(caller, nameof(Adcaller.Adshower)));
     }
 
-    // with ads off, a button that offers one is not shown at all
+    // with ads off, a button that offers one is not shown at all; with ads on, the ring passes it by
     static UIButton Offered(UIButton b)
     {
+        b.OffersAd = true;
         if (GrownUpSettings.AdsOff) b.SceneObject.SetActive(false);
         return b;
     }

@@ -79,6 +79,23 @@ public class ForestShotTests
         Assert.True(shot.GetComponent<Rigidbody2D>()!.Velocity.X > 0);
     }
 
+    [Theory]
+    [InlineData("Izquierda", -1)]
+    [InlineData("Derecha", 1)]
+    public void Her_shot_leaves_and_flies_the_way_she_faces(string run, int side)
+    {
+        using var h = Forest();
+        var p = Heroine(h);
+        Put(p, new Vector2(30, 0.62f));
+        h.Click(run);
+        h.Frames(3);
+        float x = p.rb.Position.X;
+        h.Click("Disparo");
+        var shot = Assert.Single(Shots("Fireball"));
+        Assert.Equal(side, MathF.Sign(shot.GetComponent<Rigidbody2D>()!.Velocity.X));
+        Assert.Equal(side, MathF.Sign(shot.Transform.Position.X - x));
+    }
+
     [Fact]
     public void A_shot_breaks_a_rock_that_breaks_and_ends_on_one_that_holds()
     {

@@ -45,6 +45,38 @@ public class KeyboardTests
         Assert.Equal(SceneNames.PocionesInstrucciones2, h.Scene);
     }
 
+    // The menu with its banner, the adventure menu and the quiz's first screen with their ad buttons.
+    [Theory]
+    [InlineData(SceneNames.Menu, "AdBanner")]
+    [InlineData(SceneNames.MenuPlataformero, "VerAnuncio")]
+    [InlineData(SceneNames.Quehada, "VerVideo")]
+    public void The_ring_starts_on_the_first_game_button_and_never_stops_on_an_ad(string scene, string ad)
+    {
+        using var h = MenuAccepted();
+        SceneManager.Load(scene);
+        h.Seconds(1);
+        Assert.True(h.IsShown(ad));
+        var nav = FocusNavigator.Active!;
+        var order = nav.Order().Select(o => o.Name).ToList();
+        var ringed = new List<string>();
+        for (int i = 0; i <= order.Count; i++)
+        {
+            h.Press(Key.Tab);
+            ringed.Add(nav.Focused!.Name);
+        }
+        Assert.Equal(order[0], ringed[0]);
+        Assert.Equal(order[0], ringed[^1]);
+        Assert.Equal(order, ringed.Take(order.Count));
+        Assert.DoesNotContain(ringed, n => n is "VerAnuncio" or "VerVideo" || OnAnAd(h.Get(n)));
+    }
+
+    static bool OnAnAd(SceneObject o)
+    {
+        for (var t = o.Transform; t is not null; t = t.Parent)
+            if (t.SceneObject.Name is "AdBanner" or "AdRewarded" or "AdInterstitial" or "AdVideo") return true;
+        return false;
+    }
+
     [Theory]
     [InlineData(SceneNames.MenuPlataformero)]
     [InlineData(SceneNames.Quehada)]
