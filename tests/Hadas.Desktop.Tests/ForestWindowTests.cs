@@ -37,11 +37,12 @@ public partial class ForestWindowTests
         foreach (string control in new[] { "Derecha", "Saltar", "Impulso" })
             Assert.Contains(r.StdoutLines, l => l.EndsWith($"click '{control}'", StringComparison.Ordinal));
 
-        // a second and a half or more of running at 3 a second (a window frame may take longer than its 60th) and one rush of 5: she is well along, and the camera after her
+        // a second and a half or more of running at 3 a second (a window frame may take longer than its 60th) and one rush of 5: she is well along, and the camera with her
         float velisa = X(r.StdoutLines, "Velisa #Player");
         float camera = X(r.StdoutLines, "Main Camera");
         Assert.True(velisa > 8f, $"Velisa only reached {velisa}");
-        Assert.InRange(camera, 4f, velisa);
+        // the view keeps a few units ahead of her, so that what comes is seen in time
+        Assert.InRange(camera, 4f, velisa + 4f);
 
         // the ground under the play has scrolled by: its stones are elsewhere on the screen
         using var before = SKBitmap.Decode(dir.File("before.png"));

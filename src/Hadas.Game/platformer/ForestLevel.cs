@@ -27,6 +27,9 @@ public static class ForestLevel
 
     public readonly record struct Board(float X, string Icon);
 
+    /// <summary>A flag that keeps the child's place, standing on the ground at X whose top is at Top.</summary>
+    public readonly record struct Flag(float X, float Top = 0);
+
     public static readonly Vector2 Start = new(0, 0.6f);
 
     /// <summary>The middle of the door; the "End" region lies round it.</summary>
@@ -94,6 +97,9 @@ public static class ForestLevel
         new(EnemyKind.Stand, new(247, 0.6f)),
         new(EnemyKind.Hop, new(258, 0.45f)),
     ];
+
+    /// <summary>Flags about every twenty seconds of her run, each on open ground with a run-up after it.</summary>
+    public static readonly Flag[] Flags = [new(59), new(108), new(198), new(238)];
 
     public static readonly Board[] Signs =
     [

@@ -33,6 +33,9 @@ internal sealed class ForestBot(Harness h, Func<string, bool>? press = null)
     };
 
     public readonly List<string> Trace = new();
+
+    /// <summary>Called after every frame the bot plays.</summary>
+    public Action? EachFrame;
     bool shielded;
 
     public SceneObject? Velisa => h.FindAny("Velisa") is { IsRemoved: false } v ? v : null;
@@ -60,6 +63,7 @@ internal sealed class ForestBot(Harness h, Func<string, bool>? press = null)
                 Trace.Add($"{frame}: {press} at x {x:0.00}");
                 this.press(press);
             }
+            EachFrame?.Invoke();
         }
         return false;
     }

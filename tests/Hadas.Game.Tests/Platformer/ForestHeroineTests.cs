@@ -211,12 +211,14 @@ public class ForestHeroineTests
     }
 
     [Fact]
-    public void The_end_region_takes_her_to_the_platform_menu_at_once()
+    public void The_end_region_brings_the_finish_then_the_platform_menu()
     {
         using var h = Forest();
         var p = Heroine(h);
         Put(p, new Vector2(ForestLevel.EndX - 2, 0.62f));
         h.Click("Derecha");
-        Assert.True(h.RunUntil(() => h.Scene == SceneNames.MenuPlataformero, 120));
+        Assert.True(h.RunUntil(() => h.IsShown("Fiesta"), 120));
+        Assert.Equal(SceneNames.PlatformerNivel1, h.Scene);
+        Assert.True(h.RunUntil(() => h.Scene == SceneNames.MenuPlataformero, (int)(Celebracion.Length * 60) + 90));
     }
 }

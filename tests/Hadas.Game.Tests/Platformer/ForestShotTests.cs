@@ -124,7 +124,7 @@ public class ForestShotTests
     }
 
     [Fact]
-    public void A_seed_removes_her_without_end_buttons_and_flies_on_while_the_pause_button_swells()
+    public void A_seed_costs_her_the_run_as_a_danger_does_puff_end_buttons_freeze_and_flies_on()
     {
         using var h = Forest();
         var p = Heroine(h);
@@ -138,16 +138,15 @@ public class ForestShotTests
         }, 240), "no seed reached her");
         var seed = Shots("Semilla").OrderBy(s => Vector2.Distance(Where(s), last)).First();
         float x = seed.Transform.Position.X;
+        var puff = Assert.Single(Shown("ExplotionAnim"));
+        Assert.True(Vector2.Distance(Where(puff), last) < 0.5f);
+        Assert.True(h.IsShown("menu") && h.IsShown("reset") && h.IsShown("exit"));
+        Assert.False(h.IsShown("pausa"));
         h.Frames(10);
         Assert.False(seed.IsRemoved);
         Assert.True(seed.Transform.Position.X < x - 0.3f);
-        Assert.Empty(Shown("ExplotionAnim"));
-        Assert.False(h.IsShown("menu"));
-        Assert.True(h.IsShown("pausa"));
-        Assert.True(h.Get("pausa").Transform.LocalScale.X > 1.001f || h.RunUntil(() => h.Get("pausa").Transform.LocalScale.X > 1.001f, 30));
-        Assert.Equal(1f, Time.Scale);
-        h.Click("pausa");
-        Assert.True(h.IsShown("menu"));
+        h.Seconds(1);
+        Assert.Equal(0f, Time.Scale);
     }
 
     [Fact]

@@ -29,7 +29,7 @@ public class SeaJourneyTests
     /// A patient swimmer: it looks a little ahead, picks the free height nearest to where Marlo is,
     /// strokes when he would sink below it, and throws bubbles at any sandy rock in his way.
     /// </summary>
-    static string Swim(Harness h, int maxFrames, bool keys)
+    internal static string Swim(Harness h, int maxFrames, Action? eachFrame = null, bool keys = false)
     {
         // a control tapped, or its key pressed for a frame
         bool Press(string control, Key key)
@@ -48,6 +48,12 @@ public class SeaJourneyTests
         for (int frame = 0; frame < maxFrames; frame++)
         {
             if (h.Scene != SceneNames.PlatformerLevel2) return h.Scene;
+            // at the gate the finish shows, and then the menu loads by itself
+            if (h.IsShown("Fiesta"))
+            {
+                h.RunUntil(() => h.Scene != SceneNames.PlatformerLevel2, 60 * 6);
+                return h.Scene;
+            }
             if (marlo.IsRemoved || !marlo.GetComponent<SpriteRenderer>()!.Enabled)
                 return $"caught at {frame / 60f:0.0} s, height {marlo.Transform.Position.Y:0.00} {trace}";
             var at = marlo.Transform.Position;
@@ -84,6 +90,7 @@ public class SeaJourneyTests
             if (rockAhead && frame - lastShot > 12 && Press("Disparar", Key.X)) lastShot = frame;
             else if (at.Y < target - rise / 2 && rb.Velocity.Y < 0) Press("Nadar", Key.Up);
             else h.Frames();
+            eachFrame?.Invoke();
         }
         return $"still swimming after {maxFrames / 60} s";
     }
@@ -98,7 +105,7 @@ public class SeaJourneyTests
         float seconds = (SeaLevel.EndX - SeaLevel.SwimmerX) / MoveLevel.Speed;
         // a few minutes of play, at a child's pace
         Assert.InRange(seconds, 90, 240);
-        string end = Swim(h, (int)(seconds * 60) + 300, keys);
+        string end = Swim(h, (int)(seconds * 60) + 300, keys: keys);
         Assert.True(end == SceneNames.MenuPlataformero, end);
         Assert.Empty(h.EngineErrors);
     }
