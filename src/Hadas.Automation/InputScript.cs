@@ -68,7 +68,7 @@ public static class InputScript
 
         string at = NextWord(ref content);
         string action = NextWord(ref content);
-        if (action.Length == 0) throw new InputScriptException(line, $"'{Echo(at)}' has no action after it");
+        if (action.Length == 0) throw new InputScriptException(line, $"'{Shown(at)}' has no action after it");
 
         long frame = 0;
         double seconds = 0;
@@ -76,11 +76,11 @@ public static class InputScript
         if (bySeconds)
         {
             if (!double.TryParse(at.AsSpan(0, at.Length - 1), NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out seconds) || !double.IsFinite(seconds))
-                throw new InputScriptException(line, $"'{Echo(at)}' is not a time (a frame number such as 120, or seconds such as 2.5s)");
+                throw new InputScriptException(line, $"'{Shown(at)}' is not a time (a frame number such as 120, or seconds such as 2.5s)");
         }
         else if (!long.TryParse(at, NumberStyles.None, CultureInfo.InvariantCulture, out frame))
         {
-            throw new InputScriptException(line, $"'{Echo(at)}' is not a time (a frame number such as 120, or seconds such as 2.5s)");
+            throw new InputScriptException(line, $"'{Shown(at)}' is not a time (a frame number such as 120, or seconds such as 2.5s)");
         }
 
         ScriptStep Step(ScriptAction a) => new(line, a, frame, seconds, bySeconds);
@@ -101,27 +101,27 @@ public static class InputScript
             case "press":
             {
                 string k = NextWord(ref content);
-                if (!TryParseKeyOrPad(k, out var key, out var pad)) throw new InputScriptException(line, $"'{Echo(k)}' is not a key");
-                if (content.Length > 0) throw new InputScriptException(line, $"press takes one key, not '{Echo(content)}' after it");
+                if (!TryParseKeyOrPad(k, out var key, out var pad)) throw new InputScriptException(line, $"'{Shown(k)}' is not a key");
+                if (content.Length > 0) throw new InputScriptException(line, $"press takes one key, not '{Shown(content)}' after it");
                 return Step(ScriptAction.Press) with { Key = key, Pad = pad };
             }
             case "hold":
             {
                 string k = NextWord(ref content), n = NextWord(ref content);
-                if (!TryParseKeyOrPad(k, out var key, out var pad)) throw new InputScriptException(line, $"'{Echo(k)}' is not a key");
+                if (!TryParseKeyOrPad(k, out var key, out var pad)) throw new InputScriptException(line, $"'{Shown(k)}' is not a key");
                 if (!int.TryParse(n, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames < 1)
                     throw new InputScriptException(line, "hold needs a key and a number of frames of at least 1");
-                if (content.Length > 0) throw new InputScriptException(line, $"hold takes a key and a number of frames, not '{Echo(content)}' after them");
+                if (content.Length > 0) throw new InputScriptException(line, $"hold takes a key and a number of frames, not '{Shown(content)}' after them");
                 return Step(ScriptAction.Hold) with { Key = key, Pad = pad, Frames = frames };
             }
             case "screenshot":
                 if (content.Length == 0) throw new InputScriptException(line, "screenshot needs a file name");
                 return Step(ScriptAction.Screenshot) with { Name = content };
             case "quit":
-                if (content.Length > 0) throw new InputScriptException(line, $"quit takes nothing after it, not '{Echo(content)}'");
+                if (content.Length > 0) throw new InputScriptException(line, $"quit takes nothing after it, not '{Shown(content)}'");
                 return Step(ScriptAction.Quit);
             default:
-                throw new InputScriptException(line, $"unknown action '{Echo(action)}' (click, drag, press, hold, screenshot or quit)");
+                throw new InputScriptException(line, $"unknown action '{Shown(action)}' (click, drag, press, hold, screenshot or quit)");
         }
     }
 
@@ -157,9 +157,13 @@ public static class InputScript
         return TryParsePad(text, out pad);
     }
 
-    /// <summary>A piece of the bad line as an error shows it: 200 characters at most, control characters as '?'.</summary>
-    static string Echo(string text)
+    /// <summary>
+    /// A piece of a script as a message shows it: 200 characters at most, control characters as '?', so
+    /// that what a script names cannot clear or drive the terminal that shows the log.
+    /// </summary>
+    public static string Shown(string text)
     {
+        ArgumentNullException.ThrowIfNull(text);
         const int Most = 200;
         var shown = text.Length <= Most ? text : text[..Most] + "…";
         return string.Create(shown.Length, shown, (span, s) =>

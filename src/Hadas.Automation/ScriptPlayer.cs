@@ -49,7 +49,7 @@ public sealed class ScriptPlayer
                 var point = PointOf(s.Name, where, "click");
                 if (point is not null)
                 {
-                    Log.Engine($"{where}: click '{s.Name}'");
+                    Log.Engine($"{where}: click '{InputScript.Shown(s.Name)}'");
                     Input.FeedTap(point.Value);
                 }
                 Next();
@@ -73,10 +73,10 @@ public sealed class ScriptPlayer
                 else Next();
                 break;
             case ScriptAction.Screenshot:
-                if (Headless) Log.Engine($"{where}: screenshot {s.Name} skipped (nothing is drawn headless)");
+                if (Headless) Log.Engine($"{where}: screenshot {InputScript.Shown(s.Name)} skipped (nothing is drawn headless)");
                 else
                 {
-                    Log.Engine($"{where}: screenshot {s.Name}");
+                    Log.Engine($"{where}: screenshot {InputScript.Shown(s.Name)}");
                     ScreenshotAsked = s.Name;
                 }
                 Next();
@@ -99,7 +99,7 @@ public sealed class ScriptPlayer
                 Next();
                 return;
             }
-            Log.Engine(string.Create(CultureInfo.InvariantCulture, $"{where}: drag '{s.Name}' to ({s.Point.X}, {s.Point.Y})"));
+            Log.Engine(string.Create(CultureInfo.InvariantCulture, $"{where}: drag '{InputScript.Shown(s.Name)}' to ({s.Point.X}, {s.Point.Y})"));
             from = start.Value;
             to = Screen.FromCanvas(s.Point);
             Input.FeedPointer(from, true);
@@ -123,11 +123,11 @@ public sealed class ScriptPlayer
         var o = SceneObject.Find(name);
         if (o is null)
         {
-            Log.EngineError($"{where}: {what}: no shown object named '{name}' that takes the pointer");
+            Log.EngineError($"{where}: {what}: no shown object named '{InputScript.Shown(name)}' that takes the pointer");
             return null;
         }
         var point = Reachability.PointOf(o, out string? coveredBy);
-        if (point is null) Log.EngineError($"{where}: {what}: the pointer cannot reach '{name}': {coveredBy}");
+        if (point is null) Log.EngineError($"{where}: {what}: the pointer cannot reach '{InputScript.Shown(name)}': {coveredBy}");
         return point;
     }
 

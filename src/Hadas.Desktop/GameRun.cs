@@ -199,6 +199,8 @@ public sealed class GameRun : IDisposable
     public void Dispose()
     {
         window?.Dispose();
+        // a change a full disk refused is tried once more before the run ends
+        Settings.Flush();
         Log.Close();
     }
 }

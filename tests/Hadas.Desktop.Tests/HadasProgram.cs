@@ -25,13 +25,17 @@ public static class HadasProgram
     public static RunResult Run(IEnumerable<string> args, string? workingFolder = null, TimeSpan? timeout = null, Dictionary<string, string?>? environment = null) =>
         Start("dotnet", [Dll, .. args], workingFolder, timeout ?? TimeSpan.FromMinutes(2), environment);
 
-    /// <summary>Runs it in a window: on this display, or on a virtual one made for the run.</summary>
-    public static RunResult RunInWindow(IEnumerable<string> args, string? workingFolder = null)
+    /// <summary>
+    /// Runs it in a window: on this display, or on a virtual one made for the run. With a shell command
+    /// (such as "ulimit -f 100"), the program is started by the shell after it.
+    /// </summary>
+    public static RunResult RunInWindow(IEnumerable<string> args, string? workingFolder = null, string? after = null, Dictionary<string, string?>? environment = null)
     {
         var display = Display.Find();
         Assert.True(display.Available, "no display: DISPLAY is not set and Xvfb was not found, and the window tests are required here");
         var list = args.ToList();
-        return RetryRefusedDisplay(() => OnDisplay(display, name => Start("dotnet", [Dll, .. list], workingFolder, TimeSpan.FromMinutes(3), Shown(name))));
+        string[] program = after is null ? ["dotnet", Dll, .. list] : ["sh", "-c", $"{after} && exec dotnet {Quote(Dll)} {string.Join(' ', list.Select(Quote))}"];
+        return RetryRefusedDisplay(() => OnDisplay(display, name => Start(program[0], program[1..], workingFolder, TimeSpan.FromMinutes(3), Joined(Shown(name), environment))));
     }
 
     // Each run gets a virtual display of its own, on a number the server picks itself, so runs can
@@ -44,6 +48,9 @@ public static class HadasProgram
     }
 
     static Dictionary<string, string?>? Shown(string? displayName) => displayName is null ? null : new() { ["DISPLAY"] = displayName };
+
+    static Dictionary<string, string?>? Joined(Dictionary<string, string?>? a, Dictionary<string, string?>? b) =>
+        a is null ? b : b is null ? a : a.Concat(b).ToDictionary();
 
     /// <summary>
     /// A virtual display now and then refuses the window library's connection just after it accepted
@@ -82,6 +89,10 @@ public static class HadasProgram
     /// <summary>Runs it through the shell with a redirection of its own, such as "&gt;/dev/full" or "&gt;&amp;-".</summary>
     public static RunResult RunRedirected(string redirection, IEnumerable<string> args, Dictionary<string, string?>? environment = null) =>
         Start("sh", ["-c", $"exec dotnet {Quote(Dll)} {string.Join(' ', args.Select(Quote))} {redirection}"], null, TimeSpan.FromMinutes(2), environment);
+
+    /// <summary>Runs it through the shell after a shell command of its own, such as "ulimit -f 200".</summary>
+    public static RunResult RunAfter(string command, IEnumerable<string> args, Dictionary<string, string?>? environment = null) =>
+        Start("sh", ["-c", $"{command} && exec dotnet {Quote(Dll)} {string.Join(' ', args.Select(Quote))}"], null, TimeSpan.FromMinutes(2), environment);
 
     static string Quote(string s) => "'" + s.Replace("'", "'\\''", StringComparison.Ordinal) + "'";
 
