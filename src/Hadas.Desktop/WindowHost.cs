@@ -1,7 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Hadas.Engine;
-using Hadas.Automation;
 using Hadas.Game.Sound;
 using Raylib_cs;
 
@@ -373,53 +372,7 @@ public sealed class WindowHost : IDisposable
 
     void Save(string file)
     {
-        Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
-        byte[] png;
-        try
-        {
-            png = EncodePng(image);
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
-        string shown = InputScript.Shown(file);
-        try
-        {
-            string full = Path.GetFullPath(file);
-            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-            // Written whole or not at all: a full disk leaves no cut-off picture under the name.
-            string error = "the picture could not be made";
-            if (png.Length > 0 && SafeFile.WriteWhole(full, png, SafeFile.TemporaryBeside(full), out error))
-            {
-                Log.Engine($"screenshot saved to {InputScript.Shown(full)}");
-                return;
-            }
-            ScreenshotsFailed++;
-            Log.EngineError($"screenshot could not be written to {InputScript.Shown(full)}: {error}");
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            ScreenshotsFailed++;
-            Log.EngineError($"screenshot could not be written to {shown}: {ex.Message}");
-        }
-    }
-
-    static unsafe byte[] EncodePng(Image image)
-    {
-        int size = 0;
-        byte* data;
-        fixed (byte* type = ".png\0"u8) data = Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
-        if (data is null) return [];
-        try
-        {
-            return new ReadOnlySpan<byte>(data, size).ToArray();
-        }
-        finally
-        {
-            Raylib.MemFree(data);
-        }
+        if (!Screenshot.Save(file)) ScreenshotsFailed++;
     }
 
     public void Dispose()
