@@ -24,6 +24,8 @@ public sealed class WindowUnavailableException : Exception
 public sealed class WindowHost : IDisposable
 {
     readonly Renderer renderer;
+    // the window's icons, rasterised meanwhile and given to it after the frame that finds them ready
+    Task<byte[][]>? icons;
     readonly FontAtlas font;
     readonly Task<SoundOutput> soundOpening;
     SoundOutput? soundOutput;
@@ -57,6 +59,7 @@ public sealed class WindowHost : IDisposable
         // so are the keyboard's tables, which the first frame reads
         _ = Task.Run(() => KeyMap.FromRaylib(KeyboardKey.Null));
         var atlas = Task.Run(() => FontAtlas.Prepare(GameFont.Bold));
+        icons = Task.Run(IconFiles.ForWindow);
         booting = Task.Run(boot);
         // The window opens at the landscape design size, so its first screen is drawn at scale 1.
         var first = Task.Run(() =>
@@ -291,6 +294,12 @@ public sealed class WindowHost : IDisposable
         if (second is not null && second != screenshot) Save(second);
         renderer.FrameEnds();
         Raylib.EndDrawing();
+        if (icons is { IsCompleted: true })
+        {
+            if (icons.IsCompletedSuccessfully) IconFiles.SetWindowIcons(icons.Result);
+            else Log.Engine($"the window has no icon: {icons.Exception?.GetBaseException().Message}");
+            icons = null;
+        }
     }
 
     const int FramesBeforeFreeing = 30;

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Text;
 
@@ -195,25 +196,32 @@ public sealed record Display(bool HasDisplay, bool Virtual)
 
 /// <summary>
 /// A test that needs a window. With no display and no Xvfb it is skipped and says why, except
-/// in continuous integration, where it runs and fails.
+/// in continuous integration, where it runs and fails. The reason is in the skipped test's name, as
+/// the test runner prints only the name of a skipped test at its default verbosity.
 /// </summary>
 public sealed class WindowFactAttribute : FactAttribute
 {
-    public WindowFactAttribute()
+    public WindowFactAttribute([CallerMemberName] string test = "")
     {
-        if (!Display.Find().Available && !Display.Required)
-            Skip = "no display: DISPLAY is not set and Xvfb was not found (set CI=true or HADAS_REQUIRE_DESKTOP=1 to require these tests)";
+        if (!Display.Find().Available && !Display.Required) (Skip, DisplayName) = Skipped.Because(test, Skipped.NoDisplay);
     }
 }
 
 /// <summary>A theory that needs a display, skipped like <see cref="WindowFactAttribute"/>.</summary>
 public sealed class WindowTheoryAttribute : TheoryAttribute
 {
-    public WindowTheoryAttribute()
+    public WindowTheoryAttribute([CallerMemberName] string test = "")
     {
-        if (!Display.Find().Available && !Display.Required)
-            Skip = "no display: DISPLAY is not set and Xvfb was not found (set CI=true or HADAS_REQUIRE_DESKTOP=1 to require these tests)";
+        if (!Display.Find().Available && !Display.Required) (Skip, DisplayName) = Skipped.Because(test, Skipped.NoDisplay);
     }
+}
+
+/// <summary>Why a window test is skipped, and the name it is then shown by.</summary>
+public static class Skipped
+{
+    public const string NoDisplay = "no display: DISPLAY is not set and Xvfb was not found (set CI=true or HADAS_REQUIRE_DESKTOP=1 to require these tests)";
+
+    public static (string reason, string name) Because(string test, string reason) => (reason, $"{test}, skipped: {reason}");
 }
 
 /// <summary>A folder for one test's files, removed afterwards.</summary>
