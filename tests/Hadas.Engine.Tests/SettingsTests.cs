@@ -187,6 +187,25 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Fact]
+    public void A_text_too_large_for_the_file_gives_way_to_the_integers()
+    {
+        Settings.KnowKeys("isAppLaunchedFirstTime", "ads.applicationId");
+        using (var h = Start())
+        {
+            Settings.SetInt("isAppLaunchedFirstTime", 1);
+            Settings.SetString("ads.applicationId", new string('x', (int)Settings.MaxFileBytes));
+            Assert.Single(h.EngineErrors);
+        }
+        Assert.InRange(new FileInfo(FilePath).Length, 1, Settings.MaxFileBytes);
+        using (var h = Start())
+        {
+            Assert.Empty(h.EngineErrors);
+            Assert.Equal(1, Settings.GetInt("isAppLaunchedFirstTime"));
+            Assert.False(Settings.HasKey("ads.applicationId"));
+        }
+    }
+
+    [Fact]
     public void An_unwritable_settings_folder_is_logged_and_play_goes_on_with_the_values_in_memory()
     {
         string blocker = Path.Combine(folder, "a-file");

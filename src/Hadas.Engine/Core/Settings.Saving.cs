@@ -175,9 +175,12 @@ public static partial class Settings
         ints = ints.Where(kv => Used(kv.Key)).ToDictionary(StringComparer.Ordinal);
         texts = texts.Where(kv => Used(kv.Key)).ToDictionary(StringComparer.Ordinal);
         bytes = Serialize(indented: false);
-        if (bytes.Length > MaxFileBytes) texts.Clear();
+        if (bytes.Length > MaxFileBytes)
+        {
+            texts.Clear();
+            bytes = Serialize(indented: false);
+        }
         dropped -= ints.Count + texts.Count;
-        bytes = Serialize(indented: false);
         if (bytes.Length > MaxFileBytes)
         {
             Log.EngineError($"settings would take more than {SafeFile.Size(MaxFileBytes)} even with the game's own integers alone; they are not written");

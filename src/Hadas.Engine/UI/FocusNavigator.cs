@@ -11,7 +11,8 @@ namespace Hadas.Engine;
 /// A gamepad does the same: its directions move the ring and A presses; where the arrows play, its
 /// left and right play too and only up and down move the ring. A screen whose play takes the whole
 /// pad turns <see cref="Pad"/> off for as long as it plays.
-/// A button that offers an ad never takes the ring.
+/// A button that offers an ad never takes the ring; the corner controls marked <see cref="RingLast"/>
+/// take it after everything else.
 /// </summary>
 public sealed class FocusNavigator : Component
 {
@@ -138,6 +139,20 @@ public sealed class FocusNavigator : Component
             }
         }
         ReadingOrder();
+        CornersLast();
+    }
+
+    // A stable move of the corner controls behind the rest, keeping their reading order among themselves.
+    static void CornersLast()
+    {
+        row.Clear();
+        int kept = 0;
+        for (int i = 0; i < stops.Count; i++)
+        {
+            if (stops[i].Object.GetComponent<RingLast>() is not null) row.Add(stops[i]);
+            else stops[kept++] = stops[i];
+        }
+        for (int i = 0; i < row.Count; i++) stops[kept + i] = row[i];
     }
 
     static bool Seen(SceneObject o)

@@ -24,9 +24,11 @@ public class KeyboardTests
         Press(h, Key.Tab, Key.Enter);
         Assert.False(h.IsShown("objectToDisable01"));
 
-        // the grown-ups' lock and the speaker in the corners, then the rows of the menu, as they read
-        Assert.Equal(["Candado", "Sonido", "Quiz", "Pociones", "Vestir", "Aventuras", "Creditos", "Salir"], nav.Order().Select(o => o.Name));
-        Press(h, Key.Tab, Key.Tab);
+        // the rows of the menu, as they read, then the grown-ups' lock and the speaker in the corners
+        Assert.Equal(["Quiz", "Pociones", "Vestir", "Aventuras", "Creditos", "Salir", "Candado", "Sonido"], nav.Order().Select(o => o.Name));
+        Press(h, Key.Tab);
+        Assert.Equal("Quiz", nav.Focused?.Name);
+        Press(h, Key.Left);
         Assert.Equal("Sonido", nav.Focused?.Name);
         Press(h, Key.Enter);
         Assert.False(Audio.Hearing);
