@@ -86,7 +86,8 @@ internal sealed class ForestBot(Harness h, Func<string, bool>? press = null)
         {
             if (o.IsRemoved || !o.ActiveInHierarchy || !o.CompareTag("Enemy")) continue;
             var e = o.Transform.Position;
-            if (e.Y > 3) continue;
+            // a flyer over her head is passed under
+            if (e.Y > 1.8f) continue;
             // a flyer comes to meet her and a hopper may be up, so she leaves the ground sooner
             bool early = o.GetComponent<EnemyChaserFly>() is not null || o.GetComponent<EnemyJumper>() is not null;
             Consider(e.X - (early ? 1.6f : 0.6f) - x, ref ahead);

@@ -31,8 +31,18 @@ public class ForestEnemyTests
         var start = new Vector2(100, 50);
         enemy.Transform.Position = new Vector3(start, 0);
         var target = Target(start - new Vector2(distance, 0));
-        if (enemy is EnemyChaserFly fly) fly.target = target;
-        else ((EnemyRotateTowardsPlayer)enemy).target = target;
+        // the level makes its chasers slow and near-sighted; the rule is tested with the values they are created with
+        if (enemy is EnemyChaserFly fly)
+        {
+            (fly.MinDist, fly.MoveSpeed) = (new EnemyChaserFly().MinDist, new EnemyChaserFly().MoveSpeed);
+            fly.target = target;
+        }
+        else
+        {
+            var homing = (EnemyRotateTowardsPlayer)enemy;
+            (homing.MinDist, homing.MoveSpeed) = (new EnemyRotateTowardsPlayer().MinDist, new EnemyRotateTowardsPlayer().MoveSpeed);
+            homing.target = target;
+        }
         h.Frames();
         float step = Vector2.Distance(start, Where(enemy.SceneObject));
         if (moves) Assert.Equal(2f / 60, step, 4);
@@ -120,7 +130,8 @@ public class ForestEnemyTests
             if (walker.movingRight != right) { turns++; right = walker.movingRight; }
         }
         Assert.InRange(turns, 2, 6);
-        Assert.InRange(max - min, 6f, 9f);
+        float range = ForestLevel.Foes.First(f => f.Kind == Hadas.Game.Platformer.Art.EnemyKind.Walk).Range;
+        Assert.InRange(max - min, range - 1, range + 2.5f);
         Assert.Equal("chaserGwalk", walker.chaserGroundAnim.CurrentState);
     }
 

@@ -38,7 +38,8 @@ public class ForestHeroineTests
     {
         using var h = Forest();
         var p = Heroine(h);
-        Put(p, new Vector2(19, 0.62f));
+        var pool = ForestLevel.Water().First();
+        Put(p, new Vector2(pool.X0 - 3, 0.62f));
         h.Click("Derecha");
         Assert.True(h.RunUntil(() => p.Transform.Position.Y < 0.3f, 200), "she never left the ledge");
         Assert.True(p.isGrounded);
@@ -49,7 +50,7 @@ public class ForestHeroineTests
         Assert.True(p.rb.Velocity.Y < 7.8f, "a second jump left the air");
         // the fall's jump carries her over the water to the far bank
         Assert.True(h.RunUntil(() => p.isGrounded, 200));
-        Assert.True(p.Transform.Position.X > 24.5f);
+        Assert.True(p.Transform.Position.X > pool.X1);
         Assert.False(p.SceneObject.IsRemoved);
     }
 
@@ -187,7 +188,7 @@ public class ForestHeroineTests
         using var h = Forest();
         var p = Heroine(h);
         var velisa = p.SceneObject;
-        Put(p, new Vector2(15.3f, 0.62f));
+        Put(p, new Vector2(ForestLevel.Thorns[0].X0 - 0.7f, 0.62f));
         h.Click("Derecha");
         Assert.True(h.RunUntil(() => velisa.IsRemoved, 120), "the thorns did not take her");
         Assert.True(h.IsShown("menu") && h.IsShown("reset") && h.IsShown("exit"));
