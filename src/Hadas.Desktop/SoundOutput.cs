@@ -8,7 +8,8 @@ namespace Hadas.Desktop;
 /// <summary>
 /// Plays what the engine says plays. Each clip becomes a sound once; each source gets its own alias
 /// of it, so two sources can play one clip at once. Looping sources start again when they end.
-/// Without a sound device the game runs silently and says so in one line.
+/// A clip not made yet starts when it is ready (<see cref="ClipWorkshop"/>). Without a sound
+/// device the game runs silently and says so in one line.
 /// </summary>
 public sealed class SoundOutput : IDisposable
 {
@@ -17,6 +18,8 @@ public sealed class SoundOutput : IDisposable
     readonly List<SoundEvent> events = new();
     readonly List<AudioSource> gone = new();
     readonly List<(AudioSource, float)> levelled = new();
+    readonly ClipWorkshop workshop = new(Pcm);
+    readonly List<SoundEvent> due = new();
 
     public bool Ready { get; }
 
@@ -64,11 +67,18 @@ public sealed class SoundOutput : IDisposable
         Audio.Drain(events);
         if (!Ready) return;
         Raylib.SetMasterVolume(Audio.Hearing ? 1f : 0f);
+        due.Clear();
+        workshop.TakeDue(due);
+        foreach (var e in due) Play(e);
         for (int i = 0; i < events.Count; i++)
         {
             var e = events[i];
-            if (e.Stop) Stop(e.Source);
-            else if (e.Clip is not null) Play(e);
+            if (e.Stop)
+            {
+                workshop.Overtake(e.Source);
+                Stop(e.Source);
+            }
+            else if (e.Clip is not null && workshop.Ask(e, c => clips.ContainsKey(c.Id))) Play(e);
         }
         gone.Clear();
         levelled.Clear();
@@ -142,11 +152,18 @@ public sealed class SoundOutput : IDisposable
         voices[source] = v with { Playing = false };
     }
 
+    static short[] Pcm(AudioClip clip)
+    {
+        var samples = clip.Samples;
+        var pcm = new short[samples.Length];
+        for (int i = 0; i < pcm.Length; i++) pcm[i] = (short)MathF.Round(Math.Clamp(samples[i], -1f, 1f) * short.MaxValue);
+        return pcm;
+    }
+
     unsafe Sound SoundOf(AudioClip clip)
     {
         if (clips.TryGetValue(clip.Id, out var s)) return s;
-        var pcm = new short[clip.Samples.Length];
-        for (int i = 0; i < pcm.Length; i++) pcm[i] = (short)MathF.Round(Math.Clamp(clip.Samples[i], -1f, 1f) * short.MaxValue);
+        var pcm = workshop.Take(clip);
         fixed (short* p = pcm)
         {
             var wave = new Wave { SampleCount = (uint)pcm.Length, SampleRate = (uint)clip.SampleRate, SampleSize = 16, Channels = 1, Data = p };
@@ -166,6 +183,7 @@ public sealed class SoundOutput : IDisposable
         }
         voices.Clear();
         clips.Clear();
+        workshop.Clear();
     }
 
     readonly record struct Voice(Sound Sound, int ClipId, bool Loop, bool Playing, float Volume);

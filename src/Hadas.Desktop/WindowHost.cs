@@ -1,7 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Hadas.Engine;
-using Hadas.Game.Sound;
 using Raylib_cs;
 
 namespace Hadas.Desktop;
@@ -53,10 +52,7 @@ public sealed class WindowHost : IDisposable
             boot();
             throw new WindowUnavailableException($"no window can be opened: {problem}; --headless runs without one");
         }
-        // The menu's music is the longest sound to synthesise and the first screen waits on it: it is
-        // made on a thread of its own from the start.
-        _ = Task.Run(() => GameSounds.Music);
-        // so are the keyboard's tables, which the first frame reads
+        // the keyboard's tables, which the first frame reads, are made on a thread of their own
         _ = Task.Run(() => KeyMap.FromRaylib(KeyboardKey.Null));
         var atlas = Task.Run(() => FontAtlas.Prepare(GameFont.Bold));
         icons = Task.Run(IconFiles.ForWindow);
