@@ -309,6 +309,7 @@ public static class ForestScene
         var coins = new SceneObject("Monedas");
         foreach (var c in ForestLevel.Coins()) Coin(coins, c);
         End(path);
+        Bounds(path);
         var foes = new SceneObject("Enemigos");
         foreach (var f in ForestLevel.Foes) ForestEnemies.Add(foes, f, templates, buttons);
         var culling = path.AddComponent<ForestCulling>();
@@ -453,8 +454,12 @@ public static class ForestScene
     {
         var o = new SceneObject("Final", parent) { Tag = "End", Layer = Layers.IgnoreRaycast };
         o.Transform.LocalPosition = new Vector3(ForestLevel.EndX, 1.5f, 0);
+        // The region runs from the door to the wall that closes the path, and high above it, so that
+        // a dash or a jump past the door still ends the level.
+        float x0 = ForestLevel.EndX - 0.6f, x1 = ForestLevel.Ground[^1].X1;
         var region = o.AddComponent<BoxCollider2D>();
-        region.Size = new Vector2(1.2f, 2.6f);
+        region.Size = new Vector2(x1 - x0, 10f);
+        region.Offset = new Vector2((x0 + x1) / 2 - ForestLevel.EndX, 3f);
         region.IsTrigger = true;
         var s = o.AddComponent<SpriteRenderer>();
         s.Sprite = ForestArt.Door();
@@ -466,6 +471,27 @@ public static class ForestScene
         glow.Speed = 0.5f;
         glow.Size = 0.18f;
         glow.Area = new Vector2(1.4f, 2.2f);
+    }
+
+    /// <summary>
+    /// A cliff at each end of the path, and under the whole level a region that ends a fall as
+    /// water does: nothing can run off the world or fall for ever.
+    /// </summary>
+    static void Bounds(SceneObject parent)
+    {
+        const float height = 14f, width = 2f;
+        float left = ForestLevel.Ground[0].X0, right = ForestLevel.Ground[^1].X1;
+        foreach (float x in new[] { left - width / 2, right + width / 2 })
+        {
+            var cliff = Solid(parent, "Muro", "", new Vector2(x, height / 2 - GroundDepth), new Vector2(width, height), ForestArt.Ground(width, height));
+            cliff.GetComponent<BoxCollider2D>()!.Friction = 0;
+            Grass(cliff, width, height);
+        }
+        var abyss = new SceneObject("Abismo", parent) { Tag = "Hazard" };
+        abyss.Transform.LocalPosition = new Vector3((left + right) / 2, -GroundDepth - 4, 0);
+        var region = abyss.AddComponent<BoxCollider2D>();
+        region.Size = new Vector2(right - left + 40, 4);
+        region.IsTrigger = true;
     }
 
     // ---- the on-screen controls ----

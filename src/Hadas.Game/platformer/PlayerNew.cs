@@ -122,11 +122,35 @@ public sealed class PlayerNew : Component
         if (!isVineable || vinecooldown) return;
         float distance = moveRight ? DashDistance : moveLeft ? -DashDistance : 0;
         if (distance == 0) return;
+        distance = MathF.Sign(distance) * ClearAhead(MathF.Sign(distance), MathF.Abs(distance));
         var p = rb.Position;
         rb.Position = new Vector2(p.X + distance, p.Y);
         Invoke("ResetCooldown", 2.4f);
         vinecooldown = true;
         velisadashsound.Play();
+    }
+
+    /// <summary>
+    /// How far she can be moved along world x before her body meets something solid: a dash ends
+    /// against a rock or a wall instead of passing through it. Trigger regions (water, thorns, coins)
+    /// do not stop her, so the ray looks past them.
+    /// </summary>
+    float ClearAhead(float direction, float length)
+    {
+        const float halfWidth = 0.3f;
+        var start = groundDetection.Transform.Position;
+        var from = new Vector2(start.X, start.Y);
+        var dir = new Vector2(direction, 0);
+        float travelled = 0, reach = length + halfWidth;
+        for (int i = 0; i < 16 && travelled < reach; i++)
+        {
+            var hit = Physics2D.Raycast(from + dir * travelled, dir, reach - travelled);
+            if (!hit.Hit) break;
+            if (!hit.Collider!.IsTrigger) return MathF.Max(0, travelled + hit.Distance - halfWidth);
+            // a region that the ray starts inside is reported at once: step through it
+            travelled += hit.Distance > 0 ? hit.Distance + 0.05f : 0.5f;
+        }
+        return length;
     }
 
     void setIdle() => velisaAnimator.SetTrigger("Idle");
@@ -172,8 +196,13 @@ public sealed class PlayerNew : Component
         if (o.CompareTag("End")) SceneManager.Load(SceneNames.MenuPlataformero);
     }
 
+    bool lost;
+
     void Die()
     {
+        // two dangers met in one physics step are one loss
+        if (lost) return;
+        lost = true;
         velisarender.Enabled = false;
         sacarpausa.SetActive(false);
         pausa.SetActive(false);

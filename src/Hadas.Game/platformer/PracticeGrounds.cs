@@ -24,8 +24,11 @@ public static class PracticeGrounds
     /// <summary>Velisa's ground, under the forest's cards: low, with no ledges, her jump clears the thorns.</summary>
     public static readonly Place Forest = new(-6f, 6f, -3.0f, -0.9f, 2.6f);
 
-    /// <summary>Marlo's beach, under the sea's texts, with two ledges to reach by a jump and a second one.</summary>
-    public static readonly Place Beach = new(-6f, 3.4f, -2.75f, 1.15f, 2.6f, 1.2f, 2.1f);
+    /// <summary>
+    /// Marlo's beach, under the sea's texts, with two ledges to reach by a jump and a second one;
+    /// the lower one high enough that he walks under it.
+    /// </summary>
+    public static readonly Place Beach = new(-6f, 3.4f, -2.75f, 1.15f, 2.6f, 1.6f, 2.5f);
 
     /// <summary>
     /// Velisa with <see cref="Player"/> on a grassy ground of a screen: vines, a beetle, thorns and
@@ -78,9 +81,10 @@ public static class PracticeGrounds
         ArgumentNullException.ThrowIfNull(at);
         var ground = Ground("Campo Marlo", at, sand: true);
         float w = at.Right - at.Left;
-        Static(ground, "Roca", "Rocks", SeaArt.CrumblyRockPicture, new Vector2(at.Left + w * 0.55f, at.FloorY + 0.5f), new Vector2(0.9f, 0.85f), 4);
+        Static(ground, "Roca", "Rocks", SeaArt.CrumblyRockPicture, new Vector2(at.Left + w * 0.6f, at.FloorY + 0.5f), new Vector2(0.9f, 0.85f), 4);
         Coins(ground, at, at.FloorY + 0.6f, at.FloorY + 1.9f);
-        var o = Hero("Marlo", FairyArt.Figure(SeaArt.Marlo, 80), new Vector2(at.Left + 1, at.FloorY + 0.6f), new Vector2(0.5f, 1.1f), at.Gravity);
+        // clear of the first ledge's side, which is floor to him
+        var o = Hero("Marlo", FairyArt.Figure(SeaArt.Marlo, 80), new Vector2(at.Left + 0.7f, at.FloorY + 0.6f), new Vector2(0.5f, 1.1f), at.Gravity);
         o.AddComponent<Animator>().Controller = KeyboardAnimations.Marlo();
         return o.AddComponent<PlayerMarloBrenn>();
     }
@@ -113,7 +117,7 @@ public static class PracticeGrounds
         floor.AddComponent<BoxCollider2D>().Size = new Vector2(w, 0.6f);
         floor.AddComponent<SpriteRenderer>().Sprite = PracticeArt.Ledge((int)(w * 100), 60, sand);
         for (int i = 0; i < at.Ledges.Length; i++)
-            Ledge(ground, new Vector2(at.Left + w * (0.25f + 0.5f * i), at.FloorY + at.Ledges[i]), 2.2f, sand);
+            Ledge(ground, new Vector2(at.Left + w * (0.42f + 0.42f * i), at.FloorY + at.Ledges[i]), 2.2f, sand);
         // walls and a roof keep the hero on the ground
         Wall(ground, new Vector2(at.Left - 0.5f, 0), new Vector2(1, 12));
         Wall(ground, new Vector2(at.Right + 0.5f, 0), new Vector2(1, 12));

@@ -109,7 +109,9 @@ public class ForestHeroineTests
         h.Click("Impulso");
         h.Seconds(0.4f);
         float moved = p.Transform.Position.X - x;
-        Assert.Equal(dashes ? (run == "Derecha" ? 5f : -5f) : 0f, moved, 2);
+        // a dash toward the wall ends against it instead of passing through
+        float expected = !dashes ? 0 : run == "Derecha" ? wallAt - 0.3f : -5f;
+        Assert.Equal(expected, moved, 1);
         Assert.Equal(dashes, p.vinecooldown);
     }
 

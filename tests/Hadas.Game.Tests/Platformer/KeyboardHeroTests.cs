@@ -195,4 +195,19 @@ public class KeyboardHeroTests
         Assert.False(Grounded(o));
         Assert.Empty(h.EngineErrors);
     }
+
+    [Theory]
+    [InlineData(Velisa)]
+    [InlineData(Marlo)]
+    public void Each_practice_hero_walks_both_ways_while_an_arrow_is_held(string hero)
+    {
+        var (h, o, _) = Ground(hero);
+        using var _h = h;
+        float start = o.Transform.Position.X;
+        h.Hold(Key.Right, 30);
+        float right = o.Transform.Position.X;
+        Assert.True(right > start + 2, $"{hero} went from {start:0.00} to {right:0.00} holding Right");
+        h.Hold(Key.Left, 30);
+        Assert.True(o.Transform.Position.X < right - 2, $"{hero} went from {right:0.00} to {o.Transform.Position.X:0.00} holding Left");
+    }
 }
