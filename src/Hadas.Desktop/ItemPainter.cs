@@ -27,7 +27,7 @@ internal sealed class ItemPainter(PicturePlan plan, PictureDrawer pictures, Part
             var place = at[k];
             place.Scissor();
             var clip = place.Intersect(design);
-            if (clip != place || !plan.Covers(items, place)) Raylib.ClearBackground(background);
+            if (clip != place || !plan.Covers(items.Length, place)) Raylib.ClearBackground(background);
             PaintClip(items, looks, clip);
         }
         Raylib.EndScissorMode();

@@ -23,6 +23,8 @@ internal sealed class PicturePlan(PictureCache pictures)
         public int Start, Count;
         public Texture2D Texture;
         public bool Copy;
+        // the window rectangle it is drawn in
+        public float L, T, W, H;
     }
 
     readonly record struct Piece(Rectangle Dest, Rectangle Src);
@@ -66,6 +68,13 @@ internal sealed class PicturePlan(PictureCache pictures)
             if (coverage is null || tex.Id == 0) continue;
             var at = Screen.FromCanvas(it.Centre);
             float L = at.X - px.X / 2, T = at.Y - px.Y / 2, W = px.X, H = px.Y;
+            if (MathF.Abs(tex.Width - W) < 1f && MathF.Abs(tex.Height - H) < 1f)
+            {
+                // texel for pixel, on whole pixels: placed between two, each piece would round the
+                // pixels whose centres fall on a texel's edge its own way, and show a seam
+                (L, T, W, H) = (MathF.Round(L), MathF.Round(T), tex.Width, tex.Height);
+            }
+            (planned[i].L, planned[i].T, planned[i].W, planned[i].H) = (L, T, W, H);
             bool solid = Renderer.ToRaylib(it.Color).A == 255;
             planned[i].Start = pieceCount;
             planned[i].Texture = tex;
@@ -139,17 +148,15 @@ internal sealed class PicturePlan(PictureCache pictures)
     /// its pieces and the solid pictures that cut them then cover every pixel of it, and clearing it
     /// first, a good part of a frame in software, would be drawn over unseen.
     /// </summary>
-    public bool Covers(ReadOnlySpan<DrawItem> items, PixelBox place)
+    public bool Covers(int items, PixelBox place)
     {
-        float s = Screen.Scale;
-        for (int i = 0; i < items.Length; i++)
+        for (int i = 0; i < items; i++)
         {
-            if (planned[i].Count <= 0 || !planned[i].Copy) continue;
-            var at = Screen.FromCanvas(items[i].Centre);
-            var half = items[i].Size * s * 0.5f;
+            ref readonly var p = ref planned[i];
+            if (p.Count <= 0 || !p.Copy) continue;
             // the pixels whose centres the picture's rectangle holds
-            int x0 = (int)MathF.Ceiling(at.X - half.X - 0.5f), x1 = (int)MathF.Ceiling(at.X + half.X - 0.5f);
-            int y0 = (int)MathF.Ceiling(at.Y - half.Y - 0.5f), y1 = (int)MathF.Ceiling(at.Y + half.Y - 0.5f);
+            int x0 = (int)MathF.Ceiling(p.L - 0.5f), x1 = (int)MathF.Ceiling(p.L + p.W - 0.5f);
+            int y0 = (int)MathF.Ceiling(p.T - 0.5f), y1 = (int)MathF.Ceiling(p.T + p.H - 0.5f);
             if (x0 <= place.X0 && y0 <= place.Y0 && x1 >= place.X1 && y1 >= place.Y1) return true;
         }
         return false;

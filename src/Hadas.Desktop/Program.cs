@@ -1,6 +1,7 @@
 using System.Globalization;
 using Hadas.Engine;
 using Hadas.Automation;
+using Hadas.Game.Particles;
 using Hadas.Game.Shell;
 
 namespace Hadas.Desktop;
@@ -31,7 +32,8 @@ public static class Program
         }
 
         string scene = o.Scene ?? GameScenes.FirstScene;
-        if (!SceneNames.All.Contains(scene))
+        // the developers' particle preview is reached from here alone
+        if (!SceneNames.All.Contains(scene) && scene != ParticulasScene.Name)
         {
             Log.Say($"hadas: --scene: no scene named '{scene}' (the scenes are: {string.Join(", ", SceneNames.All)})");
             return 2;
@@ -39,7 +41,11 @@ public static class Program
         try
         {
             // the scenes are registered as the engine starts, which a window does beside its opening
-            using var run = GameRun.Start(o, scene, script, register: GameScenes.Register);
+            using var run = GameRun.Start(o, scene, script, register: () =>
+            {
+                GameScenes.Register();
+                ParticulasScene.Register();
+            });
             while (run.Frame()) { }
             return run.Finish();
         }

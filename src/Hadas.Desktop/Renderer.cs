@@ -23,7 +23,7 @@ public sealed class Renderer : IDisposable
     readonly KeptWindow kept = new();
     readonly FrameCanvas canvas = new();
     readonly DrawingCheck check;
-    bool canvasStale = true, wholeNext = true;
+    bool canvasStale = true, wholeNext = true, shownFromCanvas;
     float lastScale;
     int lastWidth, lastHeight;
     Vector2 lastOffset;
@@ -85,6 +85,9 @@ public sealed class Renderer : IDisposable
         if (ww != lastWidth || wh != lastHeight || s != lastScale || offset != lastOffset || background.R != lastBackground.R || background.G != lastBackground.G || background.B != lastBackground.B || background.A != lastBackground.A)
             whole = true;
         (lastWidth, lastHeight, lastScale, lastOffset, lastBackground) = (ww, wh, s, offset, background);
+        // A frame texture's blended edges round a step apart from the window's own: a window that
+        // holds a copied frame is drawn over whole once, or its old places would show beside new.
+        if (kept.Kept && shownFromCanvas) whole = true;
         whole = changes.Find(items, window, design, whole);
         items = changes.Frame;
         var looks = changes.Looks;
@@ -93,6 +96,7 @@ public sealed class Renderer : IDisposable
             // the window holds the last frame, or all of it is drawn again: straight into the window
             painter.Paint(items, looks, changes.Places.All, design, background);
             if (whole) canvasStale = true;
+            shownFromCanvas = false;
             if (Checkable(rasterised)) check.CheckWindow(items, looks, window, design, background);
             return;
         }
@@ -109,6 +113,7 @@ public sealed class Renderer : IDisposable
         }
         if (Checkable(rasterised)) check.CheckCanvas(canvas, items, looks, window, design, background);
         canvas.Show();
+        shownFromCanvas = true;
     }
 
     // a picture made again at another size halfway through the frame draws its first copies from

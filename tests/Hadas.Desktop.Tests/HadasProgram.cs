@@ -26,13 +26,13 @@ public static class HadasProgram
         Start("dotnet", [Dll, .. args], workingFolder, timeout ?? TimeSpan.FromMinutes(2), environment);
 
     /// <summary>Runs it in a window: on this display, or on a virtual one made for the run.</summary>
-    public static RunResult RunInWindow(IEnumerable<string> args, string? workingFolder = null)
+    public static RunResult RunInWindow(IEnumerable<string> args, string? workingFolder = null, string screen = Display.XvfbScreen)
     {
         var display = Display.Find();
         Assert.True(display.Available, "no display: DISPLAY is not set and xvfb-run was not found, and the window tests are required here");
         var list = args.ToList();
         return RetryRefusedDisplay(() => display.XvfbRun is { } xvfb
-            ? Start(xvfb, ["-a", "-s", Display.XvfbScreen, "dotnet", Dll, .. list], workingFolder, TimeSpan.FromMinutes(3))
+            ? Start(xvfb, ["-a", "-s", screen, "dotnet", Dll, .. list], workingFolder, TimeSpan.FromMinutes(3))
             : Run(list, workingFolder, TimeSpan.FromMinutes(3)));
     }
 
@@ -61,14 +61,14 @@ public static class HadasProgram
     /// Runs it in a window and, on the same display, a shell command once the window is up (to
     /// resize it, say). "$HADAS" in the command is the window's id.
     /// </summary>
-    public static RunResult RunInWindowWith(IEnumerable<string> args, string command, string? workingFolder = null)
+    public static RunResult RunInWindowWith(IEnumerable<string> args, string command, string? workingFolder = null, string screen = Display.XvfbScreen)
     {
         var display = Display.Find();
         Assert.True(display.Available, "no display: DISPLAY is not set and xvfb-run was not found, and the window tests are required here");
         string program = string.Join(' ', new[] { "dotnet", Dll }.Concat(args).Select(Quote));
         string script = $"{program} & game=$!; HADAS=$(timeout 60 xdotool search --sync --name '^Hadas$' | head -n 1); export HADAS; {command}; wait $game";
         return RetryRefusedDisplay(() => display.XvfbRun is { } xvfb
-            ? Start(xvfb, ["-a", "-s", Display.XvfbScreen, "sh", "-c", script], workingFolder, TimeSpan.FromMinutes(3))
+            ? Start(xvfb, ["-a", "-s", screen, "sh", "-c", script], workingFolder, TimeSpan.FromMinutes(3))
             : Start("sh", ["-c", script], workingFolder, TimeSpan.FromMinutes(3)));
     }
 
