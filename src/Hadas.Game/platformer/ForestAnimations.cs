@@ -41,21 +41,11 @@ public static class ForestAnimations
         return c;
     }
 
-    /// <summary>The state an enemy kind bursts into when stomped, and the one it moves in.</summary>
-    public static (string move, string burst) States(EnemyKind kind) => kind switch
-    {
-        EnemyKind.Fly => ("flyeranim", "flyerBOOM"),
-        EnemyKind.Walk => ("chaserGwalk", "chaserGBOOM"),
-        EnemyKind.Hop => ("EnJumperhop", "EnJumperBOOM"),
-        EnemyKind.Stand => ("EnStandidle", "EnStandBOOM"),
-        _ => (kind + "move", kind + "BOOM"),
-    };
-
     public static AnimatorController Enemy(EnemyKind kind)
     {
-        var (move, burst) = States(kind);
+        ArgumentNullException.ThrowIfNull(kind);
+        var (move, burst, fps) = (kind.MoveState, kind.BurstState, kind.FramesPerSecond);
         var c = new AnimatorController();
-        float fps = kind switch { EnemyKind.Fly => 10, EnemyKind.Hop => 3, EnemyKind.Stand => 1.5f, _ => 5 };
         c.AddState(move, new AnimationClip(move) { Frames = [EnemyArt.Frame(kind, 0), EnemyArt.Frame(kind, 1)], FramesPerSecond = fps, Loop = true });
         c.AddState(burst, new AnimationClip(burst)
         {

@@ -16,15 +16,8 @@ public static class ForestEnemies
     public const float WalkSpeed = 1.2f;
     public static readonly Vector2 TurretVelocity = new(3.5f, 0);
 
-    public static SceneObject Add(SceneObject parent, ForestLevel.Foe foe, ForestScene.Plantillas templates, PauseButtonSet buttons) => foe.Kind switch
-    {
-        EnemyKind.Walk => Walker(parent, foe, templates, buttons),
-        EnemyKind.Fly => Flyer(parent, foe, templates, buttons),
-        EnemyKind.Hop => Hopper(parent, foe, templates, buttons),
-        EnemyKind.Stand => Sentry(parent, foe, templates, buttons),
-        EnemyKind.Homing => Homing(parent, foe),
-        _ => Turret(parent, foe, templates),
-    };
+    public static SceneObject Add(SceneObject parent, ForestLevel.Foe foe, ForestScene.Plantillas templates, PauseButtonSet buttons) =>
+        foe.Kind.Build(parent, foe, templates, buttons);
 
     static SceneObject Body(SceneObject parent, string name, EnemyKind kind, Vector2 at, BodyType type, out Animator animator)
     {
@@ -58,7 +51,7 @@ public static class ForestEnemies
         c.Offset = offset;
     }
 
-    static SceneObject Walker(SceneObject parent, ForestLevel.Foe foe, ForestScene.Plantillas t, PauseButtonSet b)
+    internal static SceneObject Walker(SceneObject parent, ForestLevel.Foe foe, ForestScene.Plantillas t, PauseButtonSet b)
     {
         var o = Body(parent, "Erizo", EnemyKind.Walk, foe.At, BodyType.Kinematic, out var animator);
         Box(o, new Vector2(0.9f, 0.6f), new Vector2(0, -0.1f));
@@ -83,7 +76,7 @@ public static class ForestEnemies
         return o;
     }
 
-    static SceneObject Flyer(SceneObject parent, ForestLevel.Foe foe, ForestScene.Plantillas t, PauseButtonSet b)
+    internal static SceneObject Flyer(SceneObject parent, ForestLevel.Foe foe, ForestScene.Plantillas t, PauseButtonSet b)
     {
         var o = Body(parent, "Escarabajo", EnemyKind.Fly, foe.At, BodyType.Kinematic, out var animator);
         var c = o.AddComponent<CircleCollider2D>();
@@ -96,7 +89,7 @@ public static class ForestEnemies
         return o;
     }
 
-    static SceneObject Hopper(SceneObject parent, ForestLevel.Foe foe, ForestScene.Plantillas t, PauseButtonSet b)
+    internal static SceneObject Hopper(SceneObject parent, ForestLevel.Foe foe, ForestScene.Plantillas t, PauseButtonSet b)
     {
         var o = Body(parent, "Saltarín", EnemyKind.Hop, foe.At, BodyType.Dynamic, out _);
         o.GetComponent<Rigidbody2D>()!.Mass = 6;
@@ -107,7 +100,7 @@ public static class ForestEnemies
         return o;
     }
 
-    static SceneObject Sentry(SceneObject parent, ForestLevel.Foe foe, ForestScene.Plantillas t, PauseButtonSet b)
+    internal static SceneObject Sentry(SceneObject parent, ForestLevel.Foe foe, ForestScene.Plantillas t, PauseButtonSet b)
     {
         var o = Body(parent, "Cardo", EnemyKind.Stand, foe.At, BodyType.Static, out _);
         Box(o, new Vector2(0.6f, 0.9f), new Vector2(0, -0.12f));
@@ -118,7 +111,7 @@ public static class ForestEnemies
     }
 
     // It has no contact rules of its own: its tag "Hazard" is what hurts the heroine when she touches it.
-    static SceneObject Homing(SceneObject parent, ForestLevel.Foe foe)
+    internal static SceneObject Homing(SceneObject parent, ForestLevel.Foe foe)
     {
         var o = Body(parent, "Pincho", EnemyKind.Homing, foe.At, BodyType.Kinematic, out _);
         o.Tag = "Hazard";
@@ -129,7 +122,7 @@ public static class ForestEnemies
         return o;
     }
 
-    static SceneObject Turret(SceneObject parent, ForestLevel.Foe foe, ForestScene.Plantillas t)
+    internal static SceneObject Turret(SceneObject parent, ForestLevel.Foe foe, ForestScene.Plantillas t)
     {
         var o = Body(parent, "Lanzadora", EnemyKind.Turret, foe.At, BodyType.Static, out _);
         // it faces the way she comes from, and fires that way

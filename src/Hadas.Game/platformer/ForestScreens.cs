@@ -70,8 +70,8 @@ public static class ForestScreens
         layer.AddComponent<Canvas>().SortOrder = 10;
         float s = ForestScene.ControlSize;
         var bl = new Vector2(-k.Size.X / 2 + 32 + s / 2, -k.Size.Y / 2 + 32 + s / 2);
-        ForestScene.Control(k, layer, "Izquierda", Icons.Get("back"), bl, s).Bind(demo, nameof(InstruccionesPlat.MoveFollowLeft));
-        ForestScene.Control(k, layer, "Derecha", Icons.Get("next"), bl + new Vector2(s + 28, 0), s).Bind(demo, nameof(InstruccionesPlat.MoveFollowRight));
+        ForestControls.Control(k, layer, "Izquierda", Icons.Get("back"), bl, s).Bind(demo, nameof(InstruccionesPlat.MoveFollowLeft));
+        ForestControls.Control(k, layer, "Derecha", Icons.Get("next"), bl + new Vector2(s + 28, 0), s).Bind(demo, nameof(InstruccionesPlat.MoveFollowRight));
         return demo;
     }
 

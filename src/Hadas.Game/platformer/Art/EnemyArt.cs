@@ -4,17 +4,6 @@ using Hadas.Game.Art;
 
 namespace Hadas.Game.Platformer.Art;
 
-/// <summary>The kinds of forest enemy, each with its own look.</summary>
-public enum EnemyKind
-{
-    Fly,
-    Walk,
-    Hop,
-    Stand,
-    Homing,
-    Turret,
-}
-
 /// <summary>
 /// The forest's enemies: grumpy little creatures with big eyes and a frown, coloured apart from
 /// coins and grass, in two frames of their motion each, and the starry puff they burst into.
@@ -24,39 +13,18 @@ public static class EnemyArt
     static readonly ConcurrentDictionary<(EnemyKind, int), Picture> cache = new();
     static readonly ConcurrentDictionary<(EnemyKind, int), Picture> bursts = new();
 
-    /// <summary>Picture size in units of each kind (a hundred picture units a unit).</summary>
-    public static (float w, float h) Size(EnemyKind kind) => kind switch
-    {
-        EnemyKind.Fly => (1.0f, 0.9f),
-        EnemyKind.Walk => (1.1f, 0.9f),
-        EnemyKind.Hop => (0.9f, 0.9f),
-        EnemyKind.Stand => (0.9f, 1.2f),
-        EnemyKind.Homing => (0.8f, 0.8f),
-        _ => (1.0f, 1.2f),
-    };
-
-    public static Color Colour(EnemyKind kind) => kind switch
-    {
-        EnemyKind.Fly => Color.Hex("#7A4FB5"),
-        EnemyKind.Walk => Color.Hex("#A0522D"),
-        EnemyKind.Hop => Color.Hex("#B5489A"),
-        EnemyKind.Stand => Color.Hex("#6B5BA8"),
-        EnemyKind.Homing => Palette.Danger,
-        _ => Color.Hex("#7D4E8C"),
-    };
-
     /// <summary>One frame (0 or 1) of the enemy's own motion.</summary>
     public static Picture Frame(EnemyKind kind, int frame) => cache.GetOrAdd((kind, frame), static k =>
     {
-        var (w, h) = Size(k.Item1);
-        return Picture.Draw($"enemy-{k.Item1}-{k.Item2}", ForestArt.Px(w), ForestArt.Px(h), d => Draw(d, k.Item1, k.Item2));
+        var kind = k.Item1;
+        return Picture.Draw($"enemy-{kind.Name}-{k.Item2}", ForestArt.Px(kind.Width), ForestArt.Px(kind.Height), d => Draw(d, kind, k.Item2));
     });
 
     /// <summary>The burst: three frames of the enemy's colour turning into stars.</summary>
     public static Picture Burst(EnemyKind kind, int frame) => bursts.GetOrAdd((kind, frame), static k =>
-        Picture.Draw($"enemy-{k.Item1}-burst-{k.Item2}", 120, 120, d =>
+        Picture.Draw($"enemy-{k.Item1.Name}-burst-{k.Item2}", 120, 120, d =>
         {
-            var c = Colour(k.Item1);
+            var c = k.Item1.Colour;
             float g = 0.5f + k.Item2 * 0.28f, a = 1f - k.Item2 * 0.3f;
             d.Circle(60, 60, 40 * (1.1f - k.Item2 * 0.3f), c.Lighter(0.3f).WithAlpha(0.8f * a), c.Darker(0.3f).WithAlpha(a), 4);
             for (int i = 0; i < 6; i++)
@@ -68,101 +36,108 @@ public static class EnemyArt
 
     static void Draw(PictureBuilder d, EnemyKind kind, int f)
     {
-        var c = Colour(kind);
+        var c = kind.Colour;
         var rim = c.Darker(0.4f);
         var fill = Paint.Linear(new(0, 0), new(0, 100), c.Lighter(0.2f), c);
-        switch (kind)
+        kind.Draw(d, new EnemyPaint(c, rim, fill), f);
+    }
+
+    /// <summary>The colours that every enemy's drawing shares: its own, its rim, and its body's soft gradient.</summary>
+    public readonly record struct EnemyPaint(Color c, Color rim, Paint fill);
+
+    public static void Flyer(PictureBuilder d, EnemyPaint p, int f)
+    {
+        var (c, rim, fill) = p;
+        float up = f == 0 ? -1 : 1;
+        var wing = Color.Hex("#E8F4FF").WithAlpha(0.6f);
+        d.Ellipse(30, 30 + up * 6, 24, 14, wing, Color.Hex("#8FA8C8"), 3, rotation: -30 * up);
+        d.Ellipse(70, 30 + up * 6, 24, 14, wing, Color.Hex("#8FA8C8"), 3, rotation: 30 * up);
+        d.Circle(50, 55, 30, fill, rim, 4);
+        d.Line(40, 28, 34, 14, rim, 3);
+        d.Line(60, 28, 66, 14, rim, 3);
+        d.Circle(34, 13, 4, rim);
+        d.Circle(66, 13, 4, rim);
+        Face(d, 50, 52, 26);
+    }
+
+    public static void Walker(PictureBuilder d, EnemyPaint p, int f)
+    {
+        var (c, rim, fill) = p;
+        float step = f == 0 ? 6 : -6;
+        d.Ellipse(38 + step, 82, 12, 7, rim);
+        d.Ellipse(72 - step, 82, 12, 7, rim);
+        // a chestnut with soft spines
+        for (int i = 0; i < 9; i++)
         {
-            case EnemyKind.Fly:
-                {
-                    float up = f == 0 ? -1 : 1;
-                    var wing = Color.Hex("#E8F4FF").WithAlpha(0.6f);
-                    d.Ellipse(30, 30 + up * 6, 24, 14, wing, Color.Hex("#8FA8C8"), 3, rotation: -30 * up);
-                    d.Ellipse(70, 30 + up * 6, 24, 14, wing, Color.Hex("#8FA8C8"), 3, rotation: 30 * up);
-                    d.Circle(50, 55, 30, fill, rim, 4);
-                    d.Line(40, 28, 34, 14, rim, 3);
-                    d.Line(60, 28, 66, 14, rim, 3);
-                    d.Circle(34, 13, 4, rim);
-                    d.Circle(66, 13, 4, rim);
-                    Face(d, 50, 52, 26);
-                    break;
-                }
-            case EnemyKind.Walk:
-                {
-                    float step = f == 0 ? 6 : -6;
-                    d.Ellipse(38 + step, 82, 12, 7, rim);
-                    d.Ellipse(72 - step, 82, 12, 7, rim);
-                    // a chestnut with soft spines
-                    for (int i = 0; i < 9; i++)
-                    {
-                        float a = MathF.PI * (1.0f + i / 8f);
-                        float x = 55 + MathF.Cos(a) * 40, y = 52 + MathF.Sin(a) * 34;
-                        d.Polygon([new(x - 7, y + 6), new(55 + MathF.Cos(a) * 52, 52 + MathF.Sin(a) * 46), new(x + 7, y + 6)], c.Darker(0.2f), rim, 3);
-                    }
-                    d.Ellipse(55, 54, 42, 30, fill, rim, 4);
-                    Face(d, 62, 54, 24);
-                    break;
-                }
-            case EnemyKind.Hop:
-                {
-                    float sq = f == 0 ? 1f : 0.86f;
-                    float ry = 34 * sq, cy = 88 - ry;
-                    d.Ellipse(45, cy, 38 / MathF.Sqrt(sq), ry, fill, rim, 4);
-                    d.Ellipse(25, 86, 12, 5, rim);
-                    d.Ellipse(65, 86, 12, 5, rim);
-                    d.Circle(30, cy - ry + 6, 11, fill, rim, 3);
-                    d.Circle(60, cy - ry + 6, 11, fill, rim, 3);
-                    Face(d, 45, cy - 4, 24);
-                    break;
-                }
-            case EnemyKind.Stand:
-                {
-                    float sway = f == 0 ? -4 : 4;
-                    d.Rect(38, 70, 14, 46, Color.Hex("#4F7A46"), 6, Color.Hex("#34522E"), 3);
-                    d.Ellipse(30, 92, 14, 7, Color.Hex("#4F7A46"), Color.Hex("#34522E"), 3, rotation: -25);
-                    d.Ellipse(60, 92, 14, 7, Color.Hex("#4F7A46"), Color.Hex("#34522E"), 3, rotation: 25);
-                    for (int i = 0; i < 10; i++)
-                    {
-                        float a = i * MathF.Tau / 10;
-                        d.Polygon([new(45 + sway + MathF.Cos(a - 0.25f) * 28, 44 + MathF.Sin(a - 0.25f) * 28),
-                            new(45 + sway + MathF.Cos(a) * 42, 44 + MathF.Sin(a) * 42),
-                            new(45 + sway + MathF.Cos(a + 0.25f) * 28, 44 + MathF.Sin(a + 0.25f) * 28)], c.Lighter(0.2f), rim, 3);
-                    }
-                    d.Circle(45 + sway, 44, 30, fill, rim, 4);
-                    Face(d, 45 + sway, 44, 26);
-                    break;
-                }
-            case EnemyKind.Homing:
-                {
-                    float spin = f * 15;
-                    for (int i = 0; i < 8; i++)
-                    {
-                        float a = (i * 45 + spin) * MathF.PI / 180;
-                        d.Polygon([new(40 + MathF.Cos(a - 0.3f) * 26, 40 + MathF.Sin(a - 0.3f) * 26),
-                            new(40 + MathF.Cos(a) * 39, 40 + MathF.Sin(a) * 39),
-                            new(40 + MathF.Cos(a + 0.3f) * 26, 40 + MathF.Sin(a + 0.3f) * 26)], c, ForestArt.Outline, 3);
-                    }
-                    d.Circle(40, 40, 27, Paint.Linear(new(0, 10), new(0, 70), c.Lighter(0.25f), c), ForestArt.Outline, 4);
-                    Face(d, 40, 40, 22);
-                    break;
-                }
-            default:
-                {
-                    // a thorny pod on a stalk, its mouth to the right
-                    float open = f == 0 ? 1f : 0.6f;
-                    d.Rect(40, 80, 18, 40, Color.Hex("#4F7A46"), 6, Color.Hex("#34522E"), 3);
-                    d.Ellipse(48, 58, 40, 38, fill, rim, 4);
-                    d.Ellipse(84, 58, 12, 14 * open, Color.Hex("#2A1A33"), Palette.Danger, 4);
-                    for (int i = 0; i < 5; i++)
-                    {
-                        float a = MathF.PI * (1.1f + i * 0.2f);
-                        d.Polygon([new(48 + MathF.Cos(a - 0.15f) * 38, 58 + MathF.Sin(a - 0.15f) * 36), new(48 + MathF.Cos(a) * 52, 58 + MathF.Sin(a) * 50),
-                            new(48 + MathF.Cos(a + 0.15f) * 38, 58 + MathF.Sin(a + 0.15f) * 36)], Palette.Danger, ForestArt.Outline, 3);
-                    }
-                    Face(d, 42, 54, 24);
-                    break;
-                }
+            float a = MathF.PI * (1.0f + i / 8f);
+            float x = 55 + MathF.Cos(a) * 40, y = 52 + MathF.Sin(a) * 34;
+            d.Polygon([new(x - 7, y + 6), new(55 + MathF.Cos(a) * 52, 52 + MathF.Sin(a) * 46), new(x + 7, y + 6)], c.Darker(0.2f), rim, 3);
         }
+        d.Ellipse(55, 54, 42, 30, fill, rim, 4);
+        Face(d, 62, 54, 24);
+    }
+
+    public static void Hopper(PictureBuilder d, EnemyPaint p, int f)
+    {
+        var (c, rim, fill) = p;
+        float sq = f == 0 ? 1f : 0.86f;
+        float ry = 34 * sq, cy = 88 - ry;
+        d.Ellipse(45, cy, 38 / MathF.Sqrt(sq), ry, fill, rim, 4);
+        d.Ellipse(25, 86, 12, 5, rim);
+        d.Ellipse(65, 86, 12, 5, rim);
+        d.Circle(30, cy - ry + 6, 11, fill, rim, 3);
+        d.Circle(60, cy - ry + 6, 11, fill, rim, 3);
+        Face(d, 45, cy - 4, 24);
+    }
+
+    public static void Sentry(PictureBuilder d, EnemyPaint p, int f)
+    {
+        var (c, rim, fill) = p;
+        float sway = f == 0 ? -4 : 4;
+        d.Rect(38, 70, 14, 46, Color.Hex("#4F7A46"), 6, Color.Hex("#34522E"), 3);
+        d.Ellipse(30, 92, 14, 7, Color.Hex("#4F7A46"), Color.Hex("#34522E"), 3, rotation: -25);
+        d.Ellipse(60, 92, 14, 7, Color.Hex("#4F7A46"), Color.Hex("#34522E"), 3, rotation: 25);
+        for (int i = 0; i < 10; i++)
+        {
+            float a = i * MathF.Tau / 10;
+            d.Polygon([new(45 + sway + MathF.Cos(a - 0.25f) * 28, 44 + MathF.Sin(a - 0.25f) * 28),
+                new(45 + sway + MathF.Cos(a) * 42, 44 + MathF.Sin(a) * 42),
+                new(45 + sway + MathF.Cos(a + 0.25f) * 28, 44 + MathF.Sin(a + 0.25f) * 28)], c.Lighter(0.2f), rim, 3);
+        }
+        d.Circle(45 + sway, 44, 30, fill, rim, 4);
+        Face(d, 45 + sway, 44, 26);
+    }
+
+    public static void Homing(PictureBuilder d, EnemyPaint p, int f)
+    {
+        var (c, rim, fill) = p;
+        float spin = f * 15;
+        for (int i = 0; i < 8; i++)
+        {
+            float a = (i * 45 + spin) * MathF.PI / 180;
+            d.Polygon([new(40 + MathF.Cos(a - 0.3f) * 26, 40 + MathF.Sin(a - 0.3f) * 26),
+                new(40 + MathF.Cos(a) * 39, 40 + MathF.Sin(a) * 39),
+                new(40 + MathF.Cos(a + 0.3f) * 26, 40 + MathF.Sin(a + 0.3f) * 26)], c, ForestArt.Outline, 3);
+        }
+        d.Circle(40, 40, 27, Paint.Linear(new(0, 10), new(0, 70), c.Lighter(0.25f), c), ForestArt.Outline, 4);
+        Face(d, 40, 40, 22);
+    }
+
+    public static void Turret(PictureBuilder d, EnemyPaint p, int f)
+    {
+        var (c, rim, fill) = p;
+        // a thorny pod on a stalk, its mouth to the right
+        float open = f == 0 ? 1f : 0.6f;
+        d.Rect(40, 80, 18, 40, Color.Hex("#4F7A46"), 6, Color.Hex("#34522E"), 3);
+        d.Ellipse(48, 58, 40, 38, fill, rim, 4);
+        d.Ellipse(84, 58, 12, 14 * open, Color.Hex("#2A1A33"), Palette.Danger, 4);
+        for (int i = 0; i < 5; i++)
+        {
+            float a = MathF.PI * (1.1f + i * 0.2f);
+            d.Polygon([new(48 + MathF.Cos(a - 0.15f) * 38, 58 + MathF.Sin(a - 0.15f) * 36), new(48 + MathF.Cos(a) * 52, 58 + MathF.Sin(a) * 50),
+                new(48 + MathF.Cos(a + 0.15f) * 38, 58 + MathF.Sin(a + 0.15f) * 36)], Palette.Danger, ForestArt.Outline, 3);
+        }
+        Face(d, 42, 54, 24);
     }
 
     /// <summary>Big white eyes with dark pupils and a highlight, frowning brows, a small cross mouth.</summary>
