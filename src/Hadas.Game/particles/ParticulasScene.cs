@@ -19,7 +19,7 @@ public static class ParticulasScene
 
     public static void Build()
     {
-        var k = ScreenKit.Begin(Backdrop.Night, withLoader: false);
+        var k = ScreenKit.Begin(Backdrop.Night, withLoader: false, worldBackdrop: true);
         var prepared = new SceneObject("Preparados");
         prepared.SetActive(false);
         var preview = new SceneObject(nameof(ParticlePreview)).AddComponent<ParticlePreview>();
