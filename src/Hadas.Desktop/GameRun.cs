@@ -56,6 +56,8 @@ public sealed class GameRun : IDisposable
             });
             if (settings is null || logFolder is null) Log.Engine(Homeless(settings is null, logFolder is null));
             if (options.Ads is { } ads) DemoAds.ModeOverride = ads;
+            Application.Kiosk = options.Kiosk;
+            Audio.StartMuted = options.Mute;
             // The history of sounds is for tests; a run would only grow it.
             Audio.KeepHistory = false;
             run.monkey?.Begin();
@@ -69,7 +71,7 @@ public sealed class GameRun : IDisposable
             }
             else
             {
-                run.window = new WindowHost(options.Fps, Boot, () => Runtime.LoadFirstScene(scene));
+                run.window = new WindowHost(options.Fps, Boot, () => Runtime.LoadFirstScene(scene), fullScreen: options.Fullscreen || options.Kiosk);
                 run.window.Renderer.Checking = options.CheckDrawing;
             }
             return run;
@@ -97,7 +99,12 @@ public sealed class GameRun : IDisposable
         bool scripted = player is { Finished: false } || monkey is not null;
         if (window is not null)
         {
-            if (window.CloseRequested) return false;
+            // in a kiosk the window's close is a question for the game, which asks the grown-ups' gate
+            if (window.CloseRequested)
+            {
+                if (!Application.Kiosk) return false;
+                Application.AskToClose();
+            }
             if (window.Away(devices: !scripted))
             {
                 window.Idle();

@@ -35,6 +35,16 @@ public sealed record Options
 
     /// <summary>How the local ad service answers; null follows the settings.</summary>
     public DemoAdMode? Ads { get; init; }
+
+    /// <summary>Start in full screen (F11 still goes back, except in a kiosk).</summary>
+    public bool Fullscreen { get; init; }
+
+    /// <summary>Start every screen with its sound off; the speaker still turns it on.</summary>
+    public bool Mute { get; init; }
+
+    /// <summary>Full screen, and the only way out is the grown-ups' corner: no "Salir" for the child, F11 and Escape do nothing, closing the window asks the gate.</summary>
+    public bool Kiosk { get; init; }
+
     public bool Help { get; init; }
 
     public const string Usage = """
@@ -55,6 +65,10 @@ public sealed record Options
           --tree             after the last frame, print the loaded scene's objects
           --monkey SEED      press things at random (use with --frames); exit code 1 if an exception was caught
           --ads MODE         how the local ad service answers: fill (the default), fail or late
+          --fullscreen       start in full screen (F11 goes back)
+          --mute             start every screen with its sound off (the speaker turns it on)
+          --kiosk            full screen; the only way out is the grown-ups' corner (no "Salir" for
+                             the child, F11 and Escape do nothing, closing the window asks the gate)
           --help             show this help
         """;
 
@@ -119,6 +133,15 @@ public sealed record Options
                 case "--ads":
                     string mode = Value();
                     o = o with { Ads = DemoAds.TryParse(mode, out var m) ? m : throw new OptionsException($"--ads: '{mode}' is not fill, fail or late") };
+                    break;
+                case "--fullscreen":
+                    o = o with { Fullscreen = true };
+                    break;
+                case "--mute":
+                    o = o with { Mute = true };
+                    break;
+                case "--kiosk":
+                    o = o with { Kiosk = true };
                     break;
                 case "--help":
                     o = o with { Help = true };

@@ -33,9 +33,9 @@ public static class Program
 
         string scene = o.Scene ?? GameScenes.FirstScene;
         // the developers' particle preview is reached from here alone
-        if (!SceneNames.All.Contains(scene) && scene != ParticulasScene.Name)
+        if (!SceneNames.All.Contains(scene) && !SceneNames.GrownUps.Contains(scene) && scene != ParticulasScene.Name)
         {
-            Log.Say($"hadas: --scene: no scene named '{scene}' (the scenes are: {string.Join(", ", SceneNames.All)})");
+            Log.Say($"hadas: --scene: no scene named '{scene}' (the scenes are: {string.Join(", ", SceneNames.All.Concat(SceneNames.GrownUps))})");
             return 2;
         }
         try

@@ -16,6 +16,7 @@ public sealed class SoundOutput : IDisposable
     readonly Dictionary<AudioSource, Voice> voices = new();
     readonly List<SoundEvent> events = new();
     readonly List<AudioSource> gone = new();
+    readonly List<(AudioSource, float)> levelled = new();
 
     public bool Ready { get; }
 
@@ -70,10 +71,20 @@ public sealed class SoundOutput : IDisposable
             else if (e.Clip is not null) Play(e);
         }
         gone.Clear();
+        levelled.Clear();
         foreach (var (source, v) in voices)
         {
             if (source.IsRemoved) { gone.Add(source); continue; }
             if (v.Loop && v.Playing && !Raylib.IsSoundPlaying(v.Sound)) Raylib.PlaySound(v.Sound);
+            // a level moved in the grown-ups' corner is heard at once, on what plays already
+            float volume = Audio.VolumeOf(source);
+            if (volume != v.Volume) levelled.Add((source, volume));
+        }
+        foreach (var (source, volume) in levelled)
+        {
+            var v = voices[source];
+            Raylib.SetSoundVolume(v.Sound, volume);
+            voices[source] = v with { Volume = volume };
         }
         foreach (var s in gone)
         {
@@ -94,9 +105,9 @@ public sealed class SoundOutput : IDisposable
                 Raylib.StopSound(v.Sound);
                 Raylib.UnloadSoundAlias(v.Sound);
             }
-            v = new Voice(Raylib.LoadSoundAlias(SoundOf(clip)), clip.Id, e.Loop, true);
+            v = new Voice(Raylib.LoadSoundAlias(SoundOf(clip)), clip.Id, e.Loop, true, e.Volume);
         }
-        v = v with { Loop = e.Loop, Playing = true };
+        v = v with { Loop = e.Loop, Playing = true, Volume = Math.Clamp(e.Volume, 0f, 1f) };
         voices[e.Source] = v;
         Raylib.SetSoundPitch(v.Sound, e.Pitch <= 0 ? 1f : e.Pitch);
         Raylib.SetSoundVolume(v.Sound, Math.Clamp(e.Volume, 0f, 1f));
@@ -157,5 +168,5 @@ public sealed class SoundOutput : IDisposable
         clips.Clear();
     }
 
-    readonly record struct Voice(Sound Sound, int ClipId, bool Loop, bool Playing);
+    readonly record struct Voice(Sound Sound, int ClipId, bool Loop, bool Playing, float Volume);
 }

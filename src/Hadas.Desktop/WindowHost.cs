@@ -39,7 +39,7 @@ public sealed class WindowHost : IDisposable
     /// rasterised meanwhile: none of it needs the window, and opening it is most of a start's time.
     /// Boot runs first in any case, so what goes wrong with the display is logged.
     /// </summary>
-    public WindowHost(int? fps, Action boot, Action buildFirst)
+    public WindowHost(int? fps, Action boot, Action buildFirst, bool fullScreen = false)
     {
         ArgumentNullException.ThrowIfNull(boot);
         ArgumentNullException.ThrowIfNull(buildFirst);
@@ -90,6 +90,7 @@ public sealed class WindowHost : IDisposable
         Raylib.SetTargetFPS(0); // the host paces frames itself, after measuring them
         shapedFor = Screen.Orientation;
         Shape(Screen.Orientation);
+        if (fullScreen) Raylib.ToggleBorderlessWindowed();
         int rate = fps ?? DisplayRate();
         Fps = rate;
         frameBudget = rate <= 0 ? 0 : 1.0 / rate;
@@ -164,7 +165,8 @@ public sealed class WindowHost : IDisposable
             else if (devices && key == Key.Tab && KeyMap.ShiftHeld) Input.FeedKeyPress(Key.BackTab);
             else if (devices && key != Key.None) Input.FeedKeyPress(key);
         }
-        if (fullScreen) Raylib.ToggleBorderlessWindowed();
+        // a kiosk stays in full screen: F11 is no way out of it
+        if (fullScreen && !Application.Kiosk) Raylib.ToggleBorderlessWindowed();
         if (Screen.Orientation != shapedFor)
         {
             shapedFor = Screen.Orientation;

@@ -125,7 +125,7 @@ public class CommandLineTests
     {
         var r = HadasProgram.Run(["--help"]);
         Assert.Equal(0, r.ExitCode);
-        foreach (var o in new[] { "--scene", "--frames", "--screenshot", "--seed", "--headless", "--fps", "--stats", "--settings", "--play", "--tree", "--monkey", "--help" })
+        foreach (var o in new[] { "--scene", "--frames", "--screenshot", "--seed", "--headless", "--fps", "--stats", "--settings", "--play", "--tree", "--monkey", "--fullscreen", "--mute", "--kiosk", "--help" })
             Assert.Contains(o, r.Stdout, StringComparison.Ordinal);
     }
 
@@ -137,5 +137,25 @@ public class CommandLineTests
         Assert.True(r.ExitCode == 0, r.ToString());
         Assert.Matches(@"^monkey: 3000 frames, \d+ presses, \d+ scenes visited \(Menu, .+\), 0 exceptions caught$", r.StdoutLines[^1]);
         Assert.Contains(r.StdoutLines, l => l.StartsWith("[engine] monkey: ", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_kiosk_run_shows_the_child_no_Salir_and_the_grown_ups_screens_can_be_started_by_name()
+    {
+        using var dir = new TempFolder();
+        var kiosk = HadasProgram.Run(["--headless", "--kiosk", "--mute", "--fullscreen", "--frames", "5", "--tree", "--settings", dir.Path]);
+        Assert.True(kiosk.ExitCode == 0, kiosk.ToString());
+        Assert.Contains(kiosk.StdoutLines, l => l.TrimStart().StartsWith("Candado shown", StringComparison.Ordinal));
+        Assert.DoesNotContain(kiosk.StdoutLines, l => l.TrimStart().StartsWith("Salir ", StringComparison.Ordinal));
+
+        var plain = HadasProgram.Run(["--headless", "--frames", "5", "--tree", "--settings", dir.Path]);
+        Assert.Contains(plain.StdoutLines, l => l.TrimStart().StartsWith("Salir shown", StringComparison.Ordinal));
+
+        foreach (string scene in new[] { "Padres", "Descanso" })
+        {
+            var r = HadasProgram.Run(["--headless", "--scene", scene, "--frames", "3", "--settings", dir.Path]);
+            Assert.True(r.ExitCode == 0, r.ToString());
+            Assert.Contains($"[engine] scene '{scene}' loaded", r.StdoutLines);
+        }
     }
 }

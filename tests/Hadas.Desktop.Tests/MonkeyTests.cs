@@ -33,6 +33,28 @@ public class MonkeyTests
     }
 
     [Fact]
+    public void With_ads_off_a_run_through_every_screen_asks_for_no_ad_at_all()
+    {
+        using var h = Harness.Start(GameScenes.Register, GameScenes.FirstScene);
+        Settings.SetInt(GrownUpSettings.AdsOffKey, 1);
+        h.Restart(GameScenes.Register, GameScenes.FirstScene);
+        var monkey = new Monkey(11);
+        monkey.Begin();
+        for (int i = 0; i < 100_000; i++)
+        {
+            monkey.BeforeFrame();
+            h.Frames();
+        }
+        Assert.Superset(SceneNames.All.ToHashSet(), SceneManager.Visited.ToHashSet());
+        var ads = (DemoAdService)AdServices.Ads;
+        Assert.Equal(0, ads.Loads);
+        Assert.False(ads.IsInitialized);
+        Assert.False(((DemoVideoAdService)AdServices.Video).IsInitialized);
+        Assert.DoesNotContain(h.Log, l => l.StartsWith("Handle", StringComparison.Ordinal) || l.Contains("ad service ready", StringComparison.Ordinal));
+        Assert.Single(h.Log, l => l == "ads are off: no ad is asked for or shown");
+    }
+
+    [Fact]
     public void The_same_seed_presses_the_same_things()
     {
         var first = Play(GameScenes.Register, GameScenes.FirstScene, seed: 4, frames: 2000);

@@ -120,6 +120,37 @@ public class TimeAndSequenceTests
         }
     }
 
+    sealed class UncoveredWaiter : Component
+    {
+        protected override void OnStart() => StartSequence(Wait());
+
+        IEnumerator Wait()
+        {
+            yield return new WaitForUncoveredSeconds(1);
+            Log.Line($"waited {Time.FrameCount}");
+        }
+    }
+
+    [Fact]
+    public void A_wait_of_uncovered_seconds_runs_through_a_frozen_scale_and_stands_while_an_ad_covers_the_screen()
+    {
+        using var h = TestScenes.Start(() => new SceneObject("Waiter").AddComponent<UncoveredWaiter>());
+        h.Frames();
+        Time.Scale = 0;
+        h.Frames(20);
+        var ad = new object();
+        AdCover.Begin(ad, pause: true);
+        h.Frames(300);
+        Assert.Empty(h.Lines("waited"));
+        AdCover.End(ad);
+        Time.Scale = 0;
+        // 20 frames were counted before the ad; 40 more make the second
+        h.Frames(39);
+        Assert.Empty(h.Lines("waited"));
+        h.Frames();
+        Assert.Equal(new[] { "waited 361" }, h.Lines("waited"));
+    }
+
     [Fact]
     public void A_sequence_runs_to_its_first_wait_when_started_and_one_started_by_a_sequence_steps_next_frame()
     {

@@ -1,6 +1,13 @@
 namespace Hadas.Engine;
 
-/// <summary>One start or stop of a sound, as the host and the tests see it.</summary>
+/// <summary>Which of the two levels a sound follows.</summary>
+public enum SoundChannel
+{
+    Effects,
+    Music,
+}
+
+/// <summary>One start or stop of a sound, as the host and the tests see it; the volume is the one it plays at, its channel's level included.</summary>
 public readonly record struct SoundEvent(long Frame, AudioSource Source, AudioClip? Clip, float Pitch, float Volume, bool Loop, bool Stop, bool Heard)
 {
     public string ClipName => Clip?.Name ?? "";
@@ -23,9 +30,38 @@ public static class Audio
     /// <summary>Whether the scene's listener hears right now.</summary>
     public static bool Hearing => AudioListener.Hearing;
 
-    internal static void Played(AudioSource s) => Add(new SoundEvent(Time.FrameCount, s, s.Clip, s.Pitch, s.Volume, s.Loop, false, AudioListener.Hearing));
+    /// <summary>The level of every music source, 0 to 1, on top of each source's own volume.</summary>
+    public static float MusicVolume
+    {
+        get => musicVolume;
+        set => musicVolume = Level(value);
+    }
 
-    internal static void Stopped(AudioSource s) => Add(new SoundEvent(Time.FrameCount, s, s.Clip, s.Pitch, s.Volume, s.Loop, true, AudioListener.Hearing));
+    /// <summary>The level of every other sound, 0 to 1, on top of each source's own volume.</summary>
+    public static float EffectsVolume
+    {
+        get => effectsVolume;
+        set => effectsVolume = Level(value);
+    }
+
+    /// <summary>Every scene's listener starts switched off (the run was asked to start silent); the mute control still turns it on.</summary>
+    public static bool StartMuted { get; set; }
+
+    static float musicVolume = 1f;
+    static float effectsVolume = 1f;
+
+    static float Level(float v) => float.IsNaN(v) ? 1f : Math.Clamp(v, 0f, 1f);
+
+    /// <summary>How loud a source plays now: its own volume times its channel's level. The host reads it every frame, so a level heard as it moves.</summary>
+    public static float VolumeOf(AudioSource s)
+    {
+        ArgumentNullException.ThrowIfNull(s);
+        return Math.Clamp(s.Volume, 0f, 1f) * (s.Channel == SoundChannel.Music ? musicVolume : effectsVolume);
+    }
+
+    internal static void Played(AudioSource s) => Add(new SoundEvent(Time.FrameCount, s, s.Clip, s.Pitch, VolumeOf(s), s.Loop, false, AudioListener.Hearing));
+
+    internal static void Stopped(AudioSource s) => Add(new SoundEvent(Time.FrameCount, s, s.Clip, s.Pitch, VolumeOf(s), s.Loop, true, AudioListener.Hearing));
 
     // A host drains the queue every frame; headless nothing does, so the queue keeps only the latest
     // events instead of growing for as long as the program runs.
@@ -52,5 +88,7 @@ public static class Audio
         history.Clear();
         queue.Clear();
         KeepHistory = true;
+        musicVolume = effectsVolume = 1f;
+        StartMuted = false;
     }
 }

@@ -3,7 +3,11 @@ namespace Hadas.Engine;
 /// <summary>The scene's ear, on its camera. Disabled (or absent), nothing is heard.</summary>
 public sealed class AudioListener : Component
 {
-    internal override void EngineCreated() => SceneObject.Scene.Listeners.Add(this);
+    internal override void EngineCreated()
+    {
+        SceneObject.Scene.Listeners.Add(this);
+        if (Audio.StartMuted) Enabled = false;
+    }
     internal override void EngineRemoved() => SceneSystems.Leave(SceneObject.Scene, static s => s.Listeners, this);
     internal override void EngineSceneChanged(Scene old) => SceneSystems.Move(old, SceneObject.Scene, static s => s.Listeners, this);
 

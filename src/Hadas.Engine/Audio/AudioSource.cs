@@ -11,6 +11,9 @@ public sealed class AudioSource : Component
     public float Volume = 1f;
     public bool Loop;
 
+    /// <summary>The level it follows besides its own volume (music or effects).</summary>
+    public SoundChannel Channel;
+
     /// <summary>Starts playing when the component starts.</summary>
     public bool PlayOnStart;
 

@@ -19,9 +19,35 @@ public static class Application
         QuitRequested = true;
     }
 
+    /// <summary>
+    /// A kiosk run: the window's own ways out (closing it, full screen and back) are the game's to
+    /// answer, not the host's; the game's own exit is the only way to quit.
+    /// </summary>
+    public static bool Kiosk { get; set; }
+
+    /// <summary>True from a close of the window in a kiosk run until the game takes it.</summary>
+    public static bool CloseAsked { get; private set; }
+
+    /// <summary>The host's word that the window was asked to close while quitting is the game's to decide.</summary>
+    public static void AskToClose()
+    {
+        if (!CloseAsked) Log.Engine("closing the window was asked for; the game answers");
+        CloseAsked = true;
+    }
+
+    /// <summary>Takes the close asked for, once.</summary>
+    public static bool TakeCloseAsk()
+    {
+        bool asked = CloseAsked;
+        CloseAsked = false;
+        return asked;
+    }
+
     internal static void Reset()
     {
         QuitRequested = false;
         IgnoreQuit = false;
+        Kiosk = false;
+        CloseAsked = false;
     }
 }

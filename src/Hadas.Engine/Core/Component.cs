@@ -64,6 +64,12 @@ public abstract class Component
     /// <summary>A contact with a trigger region began (this object's or the other's); called after the physics step.</summary>
     protected virtual void OnTriggerBegin(Collider2D other) { }
 
+    /// <summary>
+    /// The same contact, with the collider of this object (or of a child of its body) that met the
+    /// other one, for a component that answers differently to its parts. It calls the one above unless overridden.
+    /// </summary>
+    protected virtual void OnTriggerBegin(Collider2D other, Collider2D own) => OnTriggerBegin(other);
+
     // The engine's own components hear about their life here, whatever the game overrides.
     internal virtual void EngineCreated() { }
     internal virtual void EngineRemoved() { }
@@ -122,11 +128,11 @@ public abstract class Component
         }
     }
 
-    internal void RunTriggerBegin(Collider2D other)
+    internal void RunTriggerBegin(Collider2D other, Collider2D own)
     {
         try
         {
-            OnTriggerBegin(other);
+            OnTriggerBegin(other, own);
         }
         catch (Exception ex)
         {

@@ -79,7 +79,35 @@ public static class SceneManager
         Loaded = null;
     }
 
-    internal static void ClearRegistry() => registry.Clear();
+    internal static void ClearRegistry()
+    {
+        registry.Clear();
+        Redirect = null;
+    }
+
+    /// <summary>
+    /// Asked before each load with the name asked for; the scene it names is built instead (a
+    /// registered one; the name asked for otherwise). The game sets it as it registers its scenes.
+    /// </summary>
+    public static Func<string, string>? Redirect { get; set; }
+
+    static string Redirected(string name)
+    {
+        string to;
+        try
+        {
+            to = Redirect?.Invoke(name) ?? name;
+        }
+        catch (Exception ex)
+        {
+            Runtime.CountException();
+            Log.EngineError($"choosing the scene for '{name}' failed: {ex.GetType().Name}: {ex.Message}");
+            return name;
+        }
+        if (to == name || !registry.ContainsKey(to)) return name;
+        Log.Engine($"scene '{name}' asked for; '{to}' is loaded instead");
+        return to;
+    }
 
     internal static bool TakePending(out string name)
     {
@@ -92,6 +120,7 @@ public static class SceneManager
     /// <summary>Replaces the current scene now: removes its objects, then builds the named one.</summary>
     internal static void LoadNow(string name)
     {
+        if (registry.ContainsKey(name)) name = Redirected(name);
         if (!registry.TryGetValue(name, out var build))
         {
             Log.EngineError($"no scene named '{name}' is registered; the current scene stays");

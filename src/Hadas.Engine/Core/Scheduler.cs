@@ -5,9 +5,11 @@ namespace Hadas.Engine;
 
 /// <summary>
 /// Timed sequences, delayed calls and delayed removals. They count scaled game time, so a time scale
-/// of 0 holds them, except the waits and calls asked for in real time (they go on during a pause); a wait never ends in the frame in which it began; those that belong
-/// to a removed component end with it. A sequence yields null (one frame), a WaitForSeconds, a
-/// WaitForUnscaledSeconds, or the handle of another sequence (until that one has ended).
+/// of 0 holds them, except the waits and calls asked for in real time (they go on during a pause)
+/// and the waits for real time while no full-screen ad covers the screen; a wait never ends in the
+/// frame in which it began; those that belong to a removed component end with it. A sequence yields
+/// null (one frame), a WaitForSeconds, a WaitForUnscaledSeconds, a WaitForUncoveredSeconds, or the
+/// handle of another sequence (until that one has ended).
 /// </summary>
 internal static class Scheduler
 {
@@ -58,7 +60,7 @@ internal static class Scheduler
         s.WaitUntil = 0;
         s.ReadyFrame = 0;
         s.WaitingFor = default;
-        s.Unscaled = false;
+        s.Clock = WaitClock.Scaled;
         var handle = new SequenceHandle(s);
         Step(s);
         sequences.Add(s);
@@ -94,8 +96,15 @@ internal static class Scheduler
     public static void RemoveLater(SceneObject target, float seconds) =>
         removals.Add(new DelayedRemoval { Target = target, Due = Time.ClockPrecise + seconds, ReadyFrame = Time.FrameCount + 1 });
 
-    static bool IsDue(double due, long readyFrame, bool unscaled = false) =>
-        Time.FrameCount >= readyFrame && (unscaled ? Time.UnscaledClock : Time.ClockPrecise) + Epsilon >= due;
+    static bool IsDue(double due, long readyFrame, WaitClock clock = WaitClock.Scaled) =>
+        Time.FrameCount >= readyFrame && Now(clock) + Epsilon >= due;
+
+    static double Now(WaitClock clock) => clock switch
+    {
+        WaitClock.Unscaled => Time.UnscaledClock,
+        WaitClock.Uncovered => Time.UncoveredClock,
+        _ => Time.ClockPrecise,
+    };
 
     /// <summary>Runs every sequence, delayed call and delayed removal that is due this frame.</summary>
     public static void RunDue()
@@ -106,7 +115,7 @@ internal static class Scheduler
             var s = sequences[i];
             if (s.Done) continue;
             if (s.Owner is { IsRemoved: true }) { s.Done = true; continue; }
-            if (!IsDue(s.WaitUntil, s.ReadyFrame, s.Unscaled) || s.WaitingFor.IsRunning) continue;
+            if (!IsDue(s.WaitUntil, s.ReadyFrame, s.Clock) || s.WaitingFor.IsRunning) continue;
             Step(s);
         }
         Compact();
@@ -135,11 +144,17 @@ internal static class Scheduler
         }
         s.ReadyFrame = Time.FrameCount + 1;
         var current = s.Routine!.Current;
-        s.Unscaled = current is WaitForUnscaledSeconds;
+        s.Clock = current switch
+        {
+            WaitForUnscaledSeconds => WaitClock.Unscaled,
+            WaitForUncoveredSeconds => WaitClock.Uncovered,
+            _ => WaitClock.Scaled,
+        };
         s.WaitUntil = current switch
         {
             WaitForSeconds w => Time.ClockPrecise + w.Seconds,
             WaitForUnscaledSeconds u => Time.UnscaledClock + u.Seconds,
+            WaitForUncoveredSeconds c => Time.UncoveredClock + c.Seconds,
             _ => 0,
         };
         s.WaitingFor = current is SequenceHandle h ? h : default;
@@ -179,7 +194,7 @@ internal static class Scheduler
         {
             var c = calls[i];
             if (c.Cancelled || Ended(c)) { c.Cancelled = true; calls[i] = c; continue; }
-            if (!IsDue(c.Due, c.ReadyFrame, c.Unscaled)) continue;
+            if (!IsDue(c.Due, c.ReadyFrame, c.Unscaled ? WaitClock.Unscaled : WaitClock.Scaled)) continue;
             c.Cancelled = true;
             calls[i] = c;
             var owner = c.Owner;

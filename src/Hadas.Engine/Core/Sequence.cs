@@ -7,9 +7,17 @@ internal sealed class Sequence
     public IEnumerator? Routine;
     public Component? Owner;
     public double WaitUntil;
-    public bool Unscaled;
+    public WaitClock Clock;
     public long ReadyFrame;
     public SequenceHandle WaitingFor;
     public bool Done;
     public int Generation;
+}
+
+/// <summary>The clock a wait counts on.</summary>
+internal enum WaitClock
+{
+    Scaled,
+    Unscaled,
+    Uncovered,
 }

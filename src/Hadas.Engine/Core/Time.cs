@@ -29,6 +29,15 @@ public static class Time
     /// <summary>Real seconds since the program started.</summary>
     public static double UnscaledClock { get; private set; }
 
+    /// <summary>
+    /// Real seconds of this frame, or 0 while a full-screen ad covers the screen: the time of what
+    /// must go on whatever the time scale, yet not run out under an ad (a scene action's wait).
+    /// </summary>
+    public static float UncoveredDeltaTime { get; private set; }
+
+    /// <summary>Real seconds since the program started during which no full-screen ad covered the screen.</summary>
+    public static double UncoveredClock { get; private set; }
+
     /// <summary>Frames begun since the program started; 1 during the first frame.</summary>
     public static long FrameCount { get; private set; }
 
@@ -39,6 +48,8 @@ public static class Time
         UnscaledDeltaTime = 0;
         ClockPrecise = 0;
         UnscaledClock = 0;
+        UncoveredDeltaTime = 0;
+        UncoveredClock = 0;
         FrameCount = 0;
     }
 
@@ -51,5 +62,7 @@ public static class Time
         DeltaTime = unscaledDelta * scale;
         ClockPrecise += DeltaTime;
         UnscaledClock += unscaledDelta;
+        UncoveredDeltaTime = AdCover.Covered ? 0 : unscaledDelta;
+        UncoveredClock += UncoveredDeltaTime;
     }
 }

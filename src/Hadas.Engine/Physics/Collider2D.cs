@@ -30,6 +30,14 @@ public abstract class Collider2D : Component
         set => Set(ref isTrigger, value);
     }
 
+    /// <summary>
+    /// A trigger region on a child of its body is a sense of its own (feet that stomp, a shield, an
+    /// enemy's top): its contacts are heard on its own object only, unless this is set for a region
+    /// whose body answers to it. A solid shape on a child is part of its body, and the body's object
+    /// always hears its contacts.
+    /// </summary>
+    public bool ReportsToBody { get; set; }
+
     public float Friction
     {
         get => friction;

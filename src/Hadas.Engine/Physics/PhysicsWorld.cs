@@ -455,22 +455,24 @@ internal sealed class PhysicsWorld
         return true;
     }
 
-    // A contact is heard on the collider's own object and, when the collider sits on a child of its body, on the body's object.
+    // A contact is heard on the collider's own object and, when the collider sits on a child of its
+    // body, on the body's object: always for a solid shape, for a trigger region only when it says so.
     static void SendTrigger(Collider2D self, Collider2D other)
     {
-        SendTrigger(self.SceneObject, other);
+        SendTrigger(self.SceneObject, self, other);
         var bodyObject = self.Holder?.Rigidbody?.SceneObject;
-        if (bodyObject is not null && bodyObject != self.SceneObject) SendTrigger(bodyObject, other);
+        if (bodyObject is not null && bodyObject != self.SceneObject && (!self.IsTrigger || self.ReportsToBody))
+            SendTrigger(bodyObject, self, other);
     }
 
-    static void SendTrigger(SceneObject o, Collider2D other)
+    static void SendTrigger(SceneObject o, Collider2D own, Collider2D other)
     {
         var comps = o.Components;
         for (int i = 0; i < comps.Count; i++)
         {
             var c = comps[i];
             if (c.IsRemoved || !c.IsCreated || !c.Enabled || !o.ActiveInHierarchy) continue;
-            c.RunTriggerBegin(other);
+            c.RunTriggerBegin(other, own);
         }
     }
 

@@ -26,6 +26,15 @@ public sealed class FocusNavigator : Component
     /// <summary>The object in the ring; null until a key asks for it, and again after a press of the pointer.</summary>
     public SceneObject? Focused { get; private set; }
 
+    // The button the ring pressed, while the key that pressed it stays held: what holding a press
+    // means for the keys, as holding the pointer down does for the mouse.
+    UIButton? heldButton;
+    Key heldKey;
+
+    /// <summary>Whether the ring's press key, gone down on this button, is still held.</summary>
+    public bool IsHoldingPress(UIButton button) =>
+        heldButton is not null && heldButton == button && Input.GetKey(heldKey) && Focused == button.SceneObject;
+
     protected override void OnCreated() => Active = this;
 
     protected override void OnRemoved()
@@ -48,6 +57,7 @@ public sealed class FocusNavigator : Component
     void Step()
     {
         if (Input.PointerDown) Focused = null;
+        if (heldButton is not null && (!Input.GetKey(heldKey) || Focused != heldButton.SceneObject)) heldButton = null;
         int move = 0;
         if (Input.GetKeyDown(Key.BackTab)) move = -1;
         else if (Input.GetKeyDown(Key.Tab)) move = 1;
@@ -71,13 +81,14 @@ public sealed class FocusNavigator : Component
             }
             return;
         }
-        if (at >= 0) Press(stops[at]);
-    }
-
-    static void Press(Stop s)
-    {
-        if (s.Button is { } b) b.Click();
-        else PointerRouter.ReleaseOnWorld(s.Object);
+        if (at < 0) return;
+        if (stops[at].Button is { } b)
+        {
+            heldButton = b;
+            heldKey = Input.GetKeyDown(Key.Enter) ? Key.Enter : Key.Space;
+            b.Click();
+        }
+        else PointerRouter.ReleaseOnWorld(stops[at].Object);
     }
 
     /// <summary>The pressable things, in reading order.</summary>

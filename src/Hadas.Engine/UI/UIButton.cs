@@ -33,6 +33,12 @@ public sealed class UIButton : Component
         : PointerRouter.IsHovering(this) ? ButtonState.Hovered
         : ButtonState.Normal;
 
+    /// <summary>
+    /// Held down now: by the pointer that pressed it, or by the key that pressed it in the focus ring.
+    /// A control that answers a long press reads this, so the mouse, the keys (and whatever feeds the ring) all reach it.
+    /// </summary>
+    public bool IsHeld => PointerRouter.IsPressing(this) || (FocusNavigator.Active is { } ring && ring.IsHoldingPress(this));
+
     /// <summary>Real time of the last click, for the press motion.</summary>
     public double LastClickTime { get; private set; } = double.NegativeInfinity;
 

@@ -19,6 +19,7 @@ public sealed class AdManager3 : Component
 
     protected override void OnStart()
     {
+        if (AdsOff.Now()) return;
         Service.SetPauseWhileFullScreen(true);
         Service.Initialize(AdSettings.ApplicationId);
     }
@@ -40,6 +41,7 @@ public sealed class AdManager3 : Component
 
     public void RequestBanner()
     {
+        if (AdsOff.Now()) return;
         bannerView?.Destroy();
         bannerView = Service.CreateBanner(AdSettings.BannerUnit, AdSize.SmartBanner, AdPosition.Top);
         bannerView.OnAdLoaded += HandleAdLoaded;
@@ -57,6 +59,7 @@ public sealed class AdManager3 : Component
 
     public void RequestInterstitial()
     {
+        if (AdsOff.Now()) return;
         interstitial?.Destroy();
         interstitial = Service.CreateInterstitial(AdSettings.InterstitialUnit);
         interstitial.OnAdLoaded += HandleInterstitialLoaded;
@@ -70,12 +73,14 @@ public sealed class AdManager3 : Component
     /// <summary>Shows the interstitial if it has loaded; with none asked for yet, it is not ready either.</summary>
     public void ShowInterstitial()
     {
+        if (AdsOff.Now()) return;
         if (interstitial is not null && interstitial.IsLoaded()) interstitial.Show();
         else Log.Line("Interstitial is not ready yet");
     }
 
     public void CreateAndLoadRewardedAd()
     {
+        if (AdsOff.Now()) return;
         // The earlier rewarded ad is replaced, not destroyed: its events still reach the handlers.
         rewardedAd = Service.CreateRewardedAd(AdSettings.RewardedUnit);
         rewardedAd.OnAdLoaded += HandleRewardedAdLoaded;
@@ -89,6 +94,7 @@ public sealed class AdManager3 : Component
 
     public void ShowRewardedAd()
     {
+        if (AdsOff.Now()) return;
         if (rewardedAd is not null && rewardedAd.IsLoaded()) rewardedAd.Show();
         else Log.Line("Rewarded ad is not ready yet");
     }

@@ -15,10 +15,14 @@ public sealed class Adcaller : Component
     static IVideoAdService Service => AdServices.Video;
 
     // Test mode is always on: the game asks for test ads only.
-    protected override void OnStart() => Service.Initialize(adid, true);
+    protected override void OnStart()
+    {
+        if (!AdsOff.Now()) Service.Initialize(adid, true);
+    }
 
     public void Adshower()
     {
+        if (AdsOff.Now()) return;
         if (!Service.IsReady(videoad)) return;
         var content = Service.GetPlacementContent(videoad);
         if (content is null) return;

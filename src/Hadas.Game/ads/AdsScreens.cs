@@ -61,7 +61,7 @@ public static class AdsScreens
         var p = Placement();
         p.rewarded = true;
         var at = new Vector2(k.Size.X / 2 - 32 - RewardedSize.X / 2, k.TopRight().Y);
-        return k.Button("VerAnuncio", AdArt.Screen, "Anuncio", at, RewardedSize).Bind(p.ad, nameof(AdManager3.ShowRewardedAd));
+        return Offered(k.Button("VerAnuncio", AdArt.Screen, "Anuncio", at, RewardedSize).Bind(p.ad, nameof(AdManager3.ShowRewardedAd)));
     }
 
     /// <summary>A button that says it shows an ad, in front of the video-ad service's video, in the bottom-left corner.</summary>
@@ -69,6 +69,13 @@ public static class AdsScreens
     {
         ArgumentNullException.ThrowIfNull(k);
         var caller = new SceneObject(nameof(Adcaller)).AddComponent<Adcaller>();
-        return k.Button("VerVideo", AdArt.Screen, "Anuncio", k.BottomLeft(VideoSize.X, VideoSize.Y), VideoSize).Bind(caller, nameof(Adcaller.Adshower));
+        return Offered(k.Button("VerVideo", AdArt.Screen, "Anuncio", k.BottomLeft(VideoSize.X, VideoSize.Y), VideoSize).Bind(caller, nameof(Adcaller.Adshower)));
+    }
+
+    // with ads off, a button that offers one is not shown at all
+    static UIButton Offered(UIButton b)
+    {
+        if (GrownUpSettings.AdsOff) b.SceneObject.SetActive(false);
+        return b;
     }
 }

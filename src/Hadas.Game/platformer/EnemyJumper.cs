@@ -46,15 +46,19 @@ public sealed class EnemyJumper : Component
     protected override void OnCollisionBegin(Collision2D collision)
     {
         if (collision.Other.CompareTag("Floor")) isGrounded = true;
-        if (collision.Other.CompareTag("Player"))
+        // Coming down on its head, fast, she may touch it in the very step her feet stomp it: that
+        // is the stomp's landing, not a touch that kills. From the side or from below it kills.
+        bool fromAbove = collision.Normal.Y < -0.5f;
+        if (collision.Other.CompareTag("Player") && !fromAbove)
             EnemyKill.OnContact(this, collision.Other, ExplotionAnim, offset, menu, reset, exit, sacarpausa, pausa);
     }
 
-    protected override void OnTriggerBegin(Collider2D other)
+    protected override void OnTriggerBegin(Collider2D other, Collider2D own)
     {
         var o = other.SceneObject;
         if (o.CompareTag("Floor")) isGrounded = true;
-        if (o.CompareTag("Player"))
+        // her body in its stompable top is her coming down on it: a stomp, not a touch that kills
+        if (o.CompareTag("Player") && !own.SceneObject.CompareTag("EnemyPisar"))
         {
             // the trigger kill leaves the buttons as they are: the pause button stays
             var copy = EnemyKill.Explode(this, ExplotionAnim, offset);

@@ -42,6 +42,8 @@ public static class ForestEnemies
         region.Size = new Vector2(width, 0.3f);
         region.Offset = new Vector2(0, y);
         region.IsTrigger = true;
+        // the enemy answers to the feet that come down on its top
+        region.ReportsToBody = true;
     }
 
     static void Box(SceneObject o, Vector2 size, Vector2 offset = default)

@@ -41,8 +41,10 @@ public static class ForestHeroine
         feetBox.Size = new Vector2(0.36f, 0.2f);
         feetBox.Offset = new Vector2(0, -0.68f);
         feetBox.IsTrigger = true;
+        // she answers to her feet only as they come down on an enemy's top
+        feetBox.ReportsToBody = true;
 
-        // child 1: the shield, small enough to stay above her feet, so it never meets a danger before she does
+        // child 1: the shield, a region of its own: the shots meet it, and what only it reaches she does not meet
         var shield = new SceneObject("shield", v) { Tag = "shield", Layer = Layers.IgnoreRaycast };
         var bubble = shield.AddComponent<CircleCollider2D>();
         bubble.Radius = 0.58f;

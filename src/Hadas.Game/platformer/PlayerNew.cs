@@ -170,9 +170,11 @@ public sealed class PlayerNew : Component
         if (collision.Other.CompareTag("Floor")) isGrounded = true;
     }
 
-    protected override void OnTriggerBegin(Collider2D other)
+    protected override void OnTriggerBegin(Collider2D other, Collider2D own)
     {
         var o = other.SceneObject;
+        // her feet bounce her off an enemy's top; everything else is met by her body itself
+        if (own.SceneObject != SceneObject && !o.CompareTag("EnemyPisar")) return;
         if (o.CompareTag("EnemyPisar"))
         {
             rb.Velocity = new Vector2(0, 8);

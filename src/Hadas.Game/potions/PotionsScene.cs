@@ -150,11 +150,12 @@ public static class PotionsScene
         var endSize = new Vector2(180, 140);
         inter.menu = Hidden(k.Button("menu", Icons.Get("home"), "Menú", new Vector2(-210, -222), endSize).Bind(k.Loader!, nameof(SceneLoader.Menu)));
         inter.reset = Hidden(k.Button("reset", Icons.Get("reset"), "Otra vez", new Vector2(0, -222), endSize).Bind(k.Loader!, nameof(SceneLoader.CalderoPociones)));
-        inter.exit = Hidden(k.Button("exit", Icons.Get("exit"), "Salir", new Vector2(210, -222), endSize).Bind(k.Loader!, nameof(SceneLoader.ExitGame)));
+        inter.exit = Hidden(ExitQuestion.ExitButton(k, new Vector2(210, -222), endSize));
 
         // ---- the sounds ----
         var music = Sound("music", GameSounds.Cauldron, loop: true, volume: 0.6f);
         var splash = Sound("splash", GameSounds.Splash);
+        music.Channel = SoundChannel.Music;
         inter.music = music;
         inter.splash = splash;
         inter.risa = Sound("risa", GameSounds.Success);

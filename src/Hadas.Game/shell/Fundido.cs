@@ -72,7 +72,7 @@ public sealed class Fundido : Component
         if (salida >= 0)
         {
             // in step with the scene action's wait, which stands still while a full-screen ad covers the screen
-            salida = MathF.Min(Salida, salida + Time.DeltaTime);
+            salida = MathF.Min(Salida, salida + Time.UncoveredDeltaTime);
             Poner(Oscuro * salida / Salida);
         }
         else if (entrada < Entrada)

@@ -38,5 +38,6 @@ public static class GameScenes
         SceneManager.Register(SceneNames.InstrucMar, SeaInstructions.InstrucMar);
         SceneManager.Register(SceneNames.InstrucMar2, SeaInstructions.InstrucMar2);
         SceneManager.Register(SceneNames.PlatformerLevel2, SeaScene.Build);
+        CornerScenes.Register();
     }
 }

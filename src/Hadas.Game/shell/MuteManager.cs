@@ -16,7 +16,8 @@ public sealed class MuteManager : Component, IPointerReleaseHandler
     {
         theCamera = SceneObject.Find("Main Camera")!;
         listen = theCamera.GetComponent<AudioListener>()!;
-        canMute = true;
+        // a run started silent begins with the listener off: the first press turns it on
+        canMute = listen.Enabled;
     }
 
     public void OnPointerRelease()

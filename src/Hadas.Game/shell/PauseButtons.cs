@@ -56,7 +56,7 @@ public static class PauseButtons
         float gap = kit.Portrait ? 230 : 270;
         var menu = kit.Button("menu", Icons.Get("home"), "Menú", new Vector2(-gap, -150), new Vector2(210, 160), parent: layer).Bind(kit.Loader, menuAction);
         var reset = kit.Button("reset", Icons.Get("reset"), "Otra vez", new Vector2(0, -150), new Vector2(210, 160), parent: layer).Bind(kit.Loader, resetAction);
-        var exit = kit.Button("exit", Icons.Get("exit"), "Salir", new Vector2(gap, -150), new Vector2(210, 160), parent: layer).Bind(kit.Loader, nameof(SceneLoader.ExitGame));
+        var exit = ExitQuestion.ExitButton(kit, new Vector2(gap, -150), new Vector2(210, 160), layer);
 
         menu.SceneObject.SetActive(false);
         reset.SceneObject.SetActive(false);

@@ -31,6 +31,7 @@ public sealed class SceneLoader : Component
     public void InstrucMar2() => StartSequence("WaitInstrucMar2");
     public void IntroMar() => StartSequence("WaitIntroMar");
     public void Trivia() => StartSequence("Trivia1");
+    public void Padres() => StartSequence("WaitPadres");
 
     public void ExitGame()
     {
@@ -56,16 +57,29 @@ public sealed class SceneLoader : Component
     IEnumerator WaitInstrucMar2() => LoadAfterClick(SceneNames.InstrucMar2);
     IEnumerator WaitIntroMar() => LoadAfterClick(SceneNames.IntroMar);
     IEnumerator Trivia1() => LoadAfterClick(SceneNames.Trivia);
+    IEnumerator WaitPadres() => LoadAfterClick(SceneNames.Padres);
 
-    // The scale is set before the wait, so a paused or sped-up screen still waits one real second
-    // and the next scene always begins at scale 1.
+    static readonly WaitForUncoveredSeconds OneSecond = new(1);
+
+    // The scale is set before the wait, so a paused or sped-up screen still waits one real second.
+    // The second is counted in real time: a level's delayed freeze after a lost hero may land in it
+    // and must not hold it for ever. Only a full-screen ad over the screen holds it, so that the
+    // screen does not change under the ad.
     IEnumerator LoadAfterClick(string scene, bool portrait = false)
     {
         Time.Scale = 1;
         Choose.Play();
         Fundido.Salir();
-        yield return new WaitForSeconds(1);
+        yield return OneSecond;
+        SceneManager.Loaded += BeginsAtScaleOne;
         SceneManager.Load(scene);
         if (portrait) Screen.Orientation = ScreenOrientation.Portrait;
+    }
+
+    // The next scene begins at scale 1, even when a freeze came in the frame of the load.
+    static void BeginsAtScaleOne(Scene _)
+    {
+        SceneManager.Loaded -= BeginsAtScaleOne;
+        Time.Scale = 1;
     }
 }

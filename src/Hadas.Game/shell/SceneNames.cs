@@ -22,10 +22,19 @@ public static class SceneNames
     public const string InstrucMar2 = "Instruc Mar 2";
     public const string PlatformerLevel2 = "Platformer Level 2";
 
+    /// <summary>The grown-ups' corner, behind the gate.</summary>
+    public const string Padres = "Padres";
+
+    /// <summary>The rest screen once play time is up.</summary>
+    public const string Descanso = "Descanso";
+
     public static readonly IReadOnlyList<string> All =
     [
         Menu, MenuPlataformero, Quehada, Trivia, Creditos, PocionInstruc, PocionesInstrucciones2, JuegoPociones,
         VestirInstruc, VestirJuego, IntroBosque, InstrucBosque, InstrucBosque2, PlatformerNivel1, IntroMar,
         InstrucMar, InstrucMar2, PlatformerLevel2,
     ];
+
+    /// <summary>The screens of the grown-ups, which a child does not reach on her own.</summary>
+    public static readonly IReadOnlyList<string> GrownUps = [Padres, Descanso];
 }

@@ -98,6 +98,20 @@ public sealed class ScreenKit
         return new ScreenKit(camera, canvas, loader, portrait, backdrop);
     }
 
+    /// <summary>
+    /// A kit for what is added over the screen shown now, after it was built: on its own canvas
+    /// (parents are given), with the screen's camera and scene loader.
+    /// </summary>
+    public static ScreenKit Over()
+    {
+        var camera = SceneObject.Find("Main Camera");
+        var canvas = SceneObject.Find("Canvas") ?? new SceneObject("Canvas");
+        if (canvas.GetComponent<Canvas>() is null) canvas.AddComponent<Canvas>();
+        var loader = SceneObject.Find(nameof(SceneLoader))?.GetComponent<SceneLoader>();
+        bool portrait = Engine.Screen.Orientation == ScreenOrientation.Portrait;
+        return new ScreenKit(camera ?? canvas, canvas, loader, portrait, Backdrop.Day);
+    }
+
     static readonly Picture VeilPicture = Picture.Draw("veil", 16, 16, d => d.Rect(0, 0, 16, 16, Palette.NightTop));
 
     /// <summary>World units of the main camera for a canvas point (the camera sits at the origin).</summary>
@@ -115,6 +129,7 @@ public sealed class ScreenKit
         efx.Volume = 0.6f;
         var music = new SceneObject("musicSource", template).AddComponent<AudioSource>();
         music.Clip = GameSounds.Music;
+        music.Channel = SoundChannel.Music;
         music.Loop = true;
         music.PlayOnStart = true;
         music.Volume = 0.35f;

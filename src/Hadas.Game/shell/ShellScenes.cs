@@ -26,12 +26,15 @@ public static class ShellScenes
         k.SceneButton("Vestir", Icons.Get("dress"), "Vestir", new Vector2(140, 40), nameof(SceneLoader.VestirInstruc), Main);
         k.SceneButton("Aventuras", Icons.Get("forest"), "Aventura", new Vector2(420, 40), nameof(SceneLoader.ModeSelect), Main);
         k.SceneButton("Creditos", Icons.Get("credits"), "Créditos", new Vector2(-140, -215), nameof(SceneLoader.CreditosCour), new Vector2(220, 150));
-        k.SceneButton("Salir", Icons.Get("exit"), "Salir", new Vector2(140, -215), nameof(SceneLoader.ExitGame), new Vector2(220, 150));
+        // in a kiosk the only way out is through the grown-ups' corner
+        if (!Application.Kiosk) k.SceneButton("Salir", Icons.Get("exit"), "Salir", new Vector2(140, -215), nameof(SceneLoader.ExitGame), new Vector2(220, 150));
 
         k.Fairy("Velisa", Palette.Fairy("Velisa"), new Vector2(-530, -205), 150);
         k.Fairy("Fenwa", Palette.Fairy("Fenwa"), new Vector2(530, -205), 150, phase: 1.6f);
         k.MuteControl(k.TopRight());
         AdsScreens.Menu(k, "Quiz", "Pociones", "Vestir", "Aventuras", "Creditos");
+        // the grown-ups' lock, in the corner farthest from the game's buttons and the banner's middle
+        ParentGate.Lock(k, k.TopLeft(96));
 
         TermsPanel(k);
     }

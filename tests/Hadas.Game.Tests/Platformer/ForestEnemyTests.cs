@@ -191,12 +191,12 @@ public class ForestEnemyTests
         using var h = Forest();
         var hopper = Enemy<EnemyJumper>(h);
         Assert.Equal(6f, hopper.jumpForce);
-        // held still in the air, so that only its stompable top meets the one it kills
+        // held still in the air, so that only its body meets the one it kills (its stompable top is a stomp's)
         hopper.rbjumper.GravityScale = 0;
         hopper.rbjumper.Velocity = Vector2.Zero;
         hopper.isGrounded = false;
         var victim = new SceneObject("Prueba") { Tag = "Player" };
-        victim.Transform.Position = hopper.Transform.Position + new Vector3(0, 0.36f, 0);
+        victim.Transform.Position = hopper.Transform.Position + new Vector3(0, -0.2f, 0);
         var rb = victim.AddComponent<Rigidbody2D>();
         rb.GravityScale = 0;
         var region = victim.AddComponent<BoxCollider2D>();

@@ -243,12 +243,14 @@ public class ScreenTests
     }
 
     [Fact]
-    public void The_exit_button_quits()
+    public void The_exit_button_quits_once_the_door_of_its_question_is_pressed()
     {
         using var h = PotionPlay.Start(6);
         h.Clock().live = false;
         h.Frames();
         Assert.True(h.Click("exit"));
+        Assert.False(Application.QuitRequested);
+        Assert.True(h.Click("SalirSi"));
         Assert.True(Application.QuitRequested);
     }
 }

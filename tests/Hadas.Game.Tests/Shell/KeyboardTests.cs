@@ -24,9 +24,9 @@ public class KeyboardTests
         Press(h, Key.Tab, Key.Enter);
         Assert.False(h.IsShown("objectToDisable01"));
 
-        // the speaker in the corner, then the rows of the menu, as they read
-        Assert.Equal(["Sonido", "Quiz", "Pociones", "Vestir", "Aventuras", "Creditos", "Salir"], nav.Order().Select(o => o.Name));
-        Press(h, Key.Tab);
+        // the grown-ups' lock and the speaker in the corners, then the rows of the menu, as they read
+        Assert.Equal(["Candado", "Sonido", "Quiz", "Pociones", "Vestir", "Aventuras", "Creditos", "Salir"], nav.Order().Select(o => o.Name));
+        Press(h, Key.Tab, Key.Tab);
         Assert.Equal("Sonido", nav.Focused?.Name);
         Press(h, Key.Enter);
         Assert.False(Audio.Hearing);

@@ -73,7 +73,9 @@ public class PauseTests
 
         Assert.True(h.Click("pausa"));
         Assert.True(h.Click("exit"));
+        Assert.True(h.Click("SalirSi"));
         Assert.True(Application.QuitRequested);
+        Assert.True(h.Click("SalirNo"));
         Assert.True(h.Click("menu"));
         h.Frames(ActionFrames);
         Assert.Equal(SceneNames.MenuPlataformero, h.Scene);

@@ -97,19 +97,19 @@ public class SceneFlowTests
     }
 
     [Fact]
-    public void Each_of_the_eighteen_actions_loads_its_own_scene_from_a_frozen_screen()
+    public void Each_scene_action_loads_its_own_scene_from_a_frozen_screen()
     {
         string[] actions =
         [
             "ModeSelect", "empezartrivia", "CreditosCour", "PocionInstruc", "PocionInstruc2", "CalderoPociones", "VestirInstruc",
             "VestirJuego", "Menu", "Bosque", "InstrucBosque", "InstrucBosque2", "IntroBosque", "Mar", "InstrucMar", "InstrucMar2",
-            "IntroMar", "Trivia",
+            "IntroMar", "Trivia", "Padres",
         ];
         string[] scenes =
         [
             "MenuPlataformero", "Quehada", "Creditos", "Pocion Instruc", "Pociones Instrucciones 2", "Juego Pociones", "Vestir Instruc",
             "Vestir Juego", "Menu", "Platformer Nivel 1", "Instruc Bosque", "Instruc Bosque 2", "Intro Bosque", "Platformer Level 2",
-            "Instruc Mar", "Instruc Mar 2", "Intro Mar", "Trivia",
+            "Instruc Mar", "Instruc Mar 2", "Intro Mar", "Trivia", "Padres",
         ];
         for (int i = 0; i < actions.Length; i++)
         {
@@ -125,6 +125,6 @@ public class SceneFlowTests
             var upright = actions[i] == nameof(SceneLoader.VestirJuego) ? ScreenOrientation.Portrait : ScreenOrientation.LandscapeLeft;
             Assert.True(Screen.Orientation == upright, $"{actions[i]} left the screen {Screen.Orientation}");
         }
-        Assert.Equal(scenes.Order(), SceneManager.Names.Order());
+        Assert.Equal(scenes.Append(SceneNames.Descanso).Order(), SceneManager.Names.Order());
     }
 }
