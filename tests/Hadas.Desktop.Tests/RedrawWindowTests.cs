@@ -37,7 +37,7 @@ public partial class RedrawWindowTests
         // a fairy dressed slot by slot
         { SceneNames.VestirJuego, "20 click BotonHat\n40 click BotonPelo\n60 click BotonVestido\n80 click BotonHat\n", 200, Display.XvfbScreen },
         // running, jumping and rushing (the whole frame moves), then standing while the camera settles
-        { SceneNames.PlatformerNivel1, "12 click Derecha\n30 click Saltar\n60 click Impulso\n90 click Izquierda\n", 260, Display.XvfbScreen },
+        { SceneNames.PlatformerNivel1, "12 click Derecha\n30 click Saltar\n60 click Izquierda\n90 click Impulso\n", 260, Display.XvfbScreen },
         // strokes, a shot and the drift of the sea
         { SceneNames.PlatformerLevel2, "20 click Nadar\n40 click Nadar\n60 click Disparar\n", 200, Small },
         // the clock, ingredients and their cheering
