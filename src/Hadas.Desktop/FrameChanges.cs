@@ -37,8 +37,10 @@ internal sealed class FrameChanges(PicturePlan plan, TextMeasurer measurer, Outl
     public double RedrawnShare { get; private set; }
 
     /// <summary>Finds the places to draw again, planning the frame on the way (<see cref="PicturePlan"/>). Returns whether the frame is to be drawn whole.</summary>
-    public bool Find(ReadOnlySpan<DrawItem> items, PixelBox window, PixelBox design, bool whole)
+    /// <param name="moved">Whether the canvas lies elsewhere in the window than last frame (another size, scale or place): nothing measured before holds.</param>
+    public bool Find(ReadOnlySpan<DrawItem> items, PixelBox window, PixelBox design, bool whole, bool moved)
     {
+        if (moved) whole = true;
         float creep = Creep / Math.Max(Screen.Scale, 1e-3f);
         if (looks.Length < items.Length)
         {
@@ -53,7 +55,7 @@ internal sealed class FrameChanges(PicturePlan plan, TextMeasurer measurer, Outl
         Places.Clear();
         for (int i = 0; i < items.Length; i++)
         {
-            Describe(in items[i], i, ref looks[i]);
+            Describe(in items[i], i, ref looks[i], moved);
             looks[i].Bounds = looks[i].Bounds.Intersect(window);
             kept[i] = false;
         }
@@ -96,10 +98,10 @@ internal sealed class FrameChanges(PicturePlan plan, TextMeasurer measurer, Outl
         return whole;
     }
 
-    void Describe(in DrawItem it, int i, ref ItemLook l)
+    void Describe(in DrawItem it, int i, ref ItemLook l, bool moved)
     {
         // what lay at this index last frame, if it is the same element: its measured words are kept
-        bool before = i < lastCount && ReferenceEquals(lastLooks[i].Element, it.Element);
+        bool before = !moved && i < lastCount && ReferenceEquals(lastLooks[i].Element, it.Element);
         l.Take(in it);
         if (!l.Visible) return;
         float s = Screen.Scale;

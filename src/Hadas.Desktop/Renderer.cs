@@ -82,13 +82,14 @@ public sealed class Renderer : IDisposable
         var design = new PixelBox((int)MathF.Floor(offset.X), (int)MathF.Floor(offset.Y), (int)MathF.Ceiling(offset.X + size.X), (int)MathF.Ceiling(offset.Y + size.Y));
         var window = new PixelBox(0, 0, ww, wh);
         var background = ToRaylib(Background);
-        if (ww != lastWidth || wh != lastHeight || s != lastScale || offset != lastOffset || background.R != lastBackground.R || background.G != lastBackground.G || background.B != lastBackground.B || background.A != lastBackground.A)
+        bool moved = ww != lastWidth || wh != lastHeight || s != lastScale || offset != lastOffset;
+        if (background.R != lastBackground.R || background.G != lastBackground.G || background.B != lastBackground.B || background.A != lastBackground.A)
             whole = true;
         (lastWidth, lastHeight, lastScale, lastOffset, lastBackground) = (ww, wh, s, offset, background);
         // A frame texture's blended edges round a step apart from the window's own: a window that
         // holds a copied frame is drawn over whole once, or its old places would show beside new.
         if (kept.Kept && shownFromCanvas) whole = true;
-        whole = changes.Find(items, window, design, whole);
+        whole = changes.Find(items, window, design, whole, moved);
         items = changes.Frame;
         var looks = changes.Looks;
         if (whole || kept.Kept)
