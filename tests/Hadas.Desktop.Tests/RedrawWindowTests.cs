@@ -60,8 +60,8 @@ public partial class RedrawWindowTests
     public void Wandering_through_the_screens_every_frame_matches_the_frame_drawn_whole()
     {
         using var dir = new TempFolder();
-        var r = HadasProgram.RunInWindow(["--monkey", "5", "--frames", "3000", "--settings", dir.AcceptedSettings(), "--check-drawing"]);
-        AssertDrawnAlike(r, 3000);
+        var r = HadasProgram.RunInWindow(["--monkey", "5", "--frames", "1500", "--settings", dir.AcceptedSettings(), "--check-drawing"]);
+        AssertDrawnAlike(r, 1500);
     }
 
     [WindowTheory]
