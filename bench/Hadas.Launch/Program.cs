@@ -29,18 +29,29 @@ string game = args.Length > 1 ? args[1] : Program();
 string self = Environment.ProcessPath!;
 string settings = Path.Combine(Path.GetTempPath(), "hadas-launch-" + Environment.ProcessId);
 Directory.CreateDirectory(settings);
-File.WriteAllText(Path.Combine(settings, "settings.json"), """{"ints":{"isAppLaunchedFirstTime":1},"texts":{}}""");
-
 var bare = new List<(double s, double mb)>();
 var hadas = new List<(double s, double mb)>();
-Launch(self, ["bare"]); // warm the disk cache for both before measuring
-Launch(game, ["--frames", "1", "--settings", settings, "--stats"]);
-for (int i = 0; i < runs; i++)
+try
 {
-    bare.Add(Launch(self, ["bare"]));
-    hadas.Add(Launch(game, ["--frames", "1", "--settings", settings, "--stats"]));
+    File.WriteAllText(Path.Combine(settings, "settings.json"), """{"ints":{"isAppLaunchedFirstTime":1},"texts":{}}""");
+    // the game says in one line when no window can be opened, and so does the comparison
+    if (NoWindow(game, settings) is { } why)
+    {
+        Console.Error.WriteLine("launch: " + why + "; the comparison needs a display");
+        return 1;
+    }
+    Launch(self, ["bare"]); // warm the disk cache for both before measuring
+    Launch(game, ["--frames", "1", "--settings", settings, "--stats"]);
+    for (int i = 0; i < runs; i++)
+    {
+        bare.Add(Launch(self, ["bare"]));
+        hadas.Add(Launch(game, ["--frames", "1", "--settings", settings, "--stats"]));
+    }
 }
-Directory.Delete(settings, recursive: true);
+finally
+{
+    Directory.Delete(settings, recursive: true);
+}
 
 double Median(IEnumerable<double> xs)
 {
@@ -55,6 +66,22 @@ Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  bare window   
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  Hadas (Menu)  launch {ht:0.000} s   peak {hm:0} MiB"));
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  ratio         launch {ht / bt:0.00}x     peak {hm / bm:0.00}x"));
 return 0;
+
+// Why the game cannot open a window here (its own one line, without "hadas: "), or null when it can.
+static string? NoWindow(string game, string settings)
+{
+    var psi = new ProcessStartInfo(game, ["--frames", "1", "--settings", settings]) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+    using var p = Process.Start(psi)!;
+    var output = p.StandardOutput.ReadToEndAsync();
+    string errors = p.StandardError.ReadToEnd();
+    _ = output.GetAwaiter().GetResult();
+    p.WaitForExit();
+    const string Said = "hadas: no window can be opened: ";
+    if (p.ExitCode != 1 || !errors.StartsWith(Said, StringComparison.Ordinal)) return null;
+    string line = errors.Split('\n')[0];
+    int hint = line.IndexOf("; --headless", StringComparison.Ordinal);
+    return "no window can be opened: " + line[Said.Length..(hint < 0 ? line.Length : hint)];
+}
 
 // A virtual display under load now and then refuses a window; such a launch is tried again.
 static (double seconds, double peakMiB) Launch(string program, string[] arguments)

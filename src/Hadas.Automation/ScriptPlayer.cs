@@ -8,8 +8,9 @@ namespace Hadas.Automation;
 /// <summary>
 /// Plays an input script into the engine's input, one frame at a time: call BeforeFrame before each
 /// frame. Steps run in order, each when it is due and the step before it has finished; every step
-/// takes at least one frame. Timing counts frames and unscaled time only, so a run with a fixed step
-/// and a seed repeats exactly.
+/// takes at least one frame. Timing counts engine frames, and seconds are seconds of game time (steps
+/// of it, whatever the time scale): a run with a seed repeats exactly, headless or in a window, on
+/// a fast machine or a busy one.
 /// </summary>
 public sealed class ScriptPlayer
 {
@@ -48,7 +49,7 @@ public sealed class ScriptPlayer
                 var point = PointOf(s.Name, where, "click");
                 if (point is not null)
                 {
-                    Log.Engine($"{where}: click '{s.Name}'");
+                    Log.Engine($"{where}: click '{InputScript.Shown(s.Name)}'");
                     Input.FeedTap(point.Value);
                 }
                 Next();
@@ -58,28 +59,24 @@ public sealed class ScriptPlayer
                 Drag(s, where);
                 break;
             case ScriptAction.Press:
-                Log.Engine($"{where}: press {s.Key}");
-                Input.FeedKeyPress(s.Key);
+                Log.Engine($"{where}: press {Named(s)}");
+                if (s.Pad != PadButton.None) Input.FeedPadButtonPress(s.Pad);
+                else Input.FeedKeyPress(s.Key);
                 Next();
                 break;
             case ScriptAction.Hold:
-                if (phase == 0) Log.Engine($"{where}: hold {s.Key} for {s.Frames} frames");
-                if (phase < s.Frames)
-                {
-                    Input.FeedKey(s.Key, true);
-                    phase++;
-                }
-                else
-                {
-                    Input.FeedKey(s.Key, false);
-                    Next();
-                }
+                if (phase == 0) Log.Engine($"{where}: hold {Named(s)} for {s.Frames} frames");
+                bool held = phase < s.Frames;
+                if (s.Pad != PadButton.None) Input.FeedPadButton(s.Pad, held);
+                else Input.FeedKey(s.Key, held);
+                if (held) phase++;
+                else Next();
                 break;
             case ScriptAction.Screenshot:
-                if (Headless) Log.Engine($"{where}: screenshot {s.Name} skipped (nothing is drawn headless)");
+                if (Headless) Log.Engine($"{where}: screenshot {InputScript.Shown(s.Name)} skipped (nothing is drawn headless)");
                 else
                 {
-                    Log.Engine($"{where}: screenshot {s.Name}");
+                    Log.Engine($"{where}: screenshot {InputScript.Shown(s.Name)}");
                     ScreenshotAsked = s.Name;
                 }
                 Next();
@@ -102,7 +99,7 @@ public sealed class ScriptPlayer
                 Next();
                 return;
             }
-            Log.Engine(string.Create(CultureInfo.InvariantCulture, $"{where}: drag '{s.Name}' to ({s.Point.X}, {s.Point.Y})"));
+            Log.Engine(string.Create(CultureInfo.InvariantCulture, $"{where}: drag '{InputScript.Shown(s.Name)}' to ({s.Point.X}, {s.Point.Y})"));
             from = start.Value;
             to = Screen.FromCanvas(s.Point);
             Input.FeedPointer(from, true);
@@ -126,16 +123,19 @@ public sealed class ScriptPlayer
         var o = SceneObject.Find(name);
         if (o is null)
         {
-            Log.EngineError($"{where}: {what}: no shown object named '{name}' that takes the pointer");
+            Log.EngineError($"{where}: {what}: no shown object named '{InputScript.Shown(name)}' that takes the pointer");
             return null;
         }
         var point = Reachability.PointOf(o, out string? coveredBy);
-        if (point is null) Log.EngineError($"{where}: {what}: the pointer cannot reach '{name}': {coveredBy}");
+        if (point is null) Log.EngineError($"{where}: {what}: the pointer cannot reach '{InputScript.Shown(name)}': {coveredBy}");
         return point;
     }
 
+    static string Named(ScriptStep s) => s.Pad != PadButton.None ? "Pad" + s.Pad : s.Key.ToString();
+
+    // The coming frame is number FrameCount + 1, and its step begins FrameCount steps of game time in.
     bool Due(ScriptStep s) =>
-        s.BySeconds ? Time.UnscaledClock + 1e-6 >= s.AtSeconds : Time.FrameCount + 1 >= s.AtFrame;
+        s.BySeconds ? Time.FrameCount * (double)Time.Step + 1e-6 >= s.AtSeconds : Time.FrameCount + 1 >= s.AtFrame;
 
     void Next()
     {

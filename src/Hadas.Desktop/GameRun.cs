@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Hadas.Engine;
 using Hadas.Automation;
 
@@ -10,13 +9,13 @@ namespace Hadas.Desktop;
 /// </summary>
 public sealed class GameRun : IDisposable
 {
-    const float HeadlessStep = 1f / 60f;
-
     readonly Options o;
     readonly ScriptPlayer? player;
     readonly Monkey? monkey;
     WindowHost? window;
     readonly FrameTimes times = new();
+    readonly IFrameClock clock = new RealClock();
+    readonly FixedSteps steps = new();
     readonly List<SoundEvent> unheard = new();
     readonly long half;
     long allocatedAtHalf;
@@ -29,6 +28,7 @@ public sealed class GameRun : IDisposable
         monkey = o.Monkey is { } seed ? new Monkey(seed) : null;
     }
 
+    /// <summary>Engine frames run: steps of game time, however many were drawn.</summary>
     public long Frames { get; private set; }
 
     /// <summary>
@@ -71,7 +71,7 @@ public sealed class GameRun : IDisposable
             }
             else
             {
-                run.window = new WindowHost(options.Fps, Boot, () => Runtime.LoadFirstScene(scene), fullScreen: options.Fullscreen || options.Kiosk);
+                run.window = new WindowHost(options.Fps, run.clock, Boot, () => Runtime.LoadFirstScene(scene), fullScreen: options.Fullscreen || options.Kiosk);
                 run.window.Renderer.Checking = options.CheckDrawing;
             }
             return run;
@@ -91,12 +91,19 @@ public sealed class GameRun : IDisposable
         return $"there is no home folder ({home}) and no XDG folder for it: {what}";
     }
 
-    /// <summary>Runs one frame; false once the run is over (its frames run, a quit, the window closed).</summary>
+    /// <summary>
+    /// Runs one drawn frame (headless: one engine frame); false once the run is over (its frames
+    /// run, a quit, the window closed). The game moves in steps of game time: in a window a frame
+    /// runs as many as the real time since the last one covers, except that a script or the monkey
+    /// gets exactly one a frame, so it plays the same game as headless, however slow the machine.
+    /// </summary>
     public bool Frame()
     {
         if (o.Frames is { } limit && Frames >= limit) return false;
         if (Application.QuitRequested) return false;
         bool scripted = player is { Finished: false } || monkey is not null;
+        // a run with a script keeps one step a drawn frame to its end, so its frames are the same everywhere
+        bool oneStep = player is not null || monkey is not null;
         if (window is not null)
         {
             // in a kiosk the window's close is a question for the game, which asks the grown-ups' gate
@@ -108,22 +115,25 @@ public sealed class GameRun : IDisposable
             if (window.Away(devices: !scripted))
             {
                 window.Idle();
+                steps.Restart();
                 return true;
             }
         }
-        long started = Stopwatch.GetTimestamp();
-        float dt = window?.BeginFrame() ?? HeadlessStep;
+        double started = clock.Seconds;
+        window?.BeginFrame();
+        int due = window is null || oneStep ? 1 : steps.Take(started);
         window?.Feed(devices: !scripted);
-        player?.BeforeFrame();
-        if (player is { QuitAsked: true }) return false;
-        monkey?.BeforeFrame();
-        Runtime.Frame(dt);
-        Frames++;
-        bool last = (o.Frames is { } l && Frames >= l) || Application.QuitRequested;
+        for (int i = 0; i < due; i++)
+        {
+            if (!Step()) return false;
+            if (Done) break;
+        }
         if (window is not null)
         {
-            window.Draw(player?.ScreenshotAsked, last ? o.Screenshot : null);
-            if (o.Stats) times.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+            // between two steps the world is drawn where it stands between their poses
+            DrawList.Blend(oneStep ? 1f : steps.Blend);
+            window.Draw(player?.ScreenshotAsked, Done ? o.Screenshot : null);
+            if (o.Stats) times.Add((clock.Seconds - started) * 1000);
             window.Pace();
         }
         else
@@ -131,8 +141,21 @@ public sealed class GameRun : IDisposable
             // nothing plays headless: the sounds of the frame are let go at once, not kept for a device
             Audio.Drain(unheard);
             unheard.Clear();
-            if (o.Stats) times.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+            if (o.Stats) times.Add((clock.Seconds - started) * 1000);
         }
+        return true;
+    }
+
+    bool Done => (o.Frames is { } l && Frames >= l) || Application.QuitRequested;
+
+    // One engine frame of one step of game time, with what a script or the monkey feeds before it.
+    bool Step()
+    {
+        player?.BeforeFrame();
+        if (player is { QuitAsked: true }) return false;
+        monkey?.BeforeFrame();
+        Runtime.Frame(Time.Step);
+        Frames++;
         if (Frames == half) allocatedAtHalf = GC.GetAllocatedBytesForCurrentThread();
         return true;
     }
@@ -156,7 +179,7 @@ public sealed class GameRun : IDisposable
         if (o.CheckDrawing && window is not null)
         {
             var r = window.Renderer;
-            Log.Print($"drawing check: {r.CheckedFrames} frames, {r.DifferingFrames} differed" + (r.FirstDifference is { } d ? $" (first {d})" : ""));
+            Log.Print($"drawing check: {r.CheckedFrames} frames, {r.DifferingFrames} differed, of {r.DrawnFrames} drawn" + (r.FirstDifference is { } d ? $" (first {d})" : ""));
         }
         else if (o.CheckDrawing) Log.Engine("drawing check skipped (nothing is drawn headless)");
         int code = 0;
@@ -176,6 +199,8 @@ public sealed class GameRun : IDisposable
     public void Dispose()
     {
         window?.Dispose();
+        // a change a full disk refused is tried once more before the run ends
+        Settings.Flush();
         Log.Close();
     }
 }

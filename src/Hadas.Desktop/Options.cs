@@ -1,5 +1,6 @@
 using System.Globalization;
 using Hadas.Engine;
+using Hadas.Automation;
 
 namespace Hadas.Desktop;
 
@@ -161,19 +162,19 @@ public sealed record Options
     public static string? PictureProblem(string file)
     {
         ArgumentNullException.ThrowIfNull(file);
-        string full;
+        string shown = InputScript.Shown(file), full;
         try
         {
             full = Path.GetFullPath(file);
         }
         catch (Exception ex) when (ex is ArgumentException or NotSupportedException or PathTooLongException)
         {
-            return $"'{file}' is not a file name";
+            return $"'{shown}' is not a file name";
         }
-        if (Directory.Exists(full) || Path.EndsInDirectorySeparator(file)) return $"'{file}' is a directory, not a picture file name";
-        if (!string.Equals(Path.GetExtension(full), ".png", StringComparison.OrdinalIgnoreCase)) return $"'{file}' is not a .png file name (pictures are saved as PNG)";
+        if (Directory.Exists(full) || Path.EndsInDirectorySeparator(file)) return $"'{shown}' is a directory, not a picture file name";
+        if (!string.Equals(Path.GetExtension(full), ".png", StringComparison.OrdinalIgnoreCase)) return $"'{shown}' is not a .png file name (pictures are saved as PNG)";
         string? folder = Path.GetDirectoryName(full);
-        if (folder is not null && !Directory.Exists(folder)) return $"'{file}': the directory {folder} does not exist";
+        if (folder is not null && !Directory.Exists(folder)) return $"'{shown}': the directory {InputScript.Shown(folder)} does not exist";
         return null;
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 using Hadas.Engine;
 using Hadas.Automation;
 using Hadas.Game.Particles;
@@ -11,8 +12,15 @@ public static class Program
     /// <summary>An input script larger than this is not read.</summary>
     public const long MaxScriptBytes = 64L << 20;
 
+    // Past a limit on the size of files it may write (ulimit -f), a process is ended by a signal unless it
+    // ignores it; ignored, the write fails like one on a full disk, which the log and the saves survive.
+    static readonly PosixSignalRegistration? FileTooLarge = OperatingSystem.IsLinux() || OperatingSystem.IsMacOS()
+        ? PosixSignalRegistration.Create((PosixSignal)25, context => context.Cancel = true)
+        : null;
+
     public static int Main(string[] args)
     {
+        GC.KeepAlive(FileTooLarge);
         Options o;
         IReadOnlyList<ScriptStep>? script = null;
         try
@@ -63,7 +71,9 @@ public static class Program
         try
         {
             // a script may well be a link to one kept elsewhere; what it points to must be a file
-            string target = SafeFile.Probe(file) == FileKind.Link && File.ResolveLinkTarget(file, returnFinalTarget: true) is { } t ? t.FullName : file;
+            string target = file;
+            if (SafeFile.Probe(file) == FileKind.Link && SafeFile.FollowLinks(file, out target) is { } broken)
+                throw new OptionsException($"--play: {file} {broken}");
             if (!SafeFile.TryReadText(target, MaxScriptBytes, out text, out string problem))
                 throw new OptionsException(target == file ? $"--play: {file} {problem}" : $"--play: {file} is a link to {target}, which {problem}");
         }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Hadas.Engine;
 using Hadas.Game.Sound;
 using Raylib_cs;
@@ -23,14 +22,14 @@ public sealed class WindowUnavailableException : Exception
 public sealed class WindowHost : IDisposable
 {
     readonly Renderer renderer;
+    // the window's icons, rasterised meanwhile and given to it after the frame that finds them ready
+    Task<byte[][]>? icons;
     readonly FontAtlas font;
     readonly WindowSound sound;
-    readonly Screenshots screenshots = new();
     readonly PointerFeed pointer;
-    readonly Stopwatch clock = Stopwatch.StartNew();
+    readonly IFrameClock clock;
     readonly double frameBudget;
     double frameStart;
-    double lastFrame = double.NaN;
     ScreenOrientation shapedFor;
 
     /// <summary>
@@ -39,10 +38,12 @@ public sealed class WindowHost : IDisposable
     /// rasterised meanwhile: none of it needs the window, and opening it is most of a start's time.
     /// Boot runs first in any case, so what goes wrong with the display is logged.
     /// </summary>
-    public WindowHost(int? fps, Action boot, Action buildFirst, bool fullScreen = false)
+    public WindowHost(int? fps, IFrameClock clock, Action boot, Action buildFirst, bool fullScreen = false)
     {
+        ArgumentNullException.ThrowIfNull(clock);
         ArgumentNullException.ThrowIfNull(boot);
         ArgumentNullException.ThrowIfNull(buildFirst);
+        this.clock = clock;
         NativeHeap.Tune();
         if (DisplayCheck.Problem() is { } problem)
         {
@@ -55,6 +56,7 @@ public sealed class WindowHost : IDisposable
         // so are the keyboard's tables, which the first frame reads
         _ = Task.Run(() => KeyMap.FromRaylib(KeyboardKey.Null));
         var atlas = Task.Run(() => FontAtlas.Prepare(GameFont.Bold));
+        icons = Task.Run(IconFiles.ForWindow);
         var booting = Task.Run(boot);
         // The window opens at the landscape design size, so its first screen is drawn at scale 1.
         var first = Task.Run(() =>
@@ -141,18 +143,14 @@ public sealed class WindowHost : IDisposable
         Raylib.SetWindowPosition((int)(mw - w) / 2, (int)(mh - h) / 2);
     }
 
-    /// <summary>The real seconds since the last frame began (the first is 0), measured at its start.</summary>
-    public float BeginFrame()
+    /// <summary>A drawn frame begins: the sound goes on if it was paused, and the frame's time is measured from here.</summary>
+    public void BeginFrame()
     {
         sound.Resume();
-        double now = clock.Elapsed.TotalSeconds;
-        double dt = double.IsNaN(lastFrame) ? 0 : now - lastFrame;
-        lastFrame = now;
-        frameStart = now;
-        return (float)Math.Min(dt, 0.1);
+        frameStart = clock.Seconds;
     }
 
-    /// <summary>Tells the engine the window's size and, unless a script or the monkey drives, the keys and pointer.</summary>
+    /// <summary>Tells the engine the window's size and, unless a script or the monkey drives, the keys, the pointer and the gamepad.</summary>
     public void Feed(bool devices)
     {
         // A key pressed and released between two frames never reads as down, so the presses are
@@ -176,7 +174,8 @@ public sealed class WindowHost : IDisposable
         pointer.Feed(devices);
         if (!devices) return;
         var keys = KeyMap.All;
-        for (int i = 0; i < keys.Length; i++) Input.FeedKey(keys[i], Raylib.IsKeyDown(KeyMap.ToRaylib(keys[i])));
+        for (int i = 0; i < keys.Length; i++) Input.FeedKey(keys[i], KeyMap.IsDown(keys[i]));
+        PadMap.Feed();
     }
 
     /// <summary>Draws the frame, saves the screenshots asked for, shows it and plays its sounds.</summary>
@@ -186,10 +185,16 @@ public sealed class WindowHost : IDisposable
         Raylib.BeginDrawing();
         renderer.FrameBegins();
         DrawFrame();
-        if (screenshot is not null) screenshots.Save(screenshot);
-        if (second is not null && second != screenshot) screenshots.Save(second);
+        if (screenshot is not null) Save(screenshot);
+        if (second is not null && second != screenshot) Save(second);
         renderer.FrameEnds();
         Raylib.EndDrawing();
+        if (icons is { IsCompleted: true })
+        {
+            if (icons.IsCompletedSuccessfully) IconFiles.SetWindowIcons(icons.Result);
+            else Log.Engine($"the window has no icon: {icons.Exception?.GetBaseException().Message}");
+            icons = null;
+        }
     }
 
     const int FramesBeforeFreeing = 30;
@@ -249,11 +254,10 @@ public sealed class WindowHost : IDisposable
         Raylib.BeginDrawing();
         Raylib.EndDrawing();
         Raylib.WaitTime(0.05);
-        lastFrame = double.NaN;
     }
 
     /// <summary>Seconds the frame took so far.</summary>
-    public double FrameSeconds => clock.Elapsed.TotalSeconds - frameStart;
+    public double FrameSeconds => clock.Seconds - frameStart;
 
     /// <summary>Waits out the rest of the frame's time.</summary>
     public void Pace()
@@ -264,7 +268,12 @@ public sealed class WindowHost : IDisposable
     }
 
     /// <summary>Screenshots asked for that could not be written.</summary>
-    public int ScreenshotsFailed => screenshots.Failed;
+    public int ScreenshotsFailed { get; private set; }
+
+    void Save(string file)
+    {
+        if (!Screenshot.Save(file)) ScreenshotsFailed++;
+    }
 
     public void Dispose()
     {

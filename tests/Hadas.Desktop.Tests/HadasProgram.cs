@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Text;
 
@@ -25,16 +26,32 @@ public static class HadasProgram
     public static RunResult Run(IEnumerable<string> args, string? workingFolder = null, TimeSpan? timeout = null, Dictionary<string, string?>? environment = null) =>
         Start("dotnet", [Dll, .. args], workingFolder, timeout ?? TimeSpan.FromMinutes(2), environment);
 
-    /// <summary>Runs it in a window: on this display, or on a virtual one made for the run.</summary>
-    public static RunResult RunInWindow(IEnumerable<string> args, string? workingFolder = null, string screen = Display.XvfbScreen)
+    /// <summary>
+    /// Runs it in a window: on this display, or on a virtual one made for the run. With a shell command
+    /// (such as "ulimit -f 100"), the program is started by the shell after it.
+    /// </summary>
+    public static RunResult RunInWindow(IEnumerable<string> args, string? workingFolder = null, string? after = null, Dictionary<string, string?>? environment = null, string screen = Display.VirtualScreen)
     {
         var display = Display.Find();
-        Assert.True(display.Available, "no display: DISPLAY is not set and xvfb-run was not found, and the window tests are required here");
+        Assert.True(display.Available, "no display: DISPLAY is not set and Xvfb was not found, and the window tests are required here");
         var list = args.ToList();
-        return RetryRefusedDisplay(() => display.XvfbRun is { } xvfb
-            ? Start(xvfb, ["-a", "-s", screen, "dotnet", Dll, .. list], workingFolder, TimeSpan.FromMinutes(3))
-            : Run(list, workingFolder, TimeSpan.FromMinutes(3)));
+        string[] program = after is null ? ["dotnet", Dll, .. list] : ["sh", "-c", $"{after} && exec dotnet {Quote(Dll)} {string.Join(' ', list.Select(Quote))}"];
+        return RetryRefusedDisplay(() => OnDisplay(display, screen, name => Start(program[0], program[1..], workingFolder, TimeSpan.FromMinutes(3), Joined(Shown(name), environment))));
     }
+
+    // Each run gets a virtual display of its own, on a number the server picks itself, so runs can
+    // go side by side; without Xvfb, the display the tests were given.
+    static RunResult OnDisplay(Display display, string size, Func<string?, RunResult> run)
+    {
+        if (!display.Virtual) return run(null);
+        using var screen = new VirtualDisplay(size);
+        return run(screen.Name);
+    }
+
+    static Dictionary<string, string?>? Shown(string? displayName) => displayName is null ? null : new() { ["DISPLAY"] = displayName };
+
+    static Dictionary<string, string?>? Joined(Dictionary<string, string?>? a, Dictionary<string, string?>? b) =>
+        a is null ? b : b is null ? a : a.Concat(b).ToDictionary();
 
     /// <summary>
     /// A virtual display now and then refuses the window library's connection just after it accepted
@@ -61,20 +78,22 @@ public static class HadasProgram
     /// Runs it in a window and, on the same display, a shell command once the window is up (to
     /// resize it, say). "$HADAS" in the command is the window's id.
     /// </summary>
-    public static RunResult RunInWindowWith(IEnumerable<string> args, string command, string? workingFolder = null, string screen = Display.XvfbScreen)
+    public static RunResult RunInWindowWith(IEnumerable<string> args, string command, string? workingFolder = null, string screen = Display.VirtualScreen)
     {
         var display = Display.Find();
-        Assert.True(display.Available, "no display: DISPLAY is not set and xvfb-run was not found, and the window tests are required here");
+        Assert.True(display.Available, "no display: DISPLAY is not set and Xvfb was not found, and the window tests are required here");
         string program = string.Join(' ', new[] { "dotnet", Dll }.Concat(args).Select(Quote));
         string script = $"{program} & game=$!; HADAS=$(timeout 60 xdotool search --sync --name '^Hadas$' | head -n 1); export HADAS; {command}; wait $game";
-        return RetryRefusedDisplay(() => display.XvfbRun is { } xvfb
-            ? Start(xvfb, ["-a", "-s", screen, "sh", "-c", script], workingFolder, TimeSpan.FromMinutes(3))
-            : Start("sh", ["-c", script], workingFolder, TimeSpan.FromMinutes(3)));
+        return RetryRefusedDisplay(() => OnDisplay(display, screen, name => Start("sh", ["-c", script], workingFolder, TimeSpan.FromMinutes(3), Shown(name))));
     }
 
     /// <summary>Runs it through the shell with a redirection of its own, such as "&gt;/dev/full" or "&gt;&amp;-".</summary>
     public static RunResult RunRedirected(string redirection, IEnumerable<string> args, Dictionary<string, string?>? environment = null) =>
         Start("sh", ["-c", $"exec dotnet {Quote(Dll)} {string.Join(' ', args.Select(Quote))} {redirection}"], null, TimeSpan.FromMinutes(2), environment);
+
+    /// <summary>Runs it through the shell after a shell command of its own, such as "ulimit -f 200".</summary>
+    public static RunResult RunAfter(string command, IEnumerable<string> args, Dictionary<string, string?>? environment = null) =>
+        Start("sh", ["-c", $"{command} && exec dotnet {Quote(Dll)} {string.Join(' ', args.Select(Quote))}"], null, TimeSpan.FromMinutes(2), environment);
 
     static string Quote(string s) => "'" + s.Replace("'", "'\\''", StringComparison.Ordinal) + "'";
 
@@ -120,13 +139,13 @@ public static class HadasProgram
     }
 }
 
-/// <summary>Whether a window can be shown here: a display, or xvfb-run to make one.</summary>
-public sealed record Display(bool HasDisplay, string? XvfbRun)
+/// <summary>Whether a window can be shown here: a display, or Xvfb to make one.</summary>
+public sealed record Display(bool HasDisplay, bool Virtual)
 {
     /// <summary>The screen of the virtual display made for a run.</summary>
-    public const string XvfbScreen = "-screen 0 1920x1080x24";
+    public const string VirtualScreen = "1920x1080x24";
 
-    public bool Available => HasDisplay || XvfbRun is not null;
+    public bool Available => HasDisplay || Virtual;
 
     /// <summary>The size of the screen the program's window opens on: DISPLAY's, or the virtual one's.</summary>
     public (int Width, int Height) ScreenSize => HasDisplay ? ScreenOf(Environment.GetEnvironmentVariable("DISPLAY")!) : (1920, 1080);
@@ -167,45 +186,42 @@ public sealed record Display(bool HasDisplay, string? XvfbRun)
         string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase) ||
         Environment.GetEnvironmentVariable("HADAS_REQUIRE_DESKTOP") == "1";
 
-    /// <summary>A virtual display of the tests' own where xvfb-run is installed (no window of the tests on the user's screen, and a known size), else DISPLAY.</summary>
+    /// <summary>A virtual display of the tests' own where Xvfb is installed (no window of the tests on the user's screen, and a known size), else DISPLAY.</summary>
     public static Display Find()
     {
-        string? xvfb = OnPath("xvfb-run");
-        return new Display(xvfb is null && !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), xvfb);
-    }
-
-    static string? OnPath(string name)
-    {
-        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
-        {
-            string f = Path.Combine(dir, name);
-            if (File.Exists(f)) return f;
-        }
-        return null;
+        bool xvfb = VirtualDisplay.Path is not null;
+        return new Display(!xvfb && !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), xvfb);
     }
 }
 
 /// <summary>
-/// A test that needs a window. With no display and no xvfb-run it is skipped and says why, except
-/// in continuous integration, where it runs and fails.
+/// A test that needs a window. With no display and no Xvfb it is skipped and says why, except
+/// in continuous integration, where it runs and fails. The reason is in the skipped test's name, as
+/// the test runner prints only the name of a skipped test at its default verbosity.
 /// </summary>
 public sealed class WindowFactAttribute : FactAttribute
 {
-    public WindowFactAttribute()
+    public WindowFactAttribute([CallerMemberName] string test = "")
     {
-        if (!Display.Find().Available && !Display.Required)
-            Skip = "no display: DISPLAY is not set and xvfb-run was not found (set CI=true or HADAS_REQUIRE_DESKTOP=1 to require these tests)";
+        if (!Display.Find().Available && !Display.Required) (Skip, DisplayName) = Skipped.Because(test, Skipped.NoDisplay);
     }
 }
 
 /// <summary>A theory that needs a display, skipped like <see cref="WindowFactAttribute"/>.</summary>
 public sealed class WindowTheoryAttribute : TheoryAttribute
 {
-    public WindowTheoryAttribute()
+    public WindowTheoryAttribute([CallerMemberName] string test = "")
     {
-        if (!Display.Find().Available && !Display.Required)
-            Skip = "no display: DISPLAY is not set and xvfb-run was not found (set CI=true or HADAS_REQUIRE_DESKTOP=1 to require these tests)";
+        if (!Display.Find().Available && !Display.Required) (Skip, DisplayName) = Skipped.Because(test, Skipped.NoDisplay);
     }
+}
+
+/// <summary>Why a window test is skipped, and the name it is then shown by.</summary>
+public static class Skipped
+{
+    public const string NoDisplay = "no display: DISPLAY is not set and Xvfb was not found (set CI=true or HADAS_REQUIRE_DESKTOP=1 to require these tests)";
+
+    public static (string reason, string name) Because(string test, string reason) => (reason, $"{test}, skipped: {reason}");
 }
 
 /// <summary>A folder for one test's files, removed afterwards.</summary>

@@ -6,6 +6,7 @@ using Hadas.Testing;
 namespace Hadas.Desktop.Tests;
 
 /// <summary>Every word of every screen fits its box in the font the program carries.</summary>
+[Collection(InProcess.Name)]
 public class LabelFitTests
 {
     /// <summary>The first line of a text that is wider than its box (a word too long to wrap), or null.</summary>

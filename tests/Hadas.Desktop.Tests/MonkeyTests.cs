@@ -6,6 +6,7 @@ using Hadas.Game.Shell;
 namespace Hadas.Desktop.Tests;
 
 /// <summary>The monkey driven headless, in this process.</summary>
+[Collection(InProcess.Name)]
 public class MonkeyTests
 {
     static List<string> Play(Action register, string scene, int seed, int frames)

@@ -5,6 +5,7 @@ using Hadas.Testing;
 namespace Hadas.Desktop.Tests;
 
 /// <summary>The pointer of a real window: presses and releases as the display delivers them.</summary>
+[Collection(InProcess.Name)]
 public class PointerWindowTests
 {
     [WindowFact]

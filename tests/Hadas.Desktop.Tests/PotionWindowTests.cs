@@ -9,6 +9,7 @@ using SkiaSharp;
 namespace Hadas.Desktop.Tests;
 
 /// <summary>The potion game in a real window, played by clicks from an input script.</summary>
+[Collection(InProcess.Name)]
 public class PotionWindowTests
 {
     static (int x, int y) Pixel(SKBitmap shot, Vector2 canvas)

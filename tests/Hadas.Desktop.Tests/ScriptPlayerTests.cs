@@ -7,9 +7,10 @@ using Hadas.Testing;
 namespace Hadas.Desktop.Tests;
 
 /// <summary>When a script's steps reach the game, frame by frame, headless.</summary>
+[Collection(InProcess.Name)]
 public class ScriptPlayerTests
 {
-    static List<string> Play(string script, int frames)
+    static List<string> Play(string script, int frames, float timeScale = 1)
     {
         using var h = Harness.Start(() => SceneManager.Register("Test", () =>
         {
@@ -26,6 +27,7 @@ public class ScriptPlayerTests
             Button(canvas, "Half Button", new Vector2(300, 200), probe, nameof(Probe.ClickedHalf));
             Picture(canvas, "Middle Cover", new Vector2(300, 200), new Vector2(100, 100));
         }), "Test");
+        Time.Scale = timeScale;
         var player = new ScriptPlayer(InputScript.Parse(script)) { Headless = true };
         for (int i = 0; i < frames && !player.QuitAsked; i++)
         {
@@ -65,13 +67,16 @@ public class ScriptPlayerTests
         Assert.Equal(["5 key B", "6 click"], lines);
     }
 
-    [Fact]
-    public void A_step_in_seconds_waits_for_that_much_unscaled_time()
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0f)]
+    [InlineData(0.25f)]
+    public void A_step_in_seconds_comes_with_the_first_frame_at_or_after_that_much_game_time(float timeScale)
     {
-        // the first frame lasts 0 s and each later one 1/60 s: frames 2 to 31 make the 0.5 s, so the
-        // press comes with the first frame that begins after them
-        var lines = Play("0.5s press B\n", 60);
-        Assert.Equal(["32 key B"], lines);
+        // frame 1 begins at 0 s and each frame is a step of 1/60 s: frame 31 begins at 0.5 s,
+        // whatever the time scale (a paused game still counts the steps)
+        var lines = Play("0.5s press B\n", 60, timeScale);
+        Assert.Equal(["31 key B"], lines);
     }
 
     [Fact]
@@ -79,6 +84,13 @@ public class ScriptPlayerTests
     {
         var lines = Play("3 hold F 4\n3 press B\n", 20);
         Assert.Equal(["3 key F", "3 held F", "4 held F", "5 held F", "6 held F", "8 key B"], lines);
+    }
+
+    [Fact]
+    public void A_pads_buttons_are_pressed_and_held_as_keys_are()
+    {
+        var lines = Play("3 hold PadStart 2\n3 press PadA\n", 20);
+        Assert.Equal(["3 pad Start", "3 held Start", "4 held Start", "6 pad A"], lines);
     }
 
     [Fact]
@@ -105,6 +117,9 @@ public class ScriptPlayerTests
             if (Input.GetKeyDown(Key.B)) Log.Line(F() + " key B");
             if (Input.GetKeyDown(Key.F)) Log.Line(F() + " key F");
             if (Input.GetKey(Key.F)) Log.Line(F() + " held F");
+            if (Input.GetPadButtonDown(PadButton.A)) Log.Line(F() + " pad A");
+            if (Input.GetPadButtonDown(PadButton.Start)) Log.Line(F() + " pad Start");
+            if (Input.GetPadButton(PadButton.Start)) Log.Line(F() + " held Start");
         }
     }
 }

@@ -51,9 +51,9 @@ public sealed class VirtualDisplay : IDisposable
 /// <summary>A test that makes its own virtual display: skipped without Xvfb, except where the window tests are required.</summary>
 public sealed class XvfbFactAttribute : FactAttribute
 {
-    public XvfbFactAttribute()
+    public XvfbFactAttribute([System.Runtime.CompilerServices.CallerMemberName] string test = "")
     {
         if (VirtualDisplay.Path is null && !Display.Required)
-            Skip = "Xvfb is not installed (set CI=true or HADAS_REQUIRE_DESKTOP=1 to require these tests)";
+            (Skip, DisplayName) = Skipped.Because(test, "Xvfb is not installed (set CI=true or HADAS_REQUIRE_DESKTOP=1 to require these tests)");
     }
 }

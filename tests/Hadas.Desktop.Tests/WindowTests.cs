@@ -9,6 +9,7 @@ using SkiaSharp;
 namespace Hadas.Desktop.Tests;
 
 /// <summary>The real program in a real window: what its screenshots show.</summary>
+[Collection(InProcess.Name)]
 public class WindowTests
 {
     /// <summary>A screen's layout, read headless from its builder: where an object stands and what it shows.</summary>
@@ -123,7 +124,9 @@ public class WindowTests
         // Without a sound card (as on the test machines) the sound library and the window library
         // would each have their say; the game's one line about the sound is all that shows.
         using var dir = new TempFolder();
-        var r = HadasProgram.RunInWindow(["--frames", "10", "--settings", dir.AcceptedSettings()]);
+        // (the menu's banner answers late: on a busy machine ten slow frames can span the quarter second
+        // after which it would otherwise come, and its own line with it)
+        var r = HadasProgram.RunInWindow(["--frames", "10", "--ads", "late", "--settings", dir.AcceptedSettings()]);
         Assert.True(r.ExitCode == 0, r.ToString());
         Assert.True(r.Stderr.Length == 0, r.ToString());
         Assert.All(r.StdoutLines, l => Assert.StartsWith(Hadas.Engine.Log.EngineMark, l));

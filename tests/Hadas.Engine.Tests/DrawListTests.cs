@@ -206,6 +206,38 @@ public class DrawListTests
     }
 
     [Fact]
+    public void Between_two_frames_a_world_picture_is_drawn_part_of_the_way_and_one_just_shown_where_it_stands()
+    {
+        using var h = TestScenes.Start(() =>
+        {
+            new SceneObject("Main Camera").AddComponent<Camera>();
+            foreach (string name in new[] { "Mover", "Late" })
+                new SceneObject(name).AddComponent<SpriteRenderer>().Sprite = Picture.Draw("p", 8, 8, d => d.Rect(0, 0, 8, 8, Color.White));
+        });
+        var late = h.Get("Late");
+        late.SetActive(false);
+        h.Frames(2);
+        h.Get("Mover").Transform.LocalPosition = new Vector3(1, 0, 0);
+        late.Transform.LocalPosition = new Vector3(-2, 0, 0);
+        late.SetActive(true);
+        h.Frames();
+        float unit = Camera.Main!.UnitsToCanvas;
+        foreach (var (along, mover) in new[] { (0f, 0f), (0.25f, 0.25f), (1f, 1f) })
+        {
+            DrawList.Blend(along);
+            Assert.Equal(mover * unit, SpriteAt("Mover").X, 3);
+            Assert.Equal(-2 * unit, SpriteAt("Late").X, 3);
+        }
+    }
+
+    static Vector2 SpriteAt(string name)
+    {
+        foreach (var it in DrawList.Items)
+            if (it.Object.Name == name && it.Kind == DrawKind.Sprite) return it.Centre;
+        throw new InvalidOperationException($"'{name}' is not drawn");
+    }
+
+    [Fact]
     public void A_steady_frame_allocates_nothing()
     {
         using var h = TestScenes.Start(() =>

@@ -94,8 +94,63 @@ public sealed class LogLimitsTests : IDisposable
         var now = File.ReadAllLines(LogFile);
         Assert.Equal(movedToOne ? "this run 0" : "earlier 0", now[0]);
         Assert.Equal("[engine] the log file has reached 1 MB; the rest of this run's lines go to standard output only", now[^1]);
-        Assert.InRange(new FileInfo(LogFile).Length, Log.MaxFileBytes - 100, Log.MaxFileBytes + 200);
+        // under the cap, closing notice included
+        Assert.InRange(new FileInfo(LogFile).Length, Log.MaxFileBytes - 400, Log.MaxFileBytes - 1);
         Assert.Equal(new[] { "hadas.log", "hadas.log.1" }, Directory.GetFiles(folder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
+    public void A_run_that_fills_the_log_and_drops_writes_keeps_both_closing_lines_under_the_cap()
+    {
+        var output = new StreamWriter(new Failing()) { AutoFlush = true };
+        Log.Reset(LogFile, toConsole: true, keepLines: false, null, output, new StringWriter());
+        for (int i = 0; i < 100_000; i++) Log.Line("this run " + i);
+        Log.Close();
+        var lines = File.ReadAllLines(LogFile);
+        Assert.StartsWith("[engine] the log file has reached 1 MB", lines[^2], StringComparison.Ordinal);
+        Assert.Matches(@"^\[engine\] \d+ log writes failed in this run and were dropped$", lines[^1]);
+        Assert.InRange(new FileInfo(LogFile).Length, Log.MaxFileBytes - 400, Log.MaxFileBytes - 1);
+    }
+
+    [Fact]
+    public void An_empty_log_is_written_on_and_a_pipe_in_its_place_is_moved_aside_without_waiting()
+    {
+        File.WriteAllText(LogFile, "");
+        Log.Reset(LogFile, toConsole: false, keepLines: true);
+        Log.Line("first");
+        Log.Close();
+        Assert.Equal(0, Log.EngineErrors);
+        Assert.Equal("first\n", File.ReadAllText(LogFile));
+        Assert.Equal(new[] { "hadas.log" }, Directory.GetFiles(folder).Select(Path.GetFileName));
+
+        File.Delete(LogFile);
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [LogFile])) mkfifo.WaitForExit();
+        Log.Reset(LogFile, toConsole: false, keepLines: true);
+        Log.Line("second");
+        Log.Close();
+        Assert.Contains(Log.Lines, l => l.StartsWith($"[engine] error: the log file {LogFile} was not a regular file; it was moved aside as {LogFile}.bad-", StringComparison.Ordinal));
+        Assert.EndsWith("second\n", File.ReadAllText(LogFile), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_log_held_by_another_game_is_left_to_it_and_this_run_logs_to_the_console()
+    {
+        // a small file held as the other game holds its log: alone, and at more than half the cap, so
+        // that taking it over would also have moved it to .1 under the other game's feet
+        File.WriteAllText(LogFile, Lines("the other game", 600_000));
+        string theirs = File.ReadAllText(LogFile);
+        using var other = new FileStream(LogFile, FileMode.Open, FileAccess.ReadWrite, FileShare.None);
+        var output = new StringWriter();
+        Log.Reset(LogFile, toConsole: true, keepLines: true, null, output, new StringWriter());
+        Log.Line("this game");
+        Log.Close();
+        other.Dispose();
+
+        Assert.Null(Log.FilePath);
+        Assert.Equal(0, Log.EngineErrors);
+        Assert.Equal($"[engine] the log file {LogFile} is in use by another game; this game's lines go to standard output only\nthis game\n", output.ToString());
+        Assert.Equal(theirs, File.ReadAllText(LogFile));
+        Assert.Equal(new[] { "hadas.log" }, Directory.GetFiles(folder).Select(Path.GetFileName));
     }
 
     [Fact]

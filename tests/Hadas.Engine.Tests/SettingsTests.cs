@@ -1,3 +1,5 @@
+using System.Text;
+using System.Text.RegularExpressions;
 using Hadas.Engine;
 using Hadas.Testing;
 
@@ -45,7 +47,7 @@ public sealed class SettingsTests : IDisposable
             Assert.Equal(key + "\n" + key, Settings.GetString(key));
             Assert.True(Settings.HasKey(key));
         }
-        Assert.Equal(new[] { Settings.FileName }, FilesInFolder());
+        Assert.Equal(new[] { Settings.FileName, Settings.LockName }, FilesInFolder());
     }
 
     [Fact]
@@ -82,7 +84,7 @@ public sealed class SettingsTests : IDisposable
 
         Settings.SetInt("isAppLaunchedFirstTime", 1);
         Assert.Equal(content, File.ReadAllText(aside));
-        Assert.Equal(2, Directory.GetFiles(folder).Length);
+        Assert.Equal(3, Directory.GetFiles(folder).Length);
         h.Restart(() => SceneManager.Register(TestScenes.Main, () => { }), TestScenes.Main);
         Assert.Equal(1, Settings.GetInt("isAppLaunchedFirstTime"));
     }
@@ -94,7 +96,7 @@ public sealed class SettingsTests : IDisposable
         using (Start()) { }
         File.WriteAllText(FilePath, "second");
         using (Start()) Settings.SetInt("x", 1);
-        var aside = Directory.GetFiles(folder).Where(f => f != FilePath).Select(File.ReadAllText).Order(StringComparer.Ordinal);
+        var aside = Directory.GetFiles(folder).Where(f => f.Contains(".bad-", StringComparison.Ordinal)).Select(File.ReadAllText).Order(StringComparer.Ordinal);
         Assert.Equal(new[] { "first", "second" }, aside);
         using (Start()) Assert.Equal(1, Settings.GetInt("x"));
     }
@@ -105,17 +107,102 @@ public sealed class SettingsTests : IDisposable
         using var h = Start();
         Settings.SetInt("kept", 1);
         string before = File.ReadAllText(FilePath);
-        // the temporary file cannot be made: the write stops before the old file is touched
-        Directory.CreateDirectory(FilePath + ".tmp");
+        // the lock cannot be taken: the write stops before the old file is touched
+        File.Delete(FilePath + ".lock");
+        Directory.CreateDirectory(FilePath + ".lock");
         Settings.SetInt("kept", 2);
         Assert.Equal(before, File.ReadAllText(FilePath));
         Assert.Single(h.EngineErrors);
         Assert.Equal(2, Settings.GetInt("kept"));
-        Directory.Delete(FilePath + ".tmp");
+        Directory.Delete(FilePath + ".lock");
         Settings.SetInt("other", 3);
         h.Restart(() => SceneManager.Register(TestScenes.Main, () => { }), TestScenes.Main);
         Assert.Equal(2, Settings.GetInt("kept"));
         Assert.Equal(3, Settings.GetInt("other"));
+    }
+
+    [Fact]
+    public void A_save_waits_for_another_games_save_and_keeps_what_that_game_stored()
+    {
+        File.WriteAllText(FilePath, """{"ints":{"isAppLaunchedFirstTime":1,"forgotten":3},"texts":{}}""");
+        using var h = Start();
+        Settings.SetInt("musicVolume", 40);
+        // the other game, holding the lock, stores a change of its own and forgets a key; had this
+        // game's save not waited for it, the other's write would be the last and lose this one's
+        var other = new FileStream(FilePath + ".lock", FileMode.Open, FileAccess.ReadWrite, FileShare.None);
+        var otherSave = new Thread(() =>
+        {
+            Thread.Sleep(300);
+            File.WriteAllText(FilePath, """{"ints":{"isAppLaunchedFirstTime":1,"musicVolume":40,"effectsVolume":10},"texts":{"ads.demo":"fail"}}""");
+            other.Dispose();
+        });
+        otherSave.Start();
+        Settings.SetInt("assistMode", 1);
+        otherSave.Join();
+
+        Assert.Empty(h.EngineErrors);
+        Assert.Equal("""{"ints":{"assistMode":1,"effectsVolume":10,"isAppLaunchedFirstTime":1,"musicVolume":40},"texts":{"ads.demo":"fail"}}""",
+            Regex.Replace(File.ReadAllText(FilePath), @"\s", ""));
+        Assert.Equal(10, Settings.GetInt("effectsVolume"));
+        Assert.False(Settings.HasKey("forgotten"));
+        Assert.Equal(new[] { Settings.FileName, Settings.LockName }, FilesInFolder());
+    }
+
+    /// <summary>Settings of many keys the game does not use, and one it does, padded to the given size when compact.</summary>
+    static string Crowded(int keys, long size)
+    {
+        var sb = new StringBuilder("{\"ints\":{");
+        for (int i = 0; i < keys; i++) sb.Append("\"k").Append(i).Append("\":").Append(i).Append(',');
+        sb.Append("\"musicVolume\":40},\"texts\":{\"pad\":\"");
+        const string End = "\"}}";
+        sb.Append('x', (int)(size - sb.Length - End.Length)).Append(End);
+        return sb.ToString();
+    }
+
+    [Theory]
+    // indented it would pass the cap: written compact, every key kept
+    [InlineData(50_000, Settings.MaxFileBytes - 100, false)]
+    // compact at the cap already: the keys the game does not use give way to the terms accepted
+    [InlineData(70_000, Settings.MaxFileBytes, true)]
+    public void What_the_game_writes_it_reads_again_however_near_the_cap_the_file_is(int keys, long size, bool unusedDropped)
+    {
+        Settings.KnowKeys("isAppLaunchedFirstTime", "musicVolume");
+        File.WriteAllText(FilePath, Crowded(keys, size));
+        Assert.Equal(size, new FileInfo(FilePath).Length);
+        using (var h = Start())
+        {
+            Assert.Empty(h.EngineErrors);
+            Settings.SetInt("isAppLaunchedFirstTime", 1);
+            Assert.Equal(unusedDropped ? 1 : 0, h.EngineErrors.Count);
+        }
+        Assert.InRange(new FileInfo(FilePath).Length, 1, Settings.MaxFileBytes);
+        using (var h = Start())
+        {
+            Assert.Empty(h.EngineErrors);
+            Assert.Equal(1, Settings.GetInt("isAppLaunchedFirstTime"));
+            Assert.Equal(40, Settings.GetInt("musicVolume"));
+            Assert.Equal(!unusedDropped, Settings.HasKey("k0") && Settings.HasKey("pad"));
+            Assert.Equal(unusedDropped ? 2 : keys + 2, Settings.Ints.Count);
+        }
+    }
+
+    [Fact]
+    public void A_text_too_large_for_the_file_gives_way_to_the_integers()
+    {
+        Settings.KnowKeys("isAppLaunchedFirstTime", "ads.applicationId");
+        using (var h = Start())
+        {
+            Settings.SetInt("isAppLaunchedFirstTime", 1);
+            Settings.SetString("ads.applicationId", new string('x', (int)Settings.MaxFileBytes));
+            Assert.Single(h.EngineErrors);
+        }
+        Assert.InRange(new FileInfo(FilePath).Length, 1, Settings.MaxFileBytes);
+        using (var h = Start())
+        {
+            Assert.Empty(h.EngineErrors);
+            Assert.Equal(1, Settings.GetInt("isAppLaunchedFirstTime"));
+            Assert.False(Settings.HasKey("ads.applicationId"));
+        }
     }
 
     [Fact]

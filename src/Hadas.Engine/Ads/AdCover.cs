@@ -7,32 +7,31 @@ namespace Hadas.Engine;
 /// </summary>
 internal static class AdCover
 {
-    static object? current;
-    static bool paused;
-    static float saved;
+    internal sealed class State
+    {
+        public object? current;
+        public bool paused;
+        public float saved;
+    }
 
-    public static bool Covered => current is not null;
+    static State S => EngineState.Current.adCover;
+
+    public static bool Covered => S.current is not null;
 
     public static void Begin(object ad, bool pause)
     {
-        current = ad;
-        paused = pause;
+        S.current = ad;
+        S.paused = pause;
         if (!pause) return;
-        saved = Time.Scale;
+        S.saved = Time.Scale;
         Time.Scale = 0;
     }
 
     public static void End(object ad)
     {
-        if (!ReferenceEquals(current, ad)) return;
-        current = null;
-        if (paused && Time.Scale == 0) Time.Scale = saved;
-        paused = false;
-    }
-
-    public static void Reset()
-    {
-        current = null;
-        paused = false;
+        if (!ReferenceEquals(S.current, ad)) return;
+        S.current = null;
+        if (S.paused && Time.Scale == 0) Time.Scale = S.saved;
+        S.paused = false;
     }
 }

@@ -6,25 +6,23 @@ namespace Hadas.Engine;
 /// </summary>
 public static class AdServices
 {
-    static IAdService ads = new DemoAdService();
-    static IVideoAdService video = new DemoVideoAdService();
+    internal sealed class State
+    {
+        public IAdService ads = new DemoAdService();
+        public IVideoAdService video = new DemoVideoAdService();
+    }
+
+    static State S => EngineState.Current.ads;
 
     public static IAdService Ads
     {
-        get => ads;
-        set => ads = value ?? throw new ArgumentNullException(nameof(value), "the game needs an ad service; put the local one back instead of none");
+        get => S.ads;
+        set => S.ads = value ?? throw new ArgumentNullException(nameof(value), "the game needs an ad service; put the local one back instead of none");
     }
 
     public static IVideoAdService Video
     {
-        get => video;
-        set => video = value ?? throw new ArgumentNullException(nameof(value), "the game needs a video-ad service; put the local one back instead of none");
-    }
-
-    internal static void Reset()
-    {
-        ads = new DemoAdService();
-        video = new DemoVideoAdService();
-        DemoAds.Reset();
+        get => S.video;
+        set => S.video = value ?? throw new ArgumentNullException(nameof(value), "the game needs a video-ad service; put the local one back instead of none");
     }
 }

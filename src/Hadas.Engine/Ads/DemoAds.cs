@@ -45,27 +45,36 @@ public static class DemoAds
 
     public const string FailMessage = "No ad to show: the local ad service is set to fail";
 
-    static DemoAdMode? mode;
-    static string? reportedBadSetting;
+    // The words and house ads are the game's, set once when it registers its screens; what follows
+    // belongs to one run.
+    internal sealed class State
+    {
+        public DemoAdMode? mode;
+        public string? reportedBadSetting;
+        public int nextHouseAd;
+        public double rewardAmount = 10;
+    }
+
+    static State S => EngineState.Current.demoAds;
 
     /// <summary>The mode set by the program (its command line); null follows the settings.</summary>
     public static DemoAdMode? ModeOverride
     {
-        get => mode;
-        set => mode = value;
+        get => S.mode;
+        set => S.mode = value;
     }
 
     public static DemoAdMode Mode
     {
         get
         {
-            if (mode is { } m) return m;
+            if (S.mode is { } m) return m;
             string text = Settings.GetString(ModeKey, "");
             if (text.Length == 0) return DemoAdMode.Fill;
             if (TryParse(text, out var parsed)) return parsed;
-            if (reportedBadSetting != text)
+            if (S.reportedBadSetting != text)
             {
-                reportedBadSetting = text;
+                S.reportedBadSetting = text;
                 Log.EngineError($"settings key '{ModeKey}' is '{text}', not fill, fail or late; the local ad service fills");
             }
             return DemoAdMode.Fill;
@@ -82,7 +91,11 @@ public static class DemoAds
     public static string RewardType { get; set; } = "coins";
 
     /// <summary>The amount a watched rewarded ad earns; back to 10 at every boot.</summary>
-    public static double RewardAmount { get; set; } = 10;
+    public static double RewardAmount
+    {
+        get => S.rewardAmount;
+        set => S.rewardAmount = value;
+    }
 
     /// <summary>
     /// The house ads, taken in turn by each load. The game sets them when it registers its screens;
@@ -90,14 +103,12 @@ public static class DemoAds
     /// </summary>
     public static IReadOnlyList<HouseAd> HouseAds { get; set; } = Array.Empty<HouseAd>();
 
-    static int nextHouseAd;
-
     internal static HouseAd NextHouseAd()
     {
         var all = HouseAds;
         if (all.Count == 0) return Plain;
-        var ad = all[nextHouseAd % all.Count];
-        nextHouseAd = (nextHouseAd + 1) % all.Count;
+        var ad = all[S.nextHouseAd % all.Count];
+        S.nextHouseAd = (S.nextHouseAd + 1) % all.Count;
         return ad;
     }
 
@@ -112,14 +123,5 @@ public static class DemoAds
             case "late": parsed = DemoAdMode.Late; return true;
             default: parsed = DemoAdMode.Fill; return false;
         }
-    }
-
-    internal static void Reset()
-    {
-        mode = null;
-        reportedBadSetting = null;
-        nextHouseAd = 0;
-        RewardAmount = 10;
-        AdCover.Reset();
     }
 }

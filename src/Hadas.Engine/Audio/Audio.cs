@@ -19,13 +19,26 @@ public readonly record struct SoundEvent(long Frame, AudioSource Source, AudioCl
 /// </summary>
 public static class Audio
 {
-    static readonly List<SoundEvent> history = new();
-    static readonly List<SoundEvent> queue = new();
+    internal sealed class State
+    {
+        public readonly List<SoundEvent> history = new();
+        public readonly List<SoundEvent> queue = new();
+        public bool keepHistory = true;
+        public float musicVolume = 1f;
+        public float effectsVolume = 1f;
+        public bool startMuted;
+    }
+
+    static State S => EngineState.Current.audio;
 
     /// <summary>Keep the history (tests); the host turns it off.</summary>
-    public static bool KeepHistory { get; set; } = true;
+    public static bool KeepHistory
+    {
+        get => S.keepHistory;
+        set => S.keepHistory = value;
+    }
 
-    public static IReadOnlyList<SoundEvent> History => history;
+    public static IReadOnlyList<SoundEvent> History => S.history;
 
     /// <summary>Whether the scene's listener hears right now.</summary>
     public static bool Hearing => AudioListener.Hearing;
@@ -33,22 +46,23 @@ public static class Audio
     /// <summary>The level of every music source, 0 to 1, on top of each source's own volume.</summary>
     public static float MusicVolume
     {
-        get => musicVolume;
-        set => musicVolume = Level(value);
+        get => S.musicVolume;
+        set => S.musicVolume = Level(value);
     }
 
     /// <summary>The level of every other sound, 0 to 1, on top of each source's own volume.</summary>
     public static float EffectsVolume
     {
-        get => effectsVolume;
-        set => effectsVolume = Level(value);
+        get => S.effectsVolume;
+        set => S.effectsVolume = Level(value);
     }
 
     /// <summary>Every scene's listener starts switched off (the run was asked to start silent); the mute control still turns it on.</summary>
-    public static bool StartMuted { get; set; }
-
-    static float musicVolume = 1f;
-    static float effectsVolume = 1f;
+    public static bool StartMuted
+    {
+        get => S.startMuted;
+        set => S.startMuted = value;
+    }
 
     static float Level(float v) => float.IsNaN(v) ? 1f : Math.Clamp(v, 0f, 1f);
 
@@ -56,7 +70,7 @@ public static class Audio
     public static float VolumeOf(AudioSource s)
     {
         ArgumentNullException.ThrowIfNull(s);
-        return Math.Clamp(s.Volume, 0f, 1f) * (s.Channel == SoundChannel.Music ? musicVolume : effectsVolume);
+        return Math.Clamp(s.Volume, 0f, 1f) * (s.Channel == SoundChannel.Music ? S.musicVolume : S.effectsVolume);
     }
 
     internal static void Played(AudioSource s) => Add(new SoundEvent(Time.FrameCount, s, s.Clip, s.Pitch, VolumeOf(s), s.Loop, false, AudioListener.Hearing));
@@ -69,26 +83,17 @@ public static class Audio
 
     static void Add(SoundEvent e)
     {
-        if (KeepHistory) history.Add(e);
-        if (queue.Count >= QueueLimit) queue.RemoveRange(0, QueueLimit / 2);
-        queue.Add(e);
+        if (S.keepHistory) S.history.Add(e);
+        if (S.queue.Count >= QueueLimit) S.queue.RemoveRange(0, QueueLimit / 2);
+        S.queue.Add(e);
     }
 
     /// <summary>Hands the host the starts and stops since the last call, then forgets them.</summary>
     public static void Drain(List<SoundEvent> into)
     {
-        into.AddRange(queue);
-        queue.Clear();
+        into.AddRange(S.queue);
+        S.queue.Clear();
     }
 
-    public static void ClearHistory() => history.Clear();
-
-    internal static void Reset()
-    {
-        history.Clear();
-        queue.Clear();
-        KeepHistory = true;
-        musicVolume = effectsVolume = 1f;
-        StartMuted = false;
-    }
+    public static void ClearHistory() => S.history.Clear();
 }

@@ -9,7 +9,7 @@ namespace Hadas.Engine;
 /// </summary>
 public static class FrameQueue
 {
-    readonly struct Entry
+    internal readonly struct Entry
     {
         public Entry(Action<object?> work, object? state)
         {
@@ -22,17 +22,23 @@ public static class FrameQueue
     }
 
     static readonly Action<object?> RunAction = static s => ((Action)s!)();
-    static readonly object gate = new();
-    static List<Entry> incoming = new();
-    static List<Entry> running = new();
-    static int pending;
-    static int frameThread = Environment.CurrentManagedThreadId;
+    internal sealed class State
+    {
+        public readonly object gate = new();
+        public List<Entry> incoming = new();
+        public List<Entry> running = new();
+        public int pending;
+        // the booting thread is the frame thread
+        public int frameThread = Environment.CurrentManagedThreadId;
+    }
+
+    static State S => EngineState.Current.frameQueue;
 
     /// <summary>Items posted and not yet run.</summary>
-    public static int Pending => Volatile.Read(ref pending);
+    public static int Pending => Volatile.Read(ref S.pending);
 
     /// <summary>Whether the caller runs on the frame thread.</summary>
-    public static bool IsFrameThread => Environment.CurrentManagedThreadId == Volatile.Read(ref frameThread);
+    public static bool IsFrameThread => Environment.CurrentManagedThreadId == Volatile.Read(ref S.frameThread);
 
     /// <summary>Runs the work on the frame thread, at the queue's turn of the next frame that reaches it.</summary>
     public static void Post(Action work)
@@ -53,27 +59,30 @@ public static class FrameQueue
 
     static void Add(Entry e)
     {
-        lock (gate)
+        // work posted from another thread goes to the run it was posted in, even as a new one boots
+        var s = S;
+        lock (s.gate)
         {
-            incoming.Add(e);
-            Volatile.Write(ref pending, incoming.Count);
+            s.incoming.Add(e);
+            Volatile.Write(ref s.pending, s.incoming.Count);
         }
     }
 
     /// <summary>The queue's turn in the frame.</summary>
     internal static void RunPosted()
     {
-        if (Volatile.Read(ref pending) == 0) return;
-        lock (gate)
+        var s = S;
+        if (Volatile.Read(ref s.pending) == 0) return;
+        lock (s.gate)
         {
-            (incoming, running) = (running, incoming);
-            Volatile.Write(ref pending, 0);
+            (s.incoming, s.running) = (s.running, s.incoming);
+            Volatile.Write(ref s.pending, 0);
         }
         try
         {
-            for (int i = 0; i < running.Count; i++)
+            for (int i = 0; i < s.running.Count; i++)
             {
-                var e = running[i];
+                var e = s.running[i];
                 try
                 {
                     e.Work(e.State);
@@ -87,20 +96,8 @@ public static class FrameQueue
         }
         finally
         {
-            running.Clear();
+            s.running.Clear();
         }
-    }
-
-    /// <summary>Forgets what was posted for an earlier run; the booting thread is the frame thread.</summary>
-    internal static void Reset()
-    {
-        lock (gate)
-        {
-            incoming.Clear();
-            running.Clear();
-            Volatile.Write(ref pending, 0);
-        }
-        Volatile.Write(ref frameThread, Environment.CurrentManagedThreadId);
     }
 }
 

@@ -15,8 +15,11 @@ public static class Log
 {
     public const string EngineMark = "[engine] ";
 
-    /// <summary>The most a log file grows to.</summary>
+    /// <summary>A log file stays under this size.</summary>
     public const long MaxFileBytes = 1 << 20;
+
+    // room for the two lines that can close a run's part of the file: the cap reached, the writes dropped
+    const int NoticeRoom = 256;
 
     static readonly List<string> lines = new();
     static readonly UTF8Encoding utf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: false);
@@ -95,56 +98,95 @@ public static class Log
             return;
         }
         if (filePath is null) return;
-        var notes = new List<string>();
+        var notes = new List<(string Text, bool Error)>();
         file = OpenFile(filePath, notes);
-        foreach (var note in notes) EngineError(note);
+        foreach (var (text, error) in notes)
+        {
+            if (error) EngineError(text);
+            else Engine(text);
+        }
     }
 
     // Opens the log without following a link and without waiting on a pipe: whatever stands in the file's
-    // place and is not a plain file is moved aside (and said). A file from earlier runs that has reached
-    // half the cap becomes NAME.1, so that this run has room for its first lines.
-    static FileStream? OpenFile(string path, List<string> notes)
+    // place and is not a plain file is moved aside (and said); an empty file is a log like any other. The
+    // file is held by one game at a time: a second game started on the same folder meanwhile logs to
+    // standard output only. A file from earlier runs that has reached half the cap becomes NAME.1, so
+    // that this run has room for its first lines.
+    static FileStream? OpenFile(string path, List<(string, bool)> notes)
     {
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            var kind = SafeFile.Probe(path);
-            switch (kind)
+            switch (SafeFile.Probe(path))
             {
                 case FileKind.Folder:
-                    notes.Add($"the log file {path} is a directory; the log goes to standard output only");
+                    notes.Add(($"the log file {path} is a directory; the log goes to standard output only", true));
                     return null;
-                case FileKind.Link or FileKind.EmptyOrSpecial:
-                    string what = kind == FileKind.Link ? "a symbolic link" : "empty or not a regular file";
-                    if (SafeFile.MoveAside(path, kind == FileKind.Link ? "link" : "bad", out string error) is { } aside)
-                    {
-                        notes.Add($"the log file {path} was {what}; it was moved aside as {aside}");
-                        break;
-                    }
-                    notes.Add($"the log file {path} is {what} and could not be moved aside ({error}); the log goes to standard output only");
-                    return null;
-                case FileKind.Regular when new FileInfo(path).Length >= MaxFileBytes / 2:
-                    try
-                    {
-                        File.Move(path, path + ".1", overwrite: true);
-                    }
-                    catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-                    {
-                        notes.Add($"the log file {path} could not become {path}.1 ({ex.Message}); it is written on until it holds {SafeFile.Size(MaxFileBytes)}");
-                    }
+                case FileKind.Link:
+                    if (!MoveAside(path, "link", "a symbolic link", notes)) return null;
                     break;
             }
-            // A new file is made exclusively, so a link that appears meanwhile makes the open fail.
-            var mode = SafeFile.Probe(path) == FileKind.Missing ? FileMode.CreateNew : FileMode.Append;
-            var stream = new FileStream(path, mode, FileAccess.Write, FileShare.Read, bufferSize: 0);
+            var stream = SafeFile.OpenHeld(path, out bool inUse);
+            if (stream is null)
+            {
+                if (inUse) notes.Add(($"the log file {path} is in use by another game; this game's lines go to standard output only", false));
+                else notes.Add(($"the log file {path} is not a regular file; the log goes to standard output only", true));
+                return null;
+            }
+            if (!stream.CanSeek)
+            {
+                // a pipe or the like, opened without waiting on it: nothing to keep a log in
+                stream.Dispose();
+                if (!MoveAside(path, "bad", "not a regular file", notes)) return null;
+                stream = SafeFile.OpenHeld(path, out inUse);
+                if (stream is null || !stream.CanSeek)
+                {
+                    stream?.Dispose();
+                    notes.Add(($"the log file {path} could not be opened again; the log goes to standard output only", true));
+                    return null;
+                }
+            }
+            if (stream.Length >= MaxFileBytes / 2)
+            {
+                try
+                {
+                    // renamed while held, so no other game starts writing into the file that becomes .1
+                    File.Move(path, path + ".1", overwrite: true);
+                    var fresh = SafeFile.OpenHeld(path, out inUse);
+                    stream.Dispose();
+                    if (fresh is null)
+                    {
+                        notes.Add((inUse ? $"the log file {path} is in use by another game; this game's lines go to standard output only"
+                            : $"the log file {path} could not be made anew; the log goes to standard output only", !inUse));
+                        return null;
+                    }
+                    stream = fresh;
+                }
+                catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+                {
+                    notes.Add(($"the log file {path} could not become {path}.1 ({ex.Message}); it is written on until it holds {SafeFile.Size(MaxFileBytes)}", true));
+                }
+            }
+            stream.Seek(0, SeekOrigin.End);
             fileBytes = stream.Length;
             return stream;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            notes.Add($"log file not writable, logging to the console only: {ex.Message}");
+            notes.Add(($"log file not writable, logging to the console only: {ex.Message}", true));
             return null;
         }
+    }
+
+    static bool MoveAside(string path, string why, string what, List<(string, bool)> notes)
+    {
+        if (SafeFile.MoveAside(path, why, out string error) is { } aside)
+        {
+            notes.Add(($"the log file {path} was {what}; it was moved aside as {aside}", true));
+            return true;
+        }
+        notes.Add(($"the log file {path} is {what} and could not be moved aside ({error}); the log goes to standard output only", true));
+        return false;
     }
 
     /// <summary>Closes the log file, with a last line counting the writes that failed, if any did.</summary>
@@ -192,9 +234,11 @@ public static class Log
         if (count > bytes.Length) bytes = new byte[Math.Max(count, bytes.Length * 2)];
         count = utf8.GetBytes(line, 0, line.Length, bytes, 0);
         bytes[count++] = (byte)'\n';
-        if (!bypassCap && fileBytes + count > MaxFileBytes)
+        // The run's lines stop short of the cap by the room its closing notices need, and a notice that
+        // would still pass it is not written: the file stays under the cap.
+        if (fileBytes + count + (bypassCap ? 0 : NoticeRoom) >= MaxFileBytes)
         {
-            if (fileFull) return;
+            if (fileFull || bypassCap) return;
             fileFull = true;
             ToFile(EngineMark + $"the log file has reached {SafeFile.Size(MaxFileBytes)}; the rest of this run's lines go to standard output only", bypassCap: true);
             return;
@@ -204,13 +248,15 @@ public static class Log
             file!.Write(bytes, 0, count);
             fileBytes += count;
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException or ObjectDisposedException)
+        // A file over the size the process may write (ulimit -f) is refused as an argument out of range.
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException or ObjectDisposedException or ArgumentException)
         {
             // A full disk may have room again later: every line is tried, and said once.
             DroppedWrites++;
             if (fileFailureSaid) return;
             fileFailureSaid = true;
-            Say($"hadas: the log file {filePath} cannot be written ({ex.Message}); lines that cannot be written are dropped and the game goes on");
+            string why = ex is ArgumentException ? "it is as large as this process may write files" : ex.Message;
+            Say($"hadas: the log file {filePath} cannot be written ({why}); lines that cannot be written are dropped and the game goes on");
         }
     }
 }

@@ -8,20 +8,27 @@ namespace Hadas.Engine;
 /// </summary>
 public static partial class Runtime
 {
-    static readonly List<Component> pendingStart = new();
-    static readonly List<Component> startBatch = new();
-    static readonly List<Component> updating = new();
-    static readonly List<Component> lateUpdating = new();
-    static readonly List<Component> createdQueue = new();
-    static readonly List<SceneObject> removeQueue = new();
-    static readonly Stack<List<Component>> spareBatches = new();
-    static int batchDepth;
-    static long serial;
-    static bool startDue;
-    static bool needsCompaction;
+    /// <summary>The components of one run, by the calls they are due.</summary>
+    internal sealed class State
+    {
+        public readonly List<Component> pendingStart = new();
+        public readonly List<Component> startBatch = new();
+        public readonly List<Component> updating = new();
+        public readonly List<Component> lateUpdating = new();
+        public readonly List<Component> createdQueue = new();
+        public readonly List<SceneObject> removeQueue = new();
+        public readonly Stack<List<Component>> spareBatches = new();
+        public int batchDepth;
+        public long serial;
+        public bool startDue;
+        public bool needsCompaction;
+        public int exceptionCount;
+    }
+
+    static State S => EngineState.Current.runtime;
 
     /// <summary>Exceptions caught in components' calls since boot.</summary>
-    public static int ExceptionCount { get; private set; }
+    public static int ExceptionCount => S.exceptionCount;
 
     /// <summary>Live timed sequences (for measurements).</summary>
     public static int LiveSequences => Scheduler.LiveSequences;
@@ -31,24 +38,9 @@ public static partial class Runtime
     {
         ArgumentNullException.ThrowIfNull(options);
         Log.Reset(options.LogFile, options.LogToConsole, options.KeepLogLines);
-        EngineState.ResetAll();
+        EngineState.Current = new EngineState();
         Rng.Reseed(options.Seed);
         Settings.Open(options.SettingsFolder);
-    }
-
-    static void Reset()
-    {
-        pendingStart.Clear();
-        startBatch.Clear();
-        updating.Clear();
-        lateUpdating.Clear();
-        createdQueue.Clear();
-        removeQueue.Clear();
-        batchDepth = 0;
-        serial = 0;
-        startDue = false;
-        needsCompaction = false;
-        ExceptionCount = 0;
     }
 
     /// <summary>Loads the first scene before the first frame.</summary>
@@ -105,46 +97,46 @@ public static partial class Runtime
     static void StartDue()
     {
         // Components created by a start call start in the same frame, before any frame call.
-        for (int guard = 0; guard < 16 && startDue; guard++)
+        for (int guard = 0; guard < 16 && S.startDue; guard++)
         {
-            startDue = false;
-            startBatch.Clear();
-            for (int i = 0; i < pendingStart.Count; i++)
+            S.startDue = false;
+            S.startBatch.Clear();
+            for (int i = 0; i < S.pendingStart.Count; i++)
             {
-                var c = pendingStart[i];
-                if (c.IsRemoved || c.IsStarted) { needsCompaction = true; continue; }
-                if (c.Enabled && c.SceneObject.ActiveInHierarchy) startBatch.Add(c);
+                var c = S.pendingStart[i];
+                if (c.IsRemoved || c.IsStarted) { S.needsCompaction = true; continue; }
+                if (c.Enabled && c.SceneObject.ActiveInHierarchy) S.startBatch.Add(c);
             }
-            if (startBatch.Count == 0) break;
+            if (S.startBatch.Count == 0) break;
             SortBatch();
-            for (int i = 0; i < startBatch.Count; i++)
+            for (int i = 0; i < S.startBatch.Count; i++)
             {
-                var c = startBatch[i];
+                var c = S.startBatch[i];
                 if (c.IsRemoved || c.IsStarted || !c.IsActiveAndEnabled) continue;
                 c.IsStarted = true;
-                needsCompaction = true;
+                S.needsCompaction = true;
                 var calls = MethodCache.Lifecycle(c.GetType());
-                if (calls.update) updating.Add(c);
-                if (calls.late) lateUpdating.Add(c);
+                if (calls.update) S.updating.Add(c);
+                if (calls.late) S.lateUpdating.Add(c);
                 c.RunStart();
             }
         }
-        if (needsCompaction) pendingStart.RemoveAll(static c => c.IsStarted || c.IsRemoved);
+        if (S.needsCompaction) S.pendingStart.RemoveAll(static c => c.IsStarted || c.IsRemoved);
     }
 
     static void SortBatch()
     {
         // insertion sort: stable, no allocation, batches are small
-        for (int i = 1; i < startBatch.Count; i++)
+        for (int i = 1; i < S.startBatch.Count; i++)
         {
-            var c = startBatch[i];
+            var c = S.startBatch[i];
             int j = i - 1;
-            while (j >= 0 && Before(c, startBatch[j]))
+            while (j >= 0 && Before(c, S.startBatch[j]))
             {
-                startBatch[j + 1] = startBatch[j];
+                S.startBatch[j + 1] = S.startBatch[j];
                 j--;
             }
-            startBatch[j + 1] = c;
+            S.startBatch[j + 1] = c;
         }
     }
 
@@ -153,10 +145,10 @@ public static partial class Runtime
 
     static void UpdateAll()
     {
-        int count = updating.Count;
+        int count = S.updating.Count;
         for (int i = 0; i < count; i++)
         {
-            var c = updating[i];
+            var c = S.updating[i];
             if (c.IsRemoved || !c.Enabled || !c.SceneObject.ActiveInHierarchy) continue;
             c.RunUpdate();
         }
@@ -164,10 +156,10 @@ public static partial class Runtime
 
     static void LateUpdateAll()
     {
-        int count = lateUpdating.Count;
+        int count = S.lateUpdating.Count;
         for (int i = 0; i < count; i++)
         {
-            var c = lateUpdating[i];
+            var c = S.lateUpdating[i];
             if (c.IsRemoved || !c.Enabled || !c.SceneObject.ActiveInHierarchy) continue;
             c.RunLateUpdate();
         }
@@ -175,15 +167,15 @@ public static partial class Runtime
 
     static void EndOfFrame()
     {
-        for (int i = 0; i < removeQueue.Count; i++) RemoveNow(removeQueue[i]);
-        removeQueue.Clear();
+        for (int i = 0; i < S.removeQueue.Count; i++) RemoveNow(S.removeQueue[i]);
+        S.removeQueue.Clear();
         if (SceneManager.TakePending(out string name)) SceneManager.LoadNow(name);
-        if (needsCompaction)
+        if (S.needsCompaction)
         {
-            updating.RemoveAll(static c => c.IsRemoved);
-            lateUpdating.RemoveAll(static c => c.IsRemoved);
-            pendingStart.RemoveAll(static c => c.IsRemoved || c.IsStarted);
-            needsCompaction = false;
+            S.updating.RemoveAll(static c => c.IsRemoved);
+            S.lateUpdating.RemoveAll(static c => c.IsRemoved);
+            S.pendingStart.RemoveAll(static c => c.IsRemoved || c.IsStarted);
+            S.needsCompaction = false;
         }
     }
 
@@ -191,9 +183,9 @@ public static partial class Runtime
 
     internal static void ObjectCreated(SceneObject o) { }
 
-    internal static void ObjectShown(SceneObject o) => startDue = true;
+    internal static void ObjectShown(SceneObject o) => S.startDue = true;
 
-    internal static void StartMayBeDue() => startDue = true;
+    internal static void StartMayBeDue() => S.startDue = true;
 
     /// <summary>An object became shown or hidden in the hierarchy: its components and those of its shown children hear of it.</summary>
     internal static void ShownChanged(SceneObject o, bool shown)
@@ -215,8 +207,8 @@ public static partial class Runtime
 
     internal static void ComponentAdded(Component c)
     {
-        c.addSerial = ++serial;
-        if (batchDepth > 0) createdQueue.Add(c);
+        c.addSerial = ++S.serial;
+        if (S.batchDepth > 0) S.createdQueue.Add(c);
         else Create(c);
     }
 
@@ -227,23 +219,23 @@ public static partial class Runtime
         var (start, update, late) = MethodCache.Lifecycle(c.GetType());
         if (start || update || late)
         {
-            pendingStart.Add(c);
-            startDue = true;
+            S.pendingStart.Add(c);
+            S.startDue = true;
         }
         c.RunCreated();
     }
 
-    internal static void BeginBatch() => batchDepth++;
+    internal static void BeginBatch() => S.batchDepth++;
 
     internal static void EndBatch()
     {
-        if (--batchDepth > 0) return;
+        if (--S.batchDepth > 0) return;
         // The batch is taken out of the queue before any created call runs: a created call may copy a
         // template (a batch of its own, drained by its own EndBatch) or add components, which are
         // created right away.
-        var batch = spareBatches.Count > 0 ? spareBatches.Pop() : new List<Component>();
-        batch.AddRange(createdQueue);
-        createdQueue.Clear();
+        var batch = S.spareBatches.Count > 0 ? S.spareBatches.Pop() : new List<Component>();
+        batch.AddRange(S.createdQueue);
+        S.createdQueue.Clear();
         try
         {
             for (int i = 0; i < batch.Count; i++) Create(batch[i]);
@@ -251,13 +243,13 @@ public static partial class Runtime
         finally
         {
             batch.Clear();
-            spareBatches.Push(batch);
+            S.spareBatches.Push(batch);
         }
     }
 
     internal static void RemoveAtEndOfFrame(SceneObject o)
     {
-        if (!o.IsRemoved) removeQueue.Add(o);
+        if (!o.IsRemoved) S.removeQueue.Add(o);
     }
 
     internal static void RemoveNow(SceneObject o)
@@ -266,7 +258,7 @@ public static partial class Runtime
         MarkRemoved(o);
         if (o.Transform.Parent is null) o.Scene.RemoveRoot(o);
         else o.Transform.DetachForRemoval();
-        needsCompaction = true;
+        S.needsCompaction = true;
     }
 
     static void MarkRemoved(SceneObject o)
@@ -284,11 +276,11 @@ public static partial class Runtime
         }
     }
 
-    internal static void CountException() => ExceptionCount++;
+    internal static void CountException() => S.exceptionCount++;
 
     internal static void ReportException(Component c, string call, Exception ex)
     {
-        ExceptionCount++;
+        S.exceptionCount++;
         string where = ex.StackTrace is { } st ? st.Split('\n', 2)[0].Trim() : "";
         Log.EngineError($"{c.GetType().Name} on '{c.SceneObject?.Name}', {call}: {ex.GetType().Name}: {ex.Message} {where}".TrimEnd());
     }

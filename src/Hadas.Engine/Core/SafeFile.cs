@@ -48,6 +48,71 @@ public static class SafeFile
         }
     }
 
+    /// <summary>
+    /// An open refused because another process holds the file alone (a lock on Unix, a sharing
+    /// violation on Windows), as opposed to one that failed for any other reason.
+    /// </summary>
+    public static bool IsHeldElsewhere(IOException ex)
+    {
+        ArgumentNullException.ThrowIfNull(ex);
+        const int WouldBlockLinux = 11, WouldBlockMac = 35, SharingViolation = unchecked((int)0x80070020), LockViolation = unchecked((int)0x80070021);
+        return ex.HResult is WouldBlockLinux or WouldBlockMac or SharingViolation or LockViolation;
+    }
+
+    /// <summary>
+    /// Opens a file to write, held by this process alone until it is closed, and made if missing; null
+    /// with inUse when another process holds it (it is not waited for), null alone when a link or a
+    /// folder stands there. It is opened for reading too, which opens a pipe at once instead of waiting
+    /// for a reader (the caller looks at CanSeek). A new file is made exclusively, so a link that appears
+    /// meanwhile makes the open fail; one that another process makes meanwhile is opened as it stands.
+    /// </summary>
+    public static FileStream? OpenHeld(string path, out bool inUse)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        inUse = false;
+        for (int attempt = 0; attempt < 3; attempt++)
+        {
+            var kind = Probe(path);
+            if (kind is FileKind.Link or FileKind.Folder) return null;
+            try
+            {
+                return new FileStream(path, kind == FileKind.Missing ? FileMode.CreateNew : FileMode.Open, FileAccess.ReadWrite, FileShare.None, bufferSize: 0);
+            }
+            catch (IOException ex) when (IsHeldElsewhere(ex))
+            {
+                inUse = true;
+                return null;
+            }
+            catch (IOException) when (kind == FileKind.Missing && Probe(path) != FileKind.Missing)
+            {
+                // made by another process between the look and the open: looked at again
+            }
+        }
+        return null;
+    }
+
+    /// <summary>The most links followed one after another, as the system follows them.</summary>
+    public const int MostLinks = 40;
+
+    /// <summary>
+    /// Where a chain of symbolic links ends, each relative target taken from the folder of the link
+    /// that holds it, as the system reads it. Null when it ends; else what is wrong, completing the
+    /// sentence "FILE ...": a loop, or a chain longer than the system follows.
+    /// </summary>
+    public static string? FollowLinks(string path, out string target)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        target = Path.GetFullPath(path);
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        while (new FileInfo(target).LinkTarget is { } next)
+        {
+            if (!seen.Add(target)) return "is a loop of symbolic links";
+            if (seen.Count > MostLinks) return $"is a chain of more than {MostLinks} symbolic links";
+            target = Path.GetFullPath(next, Path.GetDirectoryName(target) ?? Path.GetPathRoot(target)!);
+        }
+        return null;
+    }
+
     /// <summary>A size for people: "1 MB", "64 MB", "512 KB".</summary>
     public static string Size(long bytes) => bytes >= 1 << 20 && bytes % (1 << 20) == 0
         ? string.Create(CultureInfo.InvariantCulture, $"{bytes >> 20} MB")
@@ -110,6 +175,51 @@ public static class SafeFile
             problem = "cannot be read: " + ex.Message;
             return false;
         }
+    }
+
+    /// <summary>
+    /// Writes a whole file or nothing: the bytes go to a temporary file made new beside it (a name no
+    /// one else uses), are flushed to the disk, and the temporary file is renamed over the path (the
+    /// entry itself, a link there included, is replaced). When anything fails (a full disk, a file-size
+    /// limit) the temporary file is removed, the path is left as it was and error says why.
+    /// </summary>
+    public static bool WriteWhole(string path, ReadOnlySpan<byte> bytes, string temporary, out string error)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        ArgumentNullException.ThrowIfNull(temporary);
+        error = "";
+        bool created = false;
+        try
+        {
+            // Created new and exclusively: whatever appears at the name in the meantime, a link included,
+            // makes the write fail instead of sending it elsewhere.
+            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0))
+            {
+                created = true;
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temporary, path, overwrite: true);
+            return true;
+        }
+        // a file larger than the process may write (ulimit -f) is refused as an argument out of range
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            error = ex is ArgumentException && created ? "the file is larger than this process may write" : ex.Message;
+            if (created) TryDelete(temporary);
+            return false;
+        }
+    }
+
+    /// <summary>A temporary name beside a file that no other writer picks: NAME.tmp-RANDOM.</summary>
+    public static string TemporaryBeside(string path) =>
+        path + ".tmp-" + Convert.ToHexStringLower(System.Security.Cryptography.RandomNumberGenerator.GetBytes(6));
+
+    static void TryDelete(string file)
+    {
+        try { File.Delete(file); }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
     }
 
     /// <summary>

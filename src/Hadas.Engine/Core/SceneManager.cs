@@ -6,25 +6,41 @@ namespace Hadas.Engine;
 /// </summary>
 public static class SceneManager
 {
+    // The registry outlives a boot: the game registers its scenes once, before the first boot.
     static readonly Dictionary<string, Action> registry = new(StringComparer.Ordinal);
-    static Scene? building;
-    static readonly List<string> visited = new();
 
-    public static Scene Current { get; private set; } = new("(none)");
-    public static Scene Persistent { get; private set; } = new("(kept across loads)", persistent: true);
+    internal sealed class State
+    {
+        public Scene? building;
+        public readonly List<string> visited = new();
+        public Scene current = new("(none)");
+        public Scene persistent = new("(kept across loads)", persistent: true);
+        public string? pendingLoad;
+        public Action<Scene>? loaded;
+        public readonly List<SceneObject> leaving = new();
+    }
+
+    static State S => EngineState.Current.scenes;
+
+    public static Scene Current => S.current;
+    public static Scene Persistent => S.persistent;
 
     /// <summary>The name of the scene asked for this frame, loaded at its end; null when none.</summary>
-    public static string? PendingLoad { get; private set; }
+    public static string? PendingLoad => S.pendingLoad;
 
     /// <summary>Every scene name loaded since boot, in order of first visit.</summary>
-    public static IReadOnlyList<string> Visited => visited;
+    public static IReadOnlyList<string> Visited => S.visited;
 
     public static IReadOnlyCollection<string> Names => registry.Keys;
 
     /// <summary>Raised after a scene has been built and its components created.</summary>
-    public static event Action<Scene>? Loaded;
+    public static event Action<Scene>? Loaded
+    {
+        add => S.loaded += value;
+        remove => S.loaded -= value;
+    }
 
-    internal static Scene SceneForNewObjects => building ?? Current;
+    internal static Scene SceneForNewObjects => S.building ?? S.current;
 
     /// <summary>Registers a scene builder under its exact name; a second registration replaces the first.</summary>
     public static void Register(string name, Action build)
@@ -44,10 +60,8 @@ public static class SceneManager
             Log.EngineError($"no scene named '{name}' is registered; the current scene stays");
             return;
         }
-        PendingLoad = name;
+        S.pendingLoad = name;
     }
-
-    static readonly List<SceneObject> leaving = new();
 
     // Removes every object of a scene. A removal call may remove other objects or make new ones in the
     // scene that is leaving, so the roots are taken a pass at a time until none is left.
@@ -57,6 +71,7 @@ public static class SceneManager
         old.DropSystems();
         for (int pass = 0; pass < 8 && old.Roots.Count > 0; pass++)
         {
+            var leaving = S.leaving;
             leaving.AddRange(old.Roots);
             old.ClearRoots();
             for (int i = 0; i < leaving.Count; i++) Runtime.RemoveNow(leaving[i]);
@@ -67,16 +82,6 @@ public static class SceneManager
             Log.EngineError($"scene '{old.Name}' kept making objects while it was being removed; they are dropped");
             old.ClearRoots();
         }
-    }
-
-    internal static void Reset()
-    {
-        Current = new Scene("(none)");
-        Persistent = new Scene("(kept across loads)", persistent: true);
-        PendingLoad = null;
-        building = null;
-        visited.Clear();
-        Loaded = null;
     }
 
     internal static void ClearRegistry()
@@ -111,9 +116,9 @@ public static class SceneManager
 
     internal static bool TakePending(out string name)
     {
-        name = PendingLoad!;
-        if (PendingLoad is null) return false;
-        PendingLoad = null;
+        name = S.pendingLoad!;
+        if (S.pendingLoad is null) return false;
+        S.pendingLoad = null;
         return true;
     }
 
@@ -126,11 +131,11 @@ public static class SceneManager
             Log.EngineError($"no scene named '{name}' is registered; the current scene stays");
             return;
         }
-        Unload(Current);
+        Unload(S.current);
 
         var scene = new Scene(name);
-        Current = scene;
-        building = scene;
+        S.current = scene;
+        S.building = scene;
         Runtime.BeginBatch();
         try
         {
@@ -143,14 +148,14 @@ public static class SceneManager
         }
         finally
         {
-            building = null;
+            S.building = null;
             Runtime.EndBatch();
         }
-        if (!visited.Contains(name)) visited.Add(name);
+        if (!S.visited.Contains(name)) S.visited.Add(name);
         Log.Engine($"scene '{name}' loaded");
         try
         {
-            Loaded?.Invoke(scene);
+            S.loaded?.Invoke(scene);
         }
         catch (Exception ex)
         {

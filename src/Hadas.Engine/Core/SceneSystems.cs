@@ -44,32 +44,3 @@ internal static class SceneSystems
         select(to).Add(item);
     }
 }
-
-/// <summary>
-/// The engine's process-wide state (time, input, sequences, sound, the scene manager): every engine
-/// type with a parameterless static <c>Reset</c> holds some, and boot calls each, so none is forgotten.
-/// </summary>
-internal static class EngineState
-{
-    static Action[]? resets;
-
-    public static void ResetAll()
-    {
-        resets ??= Find();
-        foreach (var reset in resets) reset();
-    }
-
-    static Action[] Find()
-    {
-        const System.Reflection.BindingFlags flags = System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.DeclaredOnly;
-        var found = new List<(string, Action)>();
-        foreach (var type in typeof(EngineState).Assembly.GetTypes())
-        {
-            if (type.IsGenericTypeDefinition) continue;
-            var m = type.GetMethod("Reset", flags, Type.EmptyTypes);
-            if (m is null || m.ReturnType != typeof(void)) continue;
-            found.Add((type.FullName!, m.CreateDelegate<Action>()));
-        }
-        return found.OrderBy(f => f.Item1, StringComparer.Ordinal).Select(f => f.Item2).ToArray();
-    }
-}

@@ -16,7 +16,7 @@ internal static class Scheduler
     // Clocks are kept in doubles; this absorbs the rounding of summing many frame steps.
     const double Epsilon = 1e-6;
 
-    struct DelayedCall
+    internal struct DelayedCall
     {
         public Component Owner;
         // What the call ends with: the owner itself, another component, or a scene.
@@ -29,31 +29,29 @@ internal static class Scheduler
         public bool Cancelled;
     }
 
-    struct DelayedRemoval
+    internal struct DelayedRemoval
     {
         public SceneObject Target;
         public double Due;
         public long ReadyFrame;
     }
 
-    static readonly List<Sequence> sequences = new();
-    static readonly Stack<Sequence> pool = new();
-    static readonly List<DelayedCall> calls = new();
-    static readonly List<DelayedRemoval> removals = new();
-
-    public static int LiveSequences => sequences.Count;
-
-    public static void Reset()
+    internal sealed class State
     {
-        sequences.Clear();
-        calls.Clear();
-        removals.Clear();
+        public readonly List<Sequence> sequences = new();
+        public readonly Stack<Sequence> pool = new();
+        public readonly List<DelayedCall> calls = new();
+        public readonly List<DelayedRemoval> removals = new();
     }
+
+    static State S => EngineState.Current.scheduler;
+
+    public static int LiveSequences => S.sequences.Count;
 
     public static SequenceHandle Start(Component owner, IEnumerator routine)
     {
         ArgumentNullException.ThrowIfNull(routine);
-        var s = pool.Count > 0 ? pool.Pop() : new Sequence();
+        var s = S.pool.Count > 0 ? S.pool.Pop() : new Sequence();
         s.Routine = routine;
         s.Owner = owner;
         s.Done = false;
@@ -63,18 +61,18 @@ internal static class Scheduler
         s.Clock = WaitClock.Scaled;
         var handle = new SequenceHandle(s);
         Step(s);
-        sequences.Add(s);
+        S.sequences.Add(s);
         return handle;
     }
 
     public static void StopAll(Component owner)
     {
-        for (int i = 0; i < sequences.Count; i++)
-            if (sequences[i].Owner == owner) sequences[i].Done = true;
+        for (int i = 0; i < S.sequences.Count; i++)
+            if (S.sequences[i].Owner == owner) S.sequences[i].Done = true;
     }
 
     public static void CallLater(Component owner, MethodInfo method, float seconds, Component? holder = null, Scene? holderScene = null, bool unscaled = false) =>
-        calls.Add(new DelayedCall
+        S.calls.Add(new DelayedCall
         {
             Owner = owner, Holder = holder ?? (holderScene is null ? owner : null), HolderScene = holderScene, Method = method,
             Due = (unscaled ? Time.UnscaledClock : Time.ClockPrecise) + seconds, ReadyFrame = Time.FrameCount + 1, Unscaled = unscaled,
@@ -84,17 +82,17 @@ internal static class Scheduler
 
     public static void CancelCalls(Component owner)
     {
-        for (int i = 0; i < calls.Count; i++)
+        for (int i = 0; i < S.calls.Count; i++)
         {
-            if (calls[i].Owner != owner) continue;
-            var c = calls[i];
+            if (S.calls[i].Owner != owner) continue;
+            var c = S.calls[i];
             c.Cancelled = true;
-            calls[i] = c;
+            S.calls[i] = c;
         }
     }
 
     public static void RemoveLater(SceneObject target, float seconds) =>
-        removals.Add(new DelayedRemoval { Target = target, Due = Time.ClockPrecise + seconds, ReadyFrame = Time.FrameCount + 1 });
+        S.removals.Add(new DelayedRemoval { Target = target, Due = Time.ClockPrecise + seconds, ReadyFrame = Time.FrameCount + 1 });
 
     static bool IsDue(double due, long readyFrame, WaitClock clock = WaitClock.Scaled) =>
         Time.FrameCount >= readyFrame && Now(clock) + Epsilon >= due;
@@ -109,10 +107,10 @@ internal static class Scheduler
     /// <summary>Runs every sequence, delayed call and delayed removal that is due this frame.</summary>
     public static void RunDue()
     {
-        int count = sequences.Count;
+        int count = S.sequences.Count;
         for (int i = 0; i < count; i++)
         {
-            var s = sequences[i];
+            var s = S.sequences[i];
             if (s.Done) continue;
             if (s.Owner is { IsRemoved: true }) { s.Done = true; continue; }
             if (!IsDue(s.WaitUntil, s.ReadyFrame, s.Clock) || s.WaitingFor.IsRunning) continue;
@@ -120,8 +118,8 @@ internal static class Scheduler
         }
         Compact();
 
-        if (calls.Count > 0) RunCalls();
-        if (removals.Count > 0) RunRemovals();
+        if (S.calls.Count > 0) RunCalls();
+        if (S.removals.Count > 0) RunRemovals();
     }
 
     static void Step(Sequence s)
@@ -171,32 +169,32 @@ internal static class Scheduler
     static void Compact()
     {
         int write = 0;
-        for (int read = 0; read < sequences.Count; read++)
+        for (int read = 0; read < S.sequences.Count; read++)
         {
-            var s = sequences[read];
+            var s = S.sequences[read];
             if (s.Done)
             {
                 s.Generation++;
                 s.Routine = null;
                 s.Owner = null;
-                pool.Push(s);
+                S.pool.Push(s);
                 continue;
             }
-            sequences[write++] = s;
+            S.sequences[write++] = s;
         }
-        if (write < sequences.Count) sequences.RemoveRange(write, sequences.Count - write);
+        if (write < S.sequences.Count) S.sequences.RemoveRange(write, S.sequences.Count - write);
     }
 
     static void RunCalls()
     {
-        int count = calls.Count;
+        int count = S.calls.Count;
         for (int i = 0; i < count; i++)
         {
-            var c = calls[i];
-            if (c.Cancelled || Ended(c)) { c.Cancelled = true; calls[i] = c; continue; }
+            var c = S.calls[i];
+            if (c.Cancelled || Ended(c)) { c.Cancelled = true; S.calls[i] = c; continue; }
             if (!IsDue(c.Due, c.ReadyFrame, c.Unscaled ? WaitClock.Unscaled : WaitClock.Scaled)) continue;
             c.Cancelled = true;
-            calls[i] = c;
+            S.calls[i] = c;
             var owner = c.Owner;
             var method = c.Method;
             try
@@ -208,26 +206,26 @@ internal static class Scheduler
                 Runtime.ReportException(owner, method.Name, ex.InnerException ?? ex);
             }
         }
-        calls.RemoveAll(static c => c.Cancelled);
+        S.calls.RemoveAll(static c => c.Cancelled);
     }
 
     static void RunRemovals()
     {
         int write = 0;
-        int count = removals.Count;
+        int count = S.removals.Count;
         for (int read = 0; read < count; read++)
         {
-            var r = removals[read];
+            var r = S.removals[read];
             if (r.Target.IsRemoved) continue;
             if (IsDue(r.Due, r.ReadyFrame))
             {
                 Runtime.RemoveAtEndOfFrame(r.Target);
                 continue;
             }
-            removals[write++] = r;
+            S.removals[write++] = r;
         }
         // removals added while running stay after the kept ones
-        for (int read = count; read < removals.Count; read++) removals[write++] = removals[read];
-        removals.RemoveRange(write, removals.Count - write);
+        for (int read = count; read < S.removals.Count; read++) S.removals[write++] = S.removals[read];
+        S.removals.RemoveRange(write, S.removals.Count - write);
     }
 }

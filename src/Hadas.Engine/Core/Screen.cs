@@ -17,21 +17,34 @@ public static class Screen
     public static readonly Vector2 LandscapeSize = new(1280, 720);
     public static readonly Vector2 PortraitSize = new(720, 1280);
 
-    public static ScreenOrientation Orientation { get; set; } = ScreenOrientation.LandscapeLeft;
+    internal sealed class State
+    {
+        public ScreenOrientation orientation = ScreenOrientation.LandscapeLeft;
+        public Vector2 windowSize = LandscapeSize;
+        public bool followDesign = true;
+    }
+
+    static State S => EngineState.Current.screen;
+
+    public static ScreenOrientation Orientation
+    {
+        get => S.orientation;
+        set => S.orientation = value;
+    }
 
     /// <summary>The design size of the current orientation, in canvas units.</summary>
     public static Vector2 DesignSize => Orientation == ScreenOrientation.Portrait ? PortraitSize : LandscapeSize;
 
     /// <summary>The window's drawable size in pixels. Headless, it equals the design size.</summary>
-    public static Vector2 WindowSize { get; private set; } = LandscapeSize;
+    public static Vector2 WindowSize => S.windowSize;
 
     /// <summary>True when the host follows the design size (headless).</summary>
-    internal static bool FollowDesign { get; set; } = true;
+    internal static bool FollowDesign => S.followDesign;
 
     public static void SetWindowSize(float width, float height)
     {
-        FollowDesign = false;
-        WindowSize = new Vector2(Math.Max(1, width), Math.Max(1, height));
+        S.followDesign = false;
+        S.windowSize = new Vector2(Math.Max(1, width), Math.Max(1, height));
     }
 
     /// <summary>Pixels per canvas unit of the letterbox.</summary>
@@ -62,12 +75,5 @@ public static class Screen
         float s = Scale;
         Vector2 d = DesignSize;
         return Offset + new Vector2(canvas.X + d.X * 0.5f, d.Y * 0.5f - canvas.Y) * s;
-    }
-
-    internal static void Reset()
-    {
-        Orientation = ScreenOrientation.LandscapeLeft;
-        FollowDesign = true;
-        WindowSize = LandscapeSize;
     }
 }

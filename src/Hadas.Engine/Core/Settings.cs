@@ -4,18 +4,20 @@ namespace Hadas.Engine;
 
 /// <summary>
 /// The settings store: integers and texts by key, kept in one file in the user's settings folder.
-/// Writes are atomic (a temporary file made new, flushed, renamed over the file). A missing file reads
-/// as empty; anything that cannot be read as settings (corrupt, too large, a link, a pipe, a folder) is
-/// logged and moved aside, never overwritten in place nor written through. Keys and values are data
-/// only: they never become paths.
+/// Writes are atomic (a temporary file of the writer's own made new, flushed, renamed over the file),
+/// and two games on one folder share it: each save is made holding the folder's lock, over the file as
+/// the other game left it, so that neither loses what the other stored. A missing file reads as empty;
+/// anything that cannot be read as settings (corrupt, too large, a link, a pipe, a folder) is logged
+/// and moved aside, never overwritten in place nor written through. Keys and values are data only:
+/// they never become paths.
 /// </summary>
-public static class Settings
+public static partial class Settings
 {
     public const string FileName = "settings.json";
     public const string FolderVariable = "HADAS_SETTINGS_DIR";
 
-    static readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
-    static readonly Dictionary<string, string> texts = new(StringComparer.Ordinal);
+    static Dictionary<string, int> ints = new(StringComparer.Ordinal);
+    static Dictionary<string, string> texts = new(StringComparer.Ordinal);
     static string? folder;
     static bool writable = true;
 
@@ -56,6 +58,7 @@ public static class Settings
         CheckText(key, nameof(key));
         if (ints.TryGetValue(key, out int old) && old == value) return;
         ints[key] = value;
+        Changed(key, intKey: true);
         Save();
     }
 
@@ -71,6 +74,7 @@ public static class Settings
         CheckText(value, nameof(value));
         if (texts.TryGetValue(key, out string? old) && old == value) return;
         texts[key] = value;
+        Changed(key, intKey: false);
         Save();
     }
 
@@ -86,7 +90,10 @@ public static class Settings
     {
         if (key is null) return;
         bool removed = ints.Remove(key) | texts.Remove(key);
-        if (removed) Save();
+        if (!removed) return;
+        Changed(key, intKey: true);
+        Changed(key, intKey: false);
+        Save();
     }
 
     // Any text is a fine key or value except one the file could not hold: broken UTF-16 would make
@@ -110,7 +117,10 @@ public static class Settings
     public static IReadOnlyDictionary<string, int> Ints => ints;
     public static IReadOnlyDictionary<string, string> Texts => texts;
 
-    /// <summary>A settings file larger than this is not read: no one's settings come near it.</summary>
+    /// <summary>
+    /// A settings file larger than this is not read, and none larger is written: no one's settings come
+    /// near it.
+    /// </summary>
     public const long MaxFileBytes = 1 << 20;
 
     /// <summary>Opens the store in a folder (null: memory only) and reads its file.</summary>
@@ -118,6 +128,7 @@ public static class Settings
     {
         ints.Clear();
         texts.Clear();
+        ForgetChanges(thisRunToo: true);
         writable = true;
         folder = settingsFolder is null ? null : Path.GetFullPath(settingsFolder);
         if (folder is null) return;
@@ -139,7 +150,7 @@ public static class Settings
             Refuse(path, problem);
             return;
         }
-        if (!TryParse(content))
+        if (!TryParse(content, ints, texts))
         {
             ints.Clear();
             texts.Clear();
@@ -147,13 +158,13 @@ public static class Settings
         }
     }
 
-    static void Refuse(string path, string problem)
+    static void Refuse(string path, string problem, string then = "the game starts with empty settings")
     {
-        Log.EngineError($"settings file {path} {problem}; it is moved aside and the game starts with empty settings");
+        Log.EngineError($"settings file {path} {problem}; it is moved aside and {then}");
         MoveAside(path);
     }
 
-    static bool TryParse(string content)
+    static bool TryParse(string content, Dictionary<string, int> ints, Dictionary<string, string> texts)
     {
         try
         {
@@ -199,69 +210,5 @@ public static class Settings
         // It could not be moved: keep it untouched and keep this run's settings in memory only.
         writable = false;
         Log.EngineError($"settings file {path} could not be moved aside ({error}); settings stay in memory for this run");
-    }
-
-    static void Save()
-    {
-        if (folder is null || !writable) return;
-        string path = FilePath!;
-        string temp = Path.Combine(folder, FileName + ".tmp");
-        bool created = false;
-        try
-        {
-            Directory.CreateDirectory(folder);
-            ClearTemporary(temp);
-            // Created new and exclusively: whatever appears at the name in the meantime, a link included,
-            // makes the write fail instead of sending it elsewhere.
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-            {
-                created = true;
-                using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
-                {
-                    writer.WriteStartObject();
-                    writer.WriteStartObject("ints");
-                    foreach (var kv in ints.OrderBy(k => k.Key, StringComparer.Ordinal)) writer.WriteNumber(kv.Key, kv.Value);
-                    writer.WriteEndObject();
-                    writer.WriteStartObject("texts");
-                    foreach (var kv in texts.OrderBy(k => k.Key, StringComparer.Ordinal)) writer.WriteString(kv.Key, kv.Value);
-                    writer.WriteEndObject();
-                    writer.WriteEndObject();
-                }
-                stream.Flush(flushToDisk: true);
-            }
-            // The rename replaces the entry itself: a link put there since the start is replaced, its
-            // target left alone.
-            File.Move(temp, path, overwrite: true);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            Log.EngineError($"settings could not be written to {path}: {ex.Message}");
-            // only a file this write made is removed
-            if (created) TryDelete(temp);
-        }
-    }
-
-    // What a run stopped between writing and renaming left behind is removed; a link there is moved
-    // aside, never written through.
-    static void ClearTemporary(string temp)
-    {
-        switch (SafeFile.Probe(temp))
-        {
-            case FileKind.Link:
-                Log.EngineError($"settings temporary file {temp} is a symbolic link; it is moved aside");
-                if (SafeFile.MoveAside(temp, "link", out string error) is { } aside) Log.Engine($"the link was kept as {aside}");
-                else throw new IOException($"{temp} is a symbolic link and could not be moved aside ({error})");
-                break;
-            case FileKind.Regular or FileKind.EmptyOrSpecial:
-                File.Delete(temp);
-                break;
-        }
-    }
-
-    static void TryDelete(string file)
-    {
-        try { File.Delete(file); }
-        catch (IOException) { }
-        catch (UnauthorizedAccessException) { }
     }
 }

@@ -6,63 +6,69 @@ namespace Hadas.Engine;
 /// </summary>
 public static class Time
 {
-    static float scale = 1f;
+    /// <summary>The clock of one run, kept in the engine's state.</summary>
+    internal sealed class State
+    {
+        public float scale = 1f;
+        public float deltaTime, unscaledDeltaTime;
+        public double clock, unscaledClock;
+        public float uncoveredDeltaTime;
+        public double uncoveredClock;
+        public long frameCount;
+    }
+
+    static State S => EngineState.Current.time;
+
+    /// <summary>
+    /// The game time of one engine frame. Headless and in a window alike the game advances in these
+    /// steps, so a run with the same input and seed plays the same game on every machine.
+    /// </summary>
+    public const float Step = 1f / 60f;
 
     /// <summary>The global time scale: 0 freezes everything that runs on scaled time.</summary>
     public static float Scale
     {
-        get => scale;
-        set => scale = value < 0 || float.IsNaN(value) ? 0 : value;
+        get => S.scale;
+        set => S.scale = value < 0 || float.IsNaN(value) ? 0 : value;
     }
 
     /// <summary>Scaled seconds of this frame.</summary>
-    public static float DeltaTime { get; private set; }
+    public static float DeltaTime => S.deltaTime;
 
     /// <summary>Real seconds of this frame.</summary>
-    public static float UnscaledDeltaTime { get; private set; }
+    public static float UnscaledDeltaTime => S.unscaledDeltaTime;
 
     /// <summary>Scaled seconds since the program started (the game clock).</summary>
     public static float Clock => (float)ClockPrecise;
 
-    internal static double ClockPrecise { get; private set; }
+    internal static double ClockPrecise => S.clock;
 
     /// <summary>Real seconds since the program started.</summary>
-    public static double UnscaledClock { get; private set; }
+    public static double UnscaledClock => S.unscaledClock;
 
     /// <summary>
     /// Real seconds of this frame, or 0 while a full-screen ad covers the screen: the time of what
     /// must go on whatever the time scale, yet not run out under an ad (a scene action's wait).
     /// </summary>
-    public static float UncoveredDeltaTime { get; private set; }
+    public static float UncoveredDeltaTime => S.uncoveredDeltaTime;
 
     /// <summary>Real seconds since the program started during which no full-screen ad covered the screen.</summary>
-    public static double UncoveredClock { get; private set; }
+    public static double UncoveredClock => S.uncoveredClock;
 
     /// <summary>Frames begun since the program started; 1 during the first frame.</summary>
-    public static long FrameCount { get; private set; }
-
-    internal static void Reset()
-    {
-        scale = 1f;
-        DeltaTime = 0;
-        UnscaledDeltaTime = 0;
-        ClockPrecise = 0;
-        UnscaledClock = 0;
-        UncoveredDeltaTime = 0;
-        UncoveredClock = 0;
-        FrameCount = 0;
-    }
+    public static long FrameCount => S.frameCount;
 
     internal static void BeginFrame(float unscaledDelta)
     {
-        FrameCount++;
-        if (FrameCount == 1) unscaledDelta = 0;
+        var s = S;
+        s.frameCount++;
+        if (s.frameCount == 1) unscaledDelta = 0;
         if (unscaledDelta < 0 || float.IsNaN(unscaledDelta)) unscaledDelta = 0;
-        UnscaledDeltaTime = unscaledDelta;
-        DeltaTime = unscaledDelta * scale;
-        ClockPrecise += DeltaTime;
-        UnscaledClock += unscaledDelta;
-        UncoveredDeltaTime = AdCover.Covered ? 0 : unscaledDelta;
-        UncoveredClock += UncoveredDeltaTime;
+        s.unscaledDeltaTime = unscaledDelta;
+        s.deltaTime = unscaledDelta * s.scale;
+        s.clock += s.deltaTime;
+        s.unscaledClock += unscaledDelta;
+        s.uncoveredDeltaTime = AdCover.Covered ? 0 : unscaledDelta;
+        s.uncoveredClock += s.uncoveredDeltaTime;
     }
 }

@@ -21,21 +21,30 @@ public static class DrawList
     public const float DisabledSaturation = 0.4f;
     const float Faint = 0.002f;
 
-    static readonly List<DrawItem> items = new();
-    static readonly List<DrawItem> worldParticles = new();
-    static readonly List<int> spriteOrders = new();
-    static readonly List<Canvas> canvases = new();
+    internal sealed class State
+    {
+        public readonly List<DrawItem> items = new();
+        public readonly List<DrawItem> worldParticles = new();
+        public readonly List<int> spriteOrders = new();
+        public readonly List<Canvas> canvases = new();
+        public Scene? builtFor;
+        public Camera? camera;
+        public long builtAtFrame = -1;
+    }
+
+    static State S => EngineState.Current.drawList;
+
+    // The font is the host's, set once its window is open; it outlives a boot.
     static IFontMetrics font = PlainFontMetrics.Instance;
-    static Scene? builtFor;
 
     /// <summary>The list as last made.</summary>
-    public static ReadOnlySpan<DrawItem> Items => CollectionsMarshal.AsSpan(items);
+    public static ReadOnlySpan<DrawItem> Items => CollectionsMarshal.AsSpan(S.items);
 
     /// <summary>The camera the world items were placed with; null when the scene has none.</summary>
-    public static Camera? Camera { get; private set; }
+    public static Camera? Camera => S.camera;
 
     /// <summary>Frames begun when the list was last made.</summary>
-    public static long BuiltAtFrame { get; private set; } = -1;
+    public static long BuiltAtFrame => S.builtAtFrame;
 
     /// <summary>The measures of the font texts are set in. The host gives its own; headless, a plain stand-in.</summary>
     public static IFontMetrics Font
@@ -44,20 +53,10 @@ public static class DrawList
         set => font = value ?? PlainFontMetrics.Instance;
     }
 
-    internal static void Reset()
-    {
-        items.Clear();
-        worldParticles.Clear();
-        spriteOrders.Clear();
-        Camera = null;
-        builtFor = null;
-        BuiltAtFrame = -1;
-    }
-
     /// <summary>Makes the list again unless it was made for another scene than the one shown now.</summary>
     public static void EnsureCurrent()
     {
-        if (!ReferenceEquals(builtFor, SceneManager.Current)) Build();
+        if (!ReferenceEquals(S.builtFor, SceneManager.Current)) Build();
     }
 
     /// <summary>
@@ -94,33 +93,50 @@ public static class DrawList
 
     public static void Build()
     {
-        items.Clear();
-        builtFor = SceneManager.Current;
-        BuiltAtFrame = Time.FrameCount;
-        Camera = Engine.Camera.Main;
-        Canvas.InDrawOrder(canvases);
+        S.items.Clear();
+        S.builtFor = SceneManager.Current;
+        S.builtAtFrame = Time.FrameCount;
+        S.camera = Engine.Camera.Main;
+        Canvas.InDrawOrder(S.canvases);
         // nothing under a canvas that covers the whole screen is drawn, pressed or focused
-        int first = Canvas.FirstSeen(canvases);
+        int first = Canvas.FirstSeen(S.canvases);
         if (first < 0) BuildWorld();
-        for (int i = Math.Max(first, 0); i < canvases.Count; i++)
+        for (int i = Math.Max(first, 0); i < S.canvases.Count; i++)
         {
-            var c = canvases[i];
+            var c = S.canvases[i];
             if (c.IsActiveAndEnabled) BuildTree(c.SceneObject, 1f, false, default, false);
         }
         AddFocusRing();
+    }
+
+    /// <summary>
+    /// Places the world's pictures part of the way from where the frame before placed them to
+    /// where this one did (0: there, 1: here), for a window that draws between two engine frames.
+    /// Nothing else moves: what is on the canvases keeps the last frame's place.
+    /// </summary>
+    public static void Blend(float along)
+    {
+        along = Math.Clamp(along, 0f, 1f);
+        var span = CollectionsMarshal.AsSpan(S.items);
+        for (int i = 0; i < span.Length; i++)
+        {
+            ref var it = ref span[i];
+            if (it.Kind != DrawKind.Sprite || it.Element is not SpriteRenderer r) continue;
+            it.Centre = along >= 1f ? r.stepAt : Vector2.Lerp(r.stepFrom, r.stepAt, along);
+        }
     }
 
     // ---- the world ----
 
     static void BuildWorld()
     {
-        spriteOrders.Clear();
-        worldParticles.Clear();
+        S.spriteOrders.Clear();
+        S.worldParticles.Clear();
         if (Camera is not { } cam) return;
         CollectWorld(SceneManager.Current, cam);
         CollectWorld(SceneManager.Persistent, cam);
         SortSprites();
-        items.AddRange(worldParticles);
+        S.items.AddRange(S.worldParticles);
     }
 
     static void CollectWorld(Scene scene, Camera cam)
@@ -144,14 +160,16 @@ public static class DrawList
                 // an animated pose sits on top of the object's own, mirrored with it
                 var offset = new Vector2(pose.Mirrored ? -r.PoseOffset.X : r.PoseOffset.X, r.PoseOffset.Y);
                 var size = new Vector2(pic.Width, pic.Height) / SpriteRenderer.PixelsPerUnit * cam.UnitsToCanvas * new Vector2(pose.ScaleX, pose.ScaleY) * r.PoseScale;
-                items.Add(new DrawItem
+                var centre = cam.WorldToCanvas(new Vector3(pose.Centre + offset, 0));
+                r.Placed(centre, S.builtAtFrame);
+                S.items.Add(new DrawItem
                 {
                     Kind = DrawKind.Sprite,
                     World = true,
                     Object = o,
                     Element = r,
                     Visible = r.Color.A > Faint,
-                    Centre = cam.WorldToCanvas(new Vector3(pose.Centre + offset, 0)),
+                    Centre = centre,
                     Size = size,
                     Angle = pose.Angle + (pose.Mirrored ? -r.PoseRotation : r.PoseRotation),
                     Mirrored = r.FlipX ^ pose.Mirrored,
@@ -160,11 +178,11 @@ public static class DrawList
                     Picture = pic,
                     FillAmount = 1f,
                 });
-                spriteOrders.Add(r.Order);
+                S.spriteOrders.Add(r.Order);
             }
             else if (c is ParticleEffect p)
             {
-                worldParticles.Add(new DrawItem { Kind = DrawKind.Particles, World = true, Object = o, Element = p, Visible = true, Alpha = 1f, Color = p.Color });
+                S.worldParticles.Add(new DrawItem { Kind = DrawKind.Particles, World = true, Object = o, Element = p, Visible = true, Alpha = 1f, Color = p.Color });
             }
         }
         var children = o.Transform.Children;
@@ -175,21 +193,21 @@ public static class DrawList
     // gives. The sprites are the first items of the list, in the order they were met.
     static void SortSprites()
     {
-        var span = CollectionsMarshal.AsSpan(items);
+        var span = CollectionsMarshal.AsSpan(S.items);
         for (int i = 1; i < span.Length; i++)
         {
-            int order = spriteOrders[i];
-            if (spriteOrders[i - 1] <= order) continue;
+            int order = S.spriteOrders[i];
+            if (S.spriteOrders[i - 1] <= order) continue;
             var x = span[i];
             int j = i - 1;
-            while (j >= 0 && spriteOrders[j] > order)
+            while (j >= 0 && S.spriteOrders[j] > order)
             {
                 span[j + 1] = span[j];
-                spriteOrders[j + 1] = spriteOrders[j];
+                S.spriteOrders[j + 1] = S.spriteOrders[j];
                 j--;
             }
             span[j + 1] = x;
-            spriteOrders[j + 1] = order;
+            S.spriteOrders[j + 1] = order;
         }
     }
 
@@ -242,10 +260,10 @@ public static class DrawList
                     AddText(o, text, childAlpha, childDisabled, motion, letThrough);
                     break;
                 case ParticleEffect p:
-                    items.Add(new DrawItem { Kind = DrawKind.Particles, Object = o, Element = p, Visible = true, Alpha = childAlpha, Color = p.Color });
+                    S.items.Add(new DrawItem { Kind = DrawKind.Particles, Object = o, Element = p, Visible = true, Alpha = childAlpha, Color = p.Color });
                     break;
                 case UIRect rect when rect.RaycastTarget && !letThrough:
-                    items.Add(new DrawItem { Kind = DrawKind.Area, Object = o, Element = rect, TakesPointer = true, HitCentre = rect.Centre, HitSize = rect.ScaledSize });
+                    S.items.Add(new DrawItem { Kind = DrawKind.Area, Object = o, Element = rect, TakesPointer = true, HitCentre = rect.Centre, HitSize = rect.ScaledSize });
                     break;
             }
         }
@@ -262,7 +280,7 @@ public static class DrawList
         color = color.WithAlpha(color.A * alpha);
         if (grey) color = color.Saturation(DisabledSaturation);
         bool filled = img.Fill == FillMethod.None || img.FillAmount > 0f;
-        items.Add(new DrawItem
+        S.items.Add(new DrawItem
         {
             Kind = DrawKind.Image,
             Object = o,
@@ -296,7 +314,7 @@ public static class DrawList
         if (grey) outline = outline.Saturation(DisabledSaturation);
         var layout = t.LayoutIn(font);
         float unitsScale = box.X / MathF.Max(0.001f, t.Size.X);
-        items.Add(new DrawItem
+        S.items.Add(new DrawItem
         {
             Kind = DrawKind.Text,
             Object = o,
@@ -322,7 +340,7 @@ public static class DrawList
     static void AddFocusRing()
     {
         if (FocusNavigator.Active is not { } nav || !nav.IsActiveAndEnabled || !nav.RingAround(out var centre, out var size)) return;
-        items.Add(new DrawItem
+        S.items.Add(new DrawItem
         {
             Kind = DrawKind.FocusRing,
             Object = nav.Focused!,

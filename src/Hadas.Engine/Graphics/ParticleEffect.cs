@@ -27,8 +27,6 @@ public struct Particle
 /// </summary>
 public sealed class ParticleEffect : Component
 {
-    static int seeds;
-
     public ParticleLook Look = ParticleLook.Sparkles;
     public Color Color = Color.Hex("#FFF4B0");
 
@@ -44,7 +42,7 @@ public sealed class ParticleEffect : Component
     public bool PlayOnStart = true;
 
     Particle[] particles = new Particle[96];
-    Random random = new(Interlocked.Increment(ref seeds));
+    Random random = Rng.ParticleStream();
     float emitDebt;
 
     public bool IsPlaying { get; private set; }
@@ -86,7 +84,7 @@ public sealed class ParticleEffect : Component
     {
         PlayCount = 0;
         particles = new Particle[particles.Length];
-        random = new Random(Interlocked.Increment(ref seeds));
+        random = Rng.ParticleStream();
     }
 
     internal override void EngineCreated() => SceneObject.Scene.Particles.Add(this);

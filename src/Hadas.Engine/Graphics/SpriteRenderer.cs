@@ -20,4 +20,20 @@ public sealed class SpriteRenderer : Component
     public Vector2 PoseScale = Vector2.One;
     public float PoseRotation;
     public Vector2 PoseOffset;
+
+    // Where the draw list placed it at the last two engine frames, in canvas units: a window that
+    // draws more often than the game steps draws it between the two.
+    internal Vector2 stepFrom, stepAt;
+    long stepFrame = -2;
+
+    internal void Placed(Vector2 centre, long frame)
+    {
+        if (stepFrame != frame)
+        {
+            // one that was not drawn in the frame before has nowhere to come from
+            stepFrom = stepFrame == frame - 1 ? stepAt : centre;
+            stepFrame = frame;
+        }
+        stepAt = centre;
+    }
 }

@@ -7,13 +7,29 @@ namespace Hadas.Engine;
 /// (or a test) feeds what happened before a frame; the frame latches it. The names of axes and
 /// buttons, and the keys behind them, are the game's: it binds them before the first scene.
 /// </summary>
-public static class Input
+public static partial class Input
 {
     static readonly int keyCount = Enum.GetValues<Key>().Length;
-    static readonly bool[] held = new bool[keyCount];
-    static readonly bool[] heldFed = new bool[keyCount];
-    static readonly bool[] down = new bool[keyCount];
-    static readonly bool[] pressFed = new bool[keyCount];
+
+    /// <summary>What was fed and what the frame latched, for one run.</summary>
+    internal sealed class State
+    {
+        public readonly bool[] held = new bool[keyCount];
+        public readonly bool[] heldFed = new bool[keyCount];
+        public readonly bool[] down = new bool[keyCount];
+        public readonly bool[] pressFed = new bool[keyCount];
+        public readonly PointerChange[] fed = new PointerChange[QueueSize];
+        public readonly PointerChange[] frame = new PointerChange[QueueSize];
+        public int fedCount;
+        public int frameCount;
+        public Vector2 pointerFed;
+        public bool pointerHeldFed;
+        public Vector2 pointerPosition;
+        public bool pointerHeld, pointerDown, pointerUp, pointerMoved;
+        public readonly PadState pad = new();
+    }
+
+    static State S => EngineState.Current.input;
 
     // The bindings outlive a boot, as the scene registry does: the game makes them once at start.
     static readonly Dictionary<string, List<(Key negative, Key positive)>> axes = new(StringComparer.Ordinal);
@@ -22,35 +38,29 @@ public static class Input
 
     // Presses and releases in the order they happened, so that a tap between two frames is a click.
     const int QueueSize = 64;
-    static readonly PointerChange[] fed = new PointerChange[QueueSize];
-    static readonly PointerChange[] frame = new PointerChange[QueueSize];
-    static int fedCount;
-    static int frameCount;
-    static Vector2 pointerFed;
-    static bool pointerHeldFed;
 
     /// <summary>The pointer's position in window pixels (origin top left, y down), after this frame's last change.</summary>
-    public static Vector2 PointerPosition { get; private set; }
+    public static Vector2 PointerPosition => S.pointerPosition;
 
     /// <summary>The pointer's position in the canvas's design units (origin at its centre, y up).</summary>
     public static Vector2 PointerCanvasPosition => Screen.ToCanvas(PointerPosition);
 
     /// <summary>Held at the end of this frame's changes.</summary>
-    public static bool PointerHeld { get; private set; }
+    public static bool PointerHeld => S.pointerHeld;
 
     /// <summary>Pressed at least once in this frame.</summary>
-    public static bool PointerDown { get; private set; }
+    public static bool PointerDown => S.pointerDown;
 
     /// <summary>Released at least once in this frame.</summary>
-    public static bool PointerUp { get; private set; }
+    public static bool PointerUp => S.pointerUp;
 
-    public static bool PointerMoved { get; private set; }
+    public static bool PointerMoved => S.pointerMoved;
 
     /// <summary>The pointer's presses, releases and moves of this frame, in the order they came.</summary>
-    public static ReadOnlySpan<PointerChange> PointerChanges => frame.AsSpan(0, frameCount);
+    public static ReadOnlySpan<PointerChange> PointerChanges => S.frame.AsSpan(0, S.frameCount);
 
-    public static bool GetKeyDown(Key key) => down[(int)key];
-    public static bool GetKey(Key key) => held[(int)key] || down[(int)key];
+    public static bool GetKeyDown(Key key) => S.down[(int)key];
+    public static bool GetKey(Key key) => S.held[(int)key] || S.down[(int)key];
 
     // ---- the game's bindings ----
 
@@ -84,21 +94,25 @@ public static class Input
     public static void ClearBindings()
     {
         axes.Clear();
+        padAxes.Clear();
         buttons.Clear();
         monkeyKeys.Clear();
     }
 
-    /// <summary>-1 to 1 from the keys bound to the axis; 0 for an axis nobody bound.</summary>
+    /// <summary>-1 to 1 from the keys bound to the axis, or the pad's where no key is held; 0 for an axis nobody bound.</summary>
     public static float GetAxis(string axis)
     {
-        if (axis is null || !axes.TryGetValue(axis, out var pairs)) return 0;
+        if (axis is null) return 0;
+        float fromPad = PadAxisFor(axis, out _);
+        if (!axes.TryGetValue(axis, out var pairs)) return fromPad;
         bool neg = false, pos = false;
         for (int i = 0; i < pairs.Count; i++)
         {
             neg |= GetKey(pairs[i].negative);
             pos |= GetKey(pairs[i].positive);
         }
-        return (pos ? 1 : 0) - (neg ? 1 : 0);
+        int keys = (pos ? 1 : 0) - (neg ? 1 : 0);
+        return keys != 0 ? keys : fromPad;
     }
 
     public static bool GetButtonDown(string button) => AnyBound(button, down: true);
@@ -118,25 +132,25 @@ public static class Input
     /// <summary>The key's held state as the device reports it now.</summary>
     public static void FeedKey(Key key, bool isHeld)
     {
-        if (isHeld && !held[(int)key]) pressFed[(int)key] = true;
-        heldFed[(int)key] = isHeld;
+        if (isHeld && !S.held[(int)key]) S.pressFed[(int)key] = true;
+        S.heldFed[(int)key] = isHeld;
     }
 
     /// <summary>A key pressed and released before the next frame: down in that frame only.</summary>
-    public static void FeedKeyPress(Key key) => pressFed[(int)key] = true;
+    public static void FeedKeyPress(Key key) => S.pressFed[(int)key] = true;
 
     /// <summary>The pointer as the device reports it now: a change of the button is a press or a release.</summary>
     public static void FeedPointer(Vector2 windowPosition, bool isHeld)
     {
-        if (isHeld && !pointerHeldFed) FeedPointerDown(windowPosition);
-        else if (!isHeld && pointerHeldFed) FeedPointerUp(windowPosition);
+        if (isHeld && !S.pointerHeldFed) FeedPointerDown(windowPosition);
+        else if (!isHeld && S.pointerHeldFed) FeedPointerUp(windowPosition);
         else FeedPointerMove(windowPosition);
     }
 
     /// <summary>A press and release at one point before the next frame (a tap).</summary>
     public static void FeedTap(Vector2 windowPosition)
     {
-        if (pointerHeldFed) FeedPointerUp(windowPosition);
+        if (S.pointerHeldFed) FeedPointerUp(windowPosition);
         FeedPointerDown(windowPosition);
         FeedPointerUp(windowPosition);
     }
@@ -144,73 +158,61 @@ public static class Input
     /// <summary>The button went down at a point.</summary>
     public static void FeedPointerDown(Vector2 windowPosition)
     {
-        if (pointerHeldFed) return;
+        if (S.pointerHeldFed) return;
         Enqueue(PointerChangeKind.Press, windowPosition);
-        pointerHeldFed = true;
+        S.pointerHeldFed = true;
     }
 
     /// <summary>The button came up at a point.</summary>
     public static void FeedPointerUp(Vector2 windowPosition)
     {
-        if (!pointerHeldFed) return;
+        if (!S.pointerHeldFed) return;
         Enqueue(PointerChangeKind.Release, windowPosition);
-        pointerHeldFed = false;
+        S.pointerHeldFed = false;
     }
 
     public static void FeedPointerMove(Vector2 windowPosition)
     {
-        if (windowPosition == pointerFed) return;
+        if (windowPosition == S.pointerFed) return;
         // a run of moves needs only its last point
-        if (fedCount > 0 && fed[fedCount - 1].Kind == PointerChangeKind.Move) fed[fedCount - 1] = new PointerChange(PointerChangeKind.Move, windowPosition);
+        if (S.fedCount > 0 && S.fed[S.fedCount - 1].Kind == PointerChangeKind.Move) S.fed[S.fedCount - 1] = new PointerChange(PointerChangeKind.Move, windowPosition);
         else Enqueue(PointerChangeKind.Move, windowPosition);
-        pointerFed = windowPosition;
+        S.pointerFed = windowPosition;
     }
 
     static void Enqueue(PointerChangeKind kind, Vector2 at)
     {
-        pointerFed = at;
-        if (fedCount == QueueSize)
+        S.pointerFed = at;
+        if (S.fedCount == QueueSize)
         {
             // More changes than a frame can hold come only from a stuck device: keep the latest.
-            Array.Copy(fed, 2, fed, 0, QueueSize - 2);
-            fedCount -= 2;
+            Array.Copy(S.fed, 2, S.fed, 0, QueueSize - 2);
+            S.fedCount -= 2;
         }
-        fed[fedCount++] = new PointerChange(kind, at);
+        S.fed[S.fedCount++] = new PointerChange(kind, at);
     }
 
     internal static void BeginFrame()
     {
         for (int i = 0; i < keyCount; i++)
         {
-            down[i] = pressFed[i];
-            held[i] = heldFed[i];
-            pressFed[i] = false;
+            S.down[i] = S.pressFed[i];
+            S.held[i] = S.heldFed[i];
+            S.pressFed[i] = false;
         }
-        Array.Copy(fed, frame, fedCount);
-        frameCount = fedCount;
-        fedCount = 0;
-        PointerDown = PointerUp = false;
-        PointerMoved = pointerFed != PointerPosition;
-        for (int i = 0; i < frameCount; i++)
+        Array.Copy(S.fed, S.frame, S.fedCount);
+        S.frameCount = S.fedCount;
+        S.fedCount = 0;
+        S.pointerDown = S.pointerUp = false;
+        S.pointerMoved = S.pointerFed != S.pointerPosition;
+        for (int i = 0; i < S.frameCount; i++)
         {
-            if (frame[i].Kind == PointerChangeKind.Press) PointerDown = true;
-            else if (frame[i].Kind == PointerChangeKind.Release) PointerUp = true;
+            if (S.frame[i].Kind == PointerChangeKind.Press) S.pointerDown = true;
+            else if (S.frame[i].Kind == PointerChangeKind.Release) S.pointerUp = true;
         }
-        PointerPosition = pointerFed;
-        PointerHeld = pointerHeldFed;
-    }
-
-    internal static void Reset()
-    {
-        Array.Clear(held);
-        Array.Clear(heldFed);
-        Array.Clear(down);
-        Array.Clear(pressFed);
-        fedCount = frameCount = 0;
-        pointerFed = default;
-        pointerHeldFed = false;
-        PointerPosition = default;
-        PointerHeld = PointerDown = PointerUp = PointerMoved = false;
+        S.pointerPosition = S.pointerFed;
+        S.pointerHeld = S.pointerHeldFed;
+        PadBeginFrame();
     }
 }
 

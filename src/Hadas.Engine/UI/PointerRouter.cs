@@ -12,27 +12,24 @@ public static class PointerRouter
 {
     const float DragThreshold = 4f;
 
-    static readonly PointerEvent evt = new();
-    static readonly List<Canvas> order = new();
-    static UIButton? hovered;
-    static UIButton? pressedButton;
-    static SceneObject? pressed;
-    static SceneObject? dragTarget;
-    static SceneObject? worldPressed;
-    static bool dragging;
-    static bool holding;
-
-    public static bool IsDragging => dragging;
-
-    internal static bool IsPressing(UIButton b) => pressedButton == b && Input.PointerHeld;
-    internal static bool IsHovering(UIButton b) => hovered == b;
-
-    internal static void Reset()
+    internal sealed class State
     {
-        hovered = pressedButton = null;
-        pressed = dragTarget = worldPressed = null;
-        dragging = holding = false;
+        public readonly PointerEvent evt = new();
+        public UIButton? hovered;
+        public UIButton? pressedButton;
+        public SceneObject? pressed;
+        public SceneObject? dragTarget;
+        public SceneObject? worldPressed;
+        public bool dragging;
+        public bool holding;
     }
+
+    static State S => EngineState.Current.pointer;
+
+    public static bool IsDragging => S.dragging;
+
+    internal static bool IsPressing(UIButton b) => S.pressedButton == b && Input.PointerHeld;
+    internal static bool IsHovering(UIButton b) => S.hovered == b;
 
     /// <summary>
     /// The topmost element under a canvas point that takes the pointer, as the frame's draw list
@@ -73,39 +70,39 @@ public static class PointerRouter
         {
             var change = changes[i];
             var screen = change.Position;
-            evt.Delta = screen - evt.Position;
-            evt.Position = screen;
+            S.evt.Delta = screen - S.evt.Position;
+            S.evt.Position = screen;
             switch (change.Kind)
             {
                 case PointerChangeKind.Press:
-                    holding = true;
+                    S.holding = true;
                     Press(screen);
                     break;
                 case PointerChangeKind.Release:
-                    holding = false;
+                    S.holding = false;
                     Release(Screen.ToCanvas(screen));
                     break;
                 default:
-                    if (holding) Dragging(screen);
+                    if (S.holding) Dragging(screen);
                     break;
             }
         }
-        if (changes.Length == 0) evt.Delta = Vector2.Zero;
-        hovered = InParents<UIButton>(HitTest(Screen.ToCanvas(Input.PointerPosition)));
+        if (changes.Length == 0) S.evt.Delta = Vector2.Zero;
+        S.hovered = InParents<UIButton>(HitTest(Screen.ToCanvas(Input.PointerPosition)));
         FocusNavigator.Process();
     }
 
     static void Dragging(Vector2 screen)
     {
-        if (dragTarget is null) return;
-        if (!dragging && Vector2.Distance(screen, evt.PressPosition) >= DragThreshold)
+        if (S.dragTarget is null) return;
+        if (!S.dragging && Vector2.Distance(screen, S.evt.PressPosition) >= DragThreshold)
         {
-            dragging = true;
-            evt.DragObject = dragTarget;
-            Send<IBeginDragHandler>(dragTarget, static (h, e) => h.OnBeginDrag(e));
+            S.dragging = true;
+            S.evt.DragObject = S.dragTarget;
+            Send<IBeginDragHandler>(S.dragTarget, static (h, e) => h.OnBeginDrag(e));
         }
-        if (dragging && dragTarget is { IsRemoved: false })
-            Send<IDragHandler>(dragTarget, static (h, e) => h.OnDrag(e));
+        if (S.dragging && S.dragTarget is { IsRemoved: false })
+            Send<IDragHandler>(S.dragTarget, static (h, e) => h.OnDrag(e));
     }
 
     // A press counts only on what was drawn there and can still be pressed: a control shown by an
@@ -113,20 +110,20 @@ public static class PointerRouter
     static void Press(Vector2 screen)
     {
         var hit = DrawList.HitTest(Screen.ToCanvas(screen), out bool covered);
-        evt.PressPosition = screen;
-        evt.PressObject = hit;
-        evt.Camera = null;
-        pressed = hit;
-        pressedButton = InParents<UIButton>(hit);
-        if (pressedButton is { Interactable: false } or { IsActiveAndEnabled: false }) pressedButton = null;
-        dragTarget = HolderInParents<IBeginDragHandler>(hit) ?? HolderInParents<IDragHandler>(hit);
-        dragging = false;
-        worldPressed = null;
+        S.evt.PressPosition = screen;
+        S.evt.PressObject = hit;
+        S.evt.Camera = null;
+        S.pressed = hit;
+        S.pressedButton = InParents<UIButton>(hit);
+        if (S.pressedButton is { Interactable: false } or { IsActiveAndEnabled: false }) S.pressedButton = null;
+        S.dragTarget = HolderInParents<IBeginDragHandler>(hit) ?? HolderInParents<IDragHandler>(hit);
+        S.dragging = false;
+        S.worldPressed = null;
         if (hit is null && !covered && Camera.Main is { } cam)
         {
             var w = cam.ScreenToWorld(screen);
-            worldPressed = WorldHitTest(new Vector2(w.X, w.Y));
-            evt.Camera = cam;
+            S.worldPressed = WorldHitTest(new Vector2(w.X, w.Y));
+            S.evt.Camera = cam;
         }
     }
 
@@ -138,29 +135,29 @@ public static class PointerRouter
 
     static void Release(Vector2 canvasPoint)
     {
-        if (dragging && dragTarget is not null)
+        if (S.dragging && S.dragTarget is not null)
         {
             // the dragged item lets the pointer through, so this finds what lies under it
             var under = HitTest(canvasPoint);
             var dropHolder = HolderInParents<IDropHandler>(under);
             if (dropHolder is not null) Send<IDropHandler>(dropHolder, static (h, e) => h.OnDrop(e));
-            if (!dragTarget.IsRemoved) Send<IEndDragHandler>(dragTarget, static (h, e) => h.OnEndDrag(e));
+            if (!S.dragTarget.IsRemoved) Send<IEndDragHandler>(S.dragTarget, static (h, e) => h.OnEndDrag(e));
         }
-        else if (pressedButton is not null)
+        else if (S.pressedButton is not null)
         {
             var releasedOn = InParents<UIButton>(HitTest(canvasPoint));
-            if (releasedOn == pressedButton && pressedButton.Interactable && pressedButton.IsActiveAndEnabled)
-                pressedButton.Click();
+            if (releasedOn == S.pressedButton && S.pressedButton.Interactable && S.pressedButton.IsActiveAndEnabled)
+                S.pressedButton.Click();
         }
-        if (worldPressed is { IsRemoved: false } w)
+        if (S.worldPressed is { IsRemoved: false } w)
             Send<IPointerReleaseHandler>(w, static (h, _) => h.OnPointerRelease());
 
-        pressed = null;
-        pressedButton = null;
-        dragTarget = null;
-        worldPressed = null;
-        dragging = false;
-        evt.DragObject = null;
+        S.pressed = null;
+        S.pressedButton = null;
+        S.dragTarget = null;
+        S.worldPressed = null;
+        S.dragging = false;
+        S.evt.DragObject = null;
     }
 
     static void Send<T>(SceneObject target, Action<T, PointerEvent> call) where T : class
@@ -172,7 +169,7 @@ public static class PointerRouter
             var c = comps[i];
             try
             {
-                call(handler, evt);
+                call(handler, S.evt);
             }
             catch (Exception ex)
             {

@@ -7,7 +7,7 @@ namespace Hadas.Game.Ads;
 /// The game's whole use of the ad service: it initialises the service, requests banners,
 /// interstitials and rewarded ads with one request shape, shows the full-screen ones when they have
 /// loaded, and writes every event the service reports to the log as one line. It decides nothing
-/// from the events.
+/// from the events but one: a rewarded ad that closes is followed by a request for the next.
 /// </summary>
 public sealed class AdManager3 : Component
 {
@@ -133,7 +133,19 @@ public sealed class AdManager3 : Component
     public void HandleRewardedAdFailedToShow(object? sender, AdErrorEventArgs args) =>
         Log.Line("HandleRewardedAdFailedToShow event received with message: " + args?.Message);
 
-    public void HandleRewardedAdClosed(object? sender, EventArgs args) => Log.Line("HandleRewardedAdClosed event received");
+    // A rewarded ad shows once: the next one is asked for as this one closes, so that the button
+    // that offers it works again. The load is handed to the frame thread, whichever thread the
+    // service reports from.
+    public void HandleRewardedAdClosed(object? sender, EventArgs args)
+    {
+        Log.Line("HandleRewardedAdClosed event received");
+        FrameQueue.Post(LoadNextRewardedAd);
+    }
+
+    void LoadNextRewardedAd()
+    {
+        if (!IsRemoved) CreateAndLoadRewardedAd();
+    }
 
     // The amount in the general format of the invariant culture: "10", "2.5", whatever the machine's language.
     public void HandleUserEarnedReward(object? sender, Reward args)

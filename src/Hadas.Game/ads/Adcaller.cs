@@ -3,8 +3,8 @@ using Hadas.Engine;
 namespace Hadas.Game.Ads;
 
 /// <summary>
-/// Shows the video of one placement through the video-ad service, when it is ready, and says
-/// nothing in every other case. The identifiers are fixed when the component is made, from the
+/// Shows the video of one placement through the video-ad service, when it is ready, and says in the
+/// log why not in every other case, so that no press of its button goes unaccounted for. The identifiers are fixed when the component is made, from the
 /// settings, so a scene cannot change them.
 /// </summary>
 public sealed class Adcaller : Component
@@ -23,9 +23,9 @@ public sealed class Adcaller : Component
     public void Adshower()
     {
         if (AdsOff.Now()) return;
-        if (!Service.IsReady(videoad)) return;
-        var content = Service.GetPlacementContent(videoad);
-        if (content is null) return;
-        if (content is ShowAdPlacementContent ad) ad.Show();
+        var content = Service.IsReady(videoad) ? Service.GetPlacementContent(videoad) : null;
+        if (content is null) Log.Line("Video ad is not ready yet");
+        else if (content is ShowAdPlacementContent ad) ad.Show();
+        else Log.Line($"Video ad placement '{videoad}' holds nothing that can be shown");
     }
 }

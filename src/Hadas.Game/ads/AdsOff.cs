@@ -9,17 +9,21 @@ namespace Hadas.Game.Ads;
 /// </summary>
 public static class AdsOff
 {
-    static bool said;
+    // said once a run: new at every boot
+    sealed class Run
+    {
+        public bool said;
+    }
 
-    internal static void Reset() => said = false;
+    static Run R => Runtime.RunState<Run>();
 
     /// <summary>True when ads are off (and said so, the first time).</summary>
     public static bool Now()
     {
         if (!GrownUpSettings.AdsOff) return false;
-        if (!said)
+        if (!R.said)
         {
-            said = true;
+            R.said = true;
             Log.Line("ads are off: no ad is asked for or shown");
         }
         return true;

@@ -10,14 +10,13 @@ public static class AdsScreens
     static readonly Vector2 RewardedSize = new(270, 110);
     static readonly Vector2 VideoSize = new(220, 150);
 
-    /// <summary>Part of registering the screens: the house ads and their words, and a run that has shown no ad yet.</summary>
+    /// <summary>Part of registering the screens: the house ads and their words.</summary>
     public static void Register()
     {
         DemoAds.HouseAds = HouseAds.All;
         DemoAds.AdLabel = "Anuncio";
         DemoAds.VideoLabel = "Anuncio · vídeo";
         DemoAds.RewardType = "estrellas";
-        AnunciosPantalla.Reset();
     }
 
     static AnunciosPantalla Placement()
@@ -53,7 +52,7 @@ public static class AdsScreens
 
     /// <summary>
     /// A button that says it shows an ad, in front of a rewarded video, in the top-right corner:
-    /// apart from the ways on, and last of the top row for the keys, not last of the screen.
+    /// apart from the ways on, and passed by the keys' ring.
     /// </summary>
     public static UIButton Rewarded(ScreenKit k)
     {
@@ -72,9 +71,10 @@ public static class AdsScreens
         return Offered(k.Button("VerVideo", AdArt.Screen, "Anuncio", k.BottomLeft(VideoSize.X, VideoSize.Y), VideoSize).Bind(caller, nameof(Adcaller.Adshower)));
     }
 
-    // with ads off, a button that offers one is not shown at all
+    // with ads off, a button that offers one is not shown at all; with ads on, the ring passes it by
     static UIButton Offered(UIButton b)
     {
+        b.OffersAd = true;
         if (GrownUpSettings.AdsOff) b.SceneObject.SetActive(false);
         return b;
     }

@@ -33,39 +33,37 @@ public sealed class AnunciosPantalla : Component
     /// <summary>Get a rewarded video ready for the button that offers it.</summary>
     public bool rewarded;
 
-    static bool listening;
-    static bool played;
-    static double lastInterstitial = double.NegativeInfinity;
+    // what a run has played and shown so far: new at every boot
+    sealed class Run
+    {
+        public bool listening;
+        public bool played;
+        public double lastInterstitial = double.NegativeInfinity;
+    }
+
+    static Run R => Runtime.RunState<Run>();
 
     bool asked;
     bool interstitialAsked;
 
-    /// <summary>The start of a run: nothing played yet, no interstitial offered.</summary>
-    internal static void Reset()
-    {
-        listening = false;
-        played = false;
-        lastInterstitial = double.NegativeInfinity;
-    }
-
     protected override void OnStart()
     {
-        if (listening) return;
+        if (R.listening) return;
         // The first screen with ads of a run listens for the loads after it; what came before it
         // is in the list of screens visited.
-        listening = true;
+        R.listening = true;
         SceneManager.Loaded += Loaded;
-        foreach (string name in SceneManager.Visited) played |= PlayScreens.Contains(name);
+        foreach (string name in SceneManager.Visited) R.played |= PlayScreens.Contains(name);
     }
 
-    static void Loaded(Scene scene) => played |= PlayScreens.Contains(scene.Name);
+    static void Loaded(Scene scene) => R.played |= PlayScreens.Contains(scene.Name);
 
     protected override void OnUpdate()
     {
         if (asked || Settings.GetInt(TermsAndConditions.AcceptedKey) != 1) return;
         asked = true;
         if (banner) clickbutton.RequestBanner();
-        if (interstitialAfterPlay && played && Time.UnscaledClock - lastInterstitial >= SecondsBetweenInterstitials)
+        if (interstitialAfterPlay && R.played && Time.UnscaledClock - R.lastInterstitial >= SecondsBetweenInterstitials)
         {
             interstitialAsked = true;
             clickbutton.RequestInterstitial();
@@ -78,8 +76,8 @@ public sealed class AnunciosPantalla : Component
     {
         if (!interstitialAsked) return;
         interstitialAsked = false;
-        played = false;
-        lastInterstitial = Time.UnscaledClock;
+        R.played = false;
+        R.lastInterstitial = Time.UnscaledClock;
         clickbutton.ShowInterstitial();
     }
 }

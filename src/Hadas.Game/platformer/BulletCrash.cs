@@ -4,7 +4,7 @@ using Hadas.Engine;
 namespace Hadas.Game.Platformer;
 
 /// <summary>
-/// What a projectile does on a contact: it removes the hero it hits and flies on, breaks a rock
+/// What a projectile does on a contact: the hero it hits is lost as on any danger (puff, end buttons, freeze) and it flies on, breaks a rock
 /// that can break (leaving the rock's explosion for half a second), and ends on a rock that
 /// cannot break or on the heroine's shield.
 /// </summary>
@@ -20,7 +20,7 @@ public sealed class BulletCrash : Component
     protected override void OnCollisionBegin(Collision2D collision)
     {
         if (!collision.Other.CompareTag("Player")) return;
-        collision.Other.RemoveNow();
+        EnemyKill.Lose(collision.Other);
         rockdead1.Play();
         rockdead2.Play();
     }

@@ -58,7 +58,7 @@ public sealed class EnemyJumper : Component
         var o = other.SceneObject;
         if (o.CompareTag("Floor")) isGrounded = true;
         // her body in its stompable top is her coming down on it: a stomp, not a touch that kills
-        if (o.CompareTag("Player") && !own.SceneObject.CompareTag("EnemyPisar"))
+        if (o.CompareTag("Player") && !own.SceneObject.CompareTag("EnemyPisar") && !EnemyKill.Rescued(o))
         {
             // the trigger kill leaves the buttons as they are: the pause button stays
             var copy = EnemyKill.Explode(this, ExplotionAnim, offset);

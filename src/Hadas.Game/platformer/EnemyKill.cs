@@ -20,6 +20,7 @@ static class EnemyKill
     public static void OnContact(Component enemy, SceneObject heroine, SceneObject explosion, Vector2 offset,
         SceneObject menu, SceneObject reset, SceneObject exit, SceneObject sacarpausa, SceneObject pausa)
     {
+        if (Rescued(heroine)) return;
         var copy = Explode(enemy, explosion, offset);
         SceneObject.Destroy(heroine);
         enemy.Invoke("DelayedDestroy", 0.6f);
@@ -29,6 +30,21 @@ static class EnemyKill
         exit.SetActive(true);
         sacarpausa.SetActive(false);
         pausa.SetActive(false);
+    }
+
+    /// <summary>True when the assist mode put the heroine back on safe ground instead of losing her.</summary>
+    public static bool Rescued(SceneObject heroine) =>
+        heroine.GetComponent<PlayerNew>()?.celebracion is { running: true } || heroine.GetComponent<SueloSeguro>()?.Rescue() == true;
+
+    /// <summary>
+    /// A hero removed by something that has no death sequence of its own (a shot, a turret): the
+    /// hero's own death sequence runs, so the loss is seen; anything else is simply removed.
+    /// </summary>
+    public static void Lose(SceneObject hero)
+    {
+        if (hero.GetComponent<PlayerNew>() is { } velisa) velisa.Lose();
+        else if (hero.GetComponent<PlayerSea>() is { } marlo) marlo.Lose();
+        else hero.RemoveNow();
     }
 
     /// <summary>A stomp: the enemy's burst, its removal 0.5 s later under its own operation name, and the heroine's run starting over.</summary>

@@ -5,7 +5,7 @@ using Hadas.Engine;
 namespace Hadas.Game.Platformer;
 
 /// <summary>
-/// A turret that fires as fast as its cooldown allows. Its body removes the heroine on contact;
+/// A turret that fires as fast as its cooldown allows. Its body costs the heroine her run on contact, with the puff and the end buttons;
 /// her stepping into its region removes the turret.
 /// </summary>
 public sealed class EnemyShoot : Component
@@ -35,7 +35,7 @@ public sealed class EnemyShoot : Component
 
     protected override void OnCollisionBegin(Collision2D collision)
     {
-        if (collision.Other.CompareTag("Player")) SceneObject.Destroy(collision.Other);
+        if (collision.Other.CompareTag("Player")) EnemyKill.Lose(collision.Other);
     }
 
     protected override void OnTriggerBegin(Collider2D other)

@@ -29,6 +29,9 @@ public sealed class Fireball : Component
     protected override void OnUpdate()
     {
         if (!fireballshoot || !canShoot) return;
+        // A child aims by turning: the shot goes the way the character faces now. Facing left is a
+        // half turn about the vertical axis, which leaves the scale alone, so the launch would not see it.
+        isLookingRight = Transform.Right.X >= 0;
         animator.SetTrigger("Fire");
         var shot = Launch.Shot(this, projectile, velocity, offset, mirrored: !isLookingRight);
         StartSequence("CanShoot");

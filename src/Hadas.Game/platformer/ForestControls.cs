@@ -10,7 +10,7 @@ namespace Hadas.Game.Platformer;
 /// <summary>The forest's on-screen controls: run left and right, jump, vine rush, shield, magic shot and the sparkles with their cooldown ring.</summary>
 public static class ForestControls
 {
-    public static void Build(ScreenKit k, PlayerNew velisa)
+    public static SceneObject Build(ScreenKit k, PlayerNew velisa)
     {
         var layer = new SceneObject("Controles");
         layer.AddComponent<Canvas>().SortOrder = 10;
@@ -23,10 +23,14 @@ public static class ForestControls
 
         Control(k, layer, "Saltar", Icons.Get("jump"), br, s).Bind(velisa, nameof(PlayerNew.isJumping));
         Control(k, layer, "Impulso", Icons.Get("dash"), br - new Vector2(s + gap, 0), s).Bind(velisa, nameof(PlayerNew.CallVineRush));
-        var fire = velisa.GetComponent<Fireball>()!;
-        Control(k, layer, "Disparo", ControlArt.Fire, br + new Vector2(0, s + gap), s).Bind(fire, nameof(Fireball.fireballbutton));
+        // The shield and the shot sit in the top-left corner: the view keeps her a little left of
+        // its middle, with what comes at her on the right, and nothing of the path is drawn there.
+        var tl = new Vector2(-k.Size.X / 2 + 32 + s / 2, k.Size.Y / 2 - 32 - s / 2);
         var shieldKey = layer.AddComponent<ShieldButton>();
-        Control(k, layer, "Escudo", Icons.Get("shield"), br + new Vector2(-(s + gap), s + gap), s).Bind(shieldKey, nameof(ShieldButton.Escudo));
+        Control(k, layer, "Escudo", Icons.Get("shield"), tl, s).Bind(shieldKey, nameof(ShieldButton.Escudo));
+        var fire = velisa.GetComponent<Fireball>()!;
+        var shot = Control(k, layer, "Disparo", ControlArt.Fire, tl + new Vector2(s + gap, 0), s).Bind(fire, nameof(Fireball.fireballbutton));
+        shot.SceneObject.AddComponent<PulsoDisparo>().velisa = velisa;
 
         // the skill: its button with the bar as a ring round it
         var skillAt = br + new Vector2(-2 * (s + gap), 0);
@@ -49,6 +53,7 @@ public static class ForestControls
         // the sparkles start before the bar, so that both see a press of 1 with the bar as it was
         chispas.StartOrder = -1;
         skill.Bind(chispas, nameof(Chispas.Lanzar)).Bind(bar, nameof(SkillBarController.SkillCd));
+        return layer;
     }
 
     /// <summary>A round-cornered, half-transparent control with an icon, so that the play shows through it.</summary>

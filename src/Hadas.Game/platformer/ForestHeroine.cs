@@ -10,10 +10,10 @@ namespace Hadas.Game.Platformer;
 /// <summary>Velisa with everything she carries: her body and feet, the shield, the dash and its sound, her shot and the purse that chimes.</summary>
 public static class ForestHeroine
 {
-    public static PlayerNew Build(PauseButtonSet buttons, ForestScene.Plantillas templates)
+    public static PlayerNew Build(PauseButtonSet buttons, ForestScene.Plantillas templates, Vector2 start)
     {
         var v = new SceneObject("Velisa") { Tag = "Player", Layer = Layers.IgnoreRaycast };
-        v.Transform.LocalPosition = new Vector3(ForestLevel.Start, 0);
+        v.Transform.LocalPosition = new Vector3(start, 0);
         var rb = v.AddComponent<Rigidbody2D>();
         rb.FixedRotation = true;
         var body = v.AddComponent<BoxCollider2D>();
@@ -94,6 +94,8 @@ public static class ForestHeroine
         player.pausa = buttons.pausa;
         player.velisadashsound = dash;
         player.groundDetection = detection;
+
+        v.AddComponent<SueloSeguro>().velisa = player;
 
         var fireball = v.AddComponent<Fireball>();
         fireball.projectile = templates.Fireball;

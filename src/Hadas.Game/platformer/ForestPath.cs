@@ -12,7 +12,7 @@ public static class ForestPath
 {
     const int GroundOrder = 0;
 
-    public static void Build(ForestScene.Plantillas templates, PauseButtonSet buttons)
+    public static MonedasNivel Build(ForestScene.Plantillas templates, PauseButtonSet buttons, PlayerNew velisa, Progreso? resume)
     {
         var path = new SceneObject("Camino");
         foreach (var g in ForestLevel.Ground) Ground(path, g);
@@ -24,7 +24,21 @@ public static class ForestPath
         foreach (float x in ForestLevel.Boulders) Boulder(path, x);
         foreach (var s in ForestLevel.Signs) Sign(path, s);
         var coins = new SceneObject("Monedas");
-        foreach (var c in ForestLevel.Coins()) Coin(coins, c);
+        var purse = coins.AddComponent<MonedasNivel>();
+        purse.hero = velisa;
+        foreach (var c in ForestLevel.Coins())
+        {
+            // a coin taken before the flag the level starts at stays taken
+            bool taken = resume is not null && resume.taken.Contains(purse.all.Count);
+            purse.all.Add(taken ? null : Coin(coins, c));
+        }
+        purse.total = purse.all.Count;
+        var flags = new SceneObject("Banderas");
+        for (int i = 0; i < ForestLevel.Flags.Length; i++)
+        {
+            var f = ForestLevel.Flags[i];
+            LevelFlags.Add(flags, i, new Vector2(f.X, f.Top), purse, passed: resume is not null && i <= resume.flag);
+        }
         End(path);
         Bounds(path);
         var foes = new SceneObject("Enemigos");
@@ -33,6 +47,8 @@ public static class ForestPath
         culling.Watch(path);
         culling.Watch(coins);
         culling.Watch(foes);
+        culling.Watch(flags);
+        return purse;
     }
 
     static SceneObject Solid(SceneObject parent, string name, string tag, Vector2 centre, Vector2 size, Picture? picture, int order = GroundOrder)
@@ -121,8 +137,18 @@ public static class ForestPath
         s.Order = GroundOrder + 1;
     }
 
-    static void Rock(SceneObject parent, float x) =>
-        Solid(parent, "Roca", "Rocks", new Vector2(x, 1.0f), new Vector2(1, 2.0f), ForestArt.Rock(2.0f), GroundOrder + 2);
+    // a rock that bars the way glows with the shot's colour: that is what opens it
+    static void Rock(SceneObject parent, float x)
+    {
+        var rock = Solid(parent, "Roca", "Rocks", new Vector2(x, 1.0f), new Vector2(1, 2.0f), ForestArt.Rock(2.0f), GroundOrder + 2);
+        var glow = new SceneObject("Brillo", rock).AddComponent<ParticleEffect>();
+        glow.Look = ParticleLook.Sparkles;
+        glow.Color = Palette.Gold.Lighter(0.2f);
+        glow.Rate = 5;
+        glow.Speed = 0.4f;
+        glow.Size = 0.16f;
+        glow.Area = new Vector2(1.2f, 2.2f);
+    }
 
     static void Boulder(SceneObject parent, float x)
     {
@@ -154,7 +180,7 @@ public static class ForestPath
         foreach (var shape in ControlArt.Fire.Shapes) d.Add(ForestArt.Fit(shape, 64f / Icons.Size, new Vector2(28, 16)));
     });
 
-    static void Coin(SceneObject parent, Vector2 at)
+    static SceneObject Coin(SceneObject parent, Vector2 at)
     {
         var o = new SceneObject("Moneda", parent) { Tag = "Coin", Layer = Layers.IgnoreRaycast };
         o.Transform.LocalPosition = new Vector3(at, 0);
@@ -165,6 +191,7 @@ public static class ForestPath
         s.Sprite = ForestArt.Coin(0);
         s.Order = 5;
         o.AddComponent<Animator>().Controller = ForestAnimations.Coin();
+        return o;
     }
 
     static void End(SceneObject parent)

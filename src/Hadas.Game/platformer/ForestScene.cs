@@ -10,7 +10,7 @@ namespace Hadas.Game.Platformer;
 /// <summary>
 /// Builds "Platformer Nivel 1": the forest path of <see cref="ForestLevel"/> with its ground,
 /// dangers, coins, rocks, enemies and turret, Velisa with everything she carries, the camera that
-/// follows her over three scrolling layers, the on-screen controls in the bottom corners, the
+/// follows her over three scrolling layers, the on-screen controls (running in the bottom corners, shield and shot at the top left), the
 /// skill bar and the pause-button set.
 /// </summary>
 public static class ForestScene
@@ -27,25 +27,38 @@ public static class ForestScene
         k.SoundService();
         var cam = k.Camera.GetComponent<Camera>()!;
         cam.OrthographicSize = ViewHalfHeight;
-        k.Camera.Transform.LocalPosition = new Vector3(ForestLevel.Start.X, ForestLevel.Start.Y, -10);
         k.Camera.AddComponent<camaraorientation>();
         k.Title("El bosque").SceneObject.AddComponent<TituloFugaz>();
 
         var buttons = PauseButtons.Build(k, nameof(SceneLoader.ModeSelect), nameof(SceneLoader.Bosque));
+        LevelFlags.Restart(k, buttons, nameof(SceneLoader.Bosque));
+        var resume = Progreso.Resume(SceneNames.PlatformerNivel1);
         var templates = Templates(buttons);
-        var velisa = ForestHeroine.Build(buttons, templates);
+        var start = resume is null ? ForestLevel.Start : new Vector2(ForestLevel.Flags[resume.flag].X, ForestLevel.Flags[resume.flag].Top + 0.6f);
+        var velisa = ForestHeroine.Build(buttons, templates, start);
+        if (resume is not null) velisa.coins = resume.coins;
+        var mark = new SceneObject("Mira");
+        var aim = mark.AddComponent<MiraCamino>();
+        aim.velisa = velisa.SceneObject;
+        foreach (var g in ForestLevel.Ground) aim.ground.Add(new Vector3(g.X0, g.X1, g.Top));
+        mark.Transform.Position = new Vector3(start.X + aim.ahead, start.Y - 0.6f + aim.above, 0);
+        k.Camera.Transform.LocalPosition = new Vector3(mark.Transform.Position.X, mark.Transform.Position.Y, -10);
 
         var follow = k.Camera.AddComponent<Follow>();
-        follow.playerToFollow = velisa.SceneObject;
+        // the camera follows the point ahead of her, not her: see MiraCamino
+        follow.playerToFollow = mark;
         ForestHeroine.Firefly(velisa.SceneObject);
         Background(k);
 
-        ForestPath.Build(templates, buttons);
-        ForestControls.Build(k, velisa);
+        var purse = ForestPath.Build(templates, buttons, velisa, resume);
+        var controls = ForestControls.Build(k, velisa);
+        LevelFinish.Counter(k, purse, new Vector2(340, k.Size.Y / 2 - 32 - 42));
+        velisa.celebracion = LevelFinish.Celebration(k, purse, SceneNames.PlatformerNivel1, Palette.Fairy("Velisa"), buttons.pausa, controls);
         buttons.AddPausa(new SceneObject(nameof(Pausa)));
         var attention = buttons.pausa.AddComponent<PausaLlamativa>();
         attention.heroina = velisa.SceneObject;
         attention.menu = buttons.menu;
+        ControlKeys.Attach(k.Canvas, ControlKeys.Forest(), buttons.pausa, buttons.sacarpausa);
     }
 
     /// <summary>The hidden objects that the level copies: explosions and shots. Copies are shown when made.</summary>

@@ -35,6 +35,8 @@ public sealed class PlayerNew : Component
     public bool vinecooldown;
     public SceneObject groundDetection = null!;
     public bool isVineable;
+    /// <summary>The finish at the gate; without one the gate loads the menu at once.</summary>
+    public Celebracion? celebracion;
 
     public const float RayLength = 2f;
     public const float DashDistance = 5f;
@@ -195,13 +197,26 @@ public sealed class PlayerNew : Component
             Die();
             return;
         }
-        if (o.CompareTag("End")) SceneManager.Load(SceneNames.MenuPlataformero);
+        if (o.CompareTag("End"))
+        {
+            if (celebracion is not null) celebracion.Begin();
+            else SceneManager.Load(SceneNames.MenuPlataformero);
+        }
     }
 
     bool lost;
 
+    /// <summary>
+    /// A loss from outside her own contacts (a turret's seed, a turret's body): the same death as
+    /// on a hazard, so that the child sees the puff and the end buttons and the level freezes.
+    /// </summary>
+    public void Lose() => Die();
+
     void Die()
     {
+        // past the gate nothing ends the run
+        if (celebracion is { running: true }) return;
+        if (GetComponent<SueloSeguro>()?.Rescue() == true) return;
         // two dangers met in one physics step are one loss
         if (lost) return;
         lost = true;

@@ -28,6 +28,8 @@ public sealed class PlayerSea : Component
     public SceneObject exit = null!;
     public SceneObject sacarpausa = null!;
     public SceneObject pausa = null!;
+    /// <summary>The finish at the gate; without one the gate loads the menu at once.</summary>
+    public Celebracion? celebracion;
 
     protected override void OnStart()
     {
@@ -63,16 +65,30 @@ public sealed class PlayerSea : Component
         }
         else if (o.CompareTag("Rocks") || o.CompareTag("Rocks2") || o.CompareTag("Enemy") || o.CompareTag("Hazard"))
         {
+            if (celebracion is { running: true }) return;
+            if (GetComponent<RescateMar>()?.Rescue(o) == true) return;
             Die();
         }
         else if (o.CompareTag("End"))
         {
-            SceneManager.Load(SceneNames.MenuPlataformero);
+            // a swimmer already lost still leaves by the gate, as before, with nothing to celebrate
+            if (celebracion is not null && !lost) celebracion.Begin();
+            else SceneManager.Load(SceneNames.MenuPlataformero);
         }
     }
 
+    /// <summary>A loss from outside his own contacts: the same death sequence, so it is seen.</summary>
+    public void Lose()
+    {
+        if (GetComponent<RescateMar>()?.Rescue(null) == true) return;
+        Die();
+    }
+
+    bool lost;
+
     void Die()
     {
+        lost = true;
         marlorender.Enabled = false;
         float sx = Transform.LocalScale.X;
         var p = Transform.Position;

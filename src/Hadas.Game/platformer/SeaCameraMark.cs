@@ -11,7 +11,7 @@ namespace Hadas.Game.Platformer;
 public sealed class SeaCameraMark : Component
 {
     public SceneObject swimmer = null!;
-    public float ahead = 4.5f;
+    public float ahead = 4f;
     public float share = 0.25f;
     public float limit = 1f;
 

@@ -45,6 +45,12 @@ public static class SeaLevel
     /// <summary>The height of a pillar's hard stone, in world units.</summary>
     public const float PillarHeight = 2.8f;
 
+    /// <summary>Where the flags stand, about every twenty seconds of the swim, each in open water.</summary>
+    public static readonly float[] Flags = [113, 230, 312, 408, 487, 606];
+
+    /// <summary>How far ahead of Marlo a flag that the swim starts at stands when it begins.</summary>
+    public const float RestartAhead = 2f;
+
     static IReadOnlyList<SeaPlacement>? pieces;
 
     public static IReadOnlyList<SeaPlacement> Pieces => pieces ??= Build();

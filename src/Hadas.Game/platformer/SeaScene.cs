@@ -8,7 +8,7 @@ namespace Hadas.Game.Platformer;
 
 /// <summary>
 /// "Platformer Level 2": Marlo swims in place at the left while the sea drifts toward him. The
-/// swim control sits in the bottom-left corner, the bubble control in the bottom-right one, the
+/// swim control sits in the bottom-left corner, the bubble control above it, the
 /// pause button in the top-right; the level ends at the glowing gate, or through the end buttons.
 /// </summary>
 public static class SeaScene
@@ -22,7 +22,7 @@ public static class SeaScene
     public const float ShotSpeed = 9f;
 
     /// <summary>The bottom-corner controls' side, half-transparent so the sea shows through.</summary>
-    public const float ControlSize = 170f;
+    public const float ControlSize = 150f;
 
     public static void Build()
     {
@@ -33,16 +33,33 @@ public static class SeaScene
         cam.OrthographicSize = 4.5f;
         cam.Background = SeaArtLayers.Water;
 
-        Scenery();
-        Limits();
-        AmbientBubbles(k.Camera);
+        SeaScenery.Scenery();
+        SeaScenery.Limits();
+        SeaScenery.AmbientBubbles(k.Camera);
 
         var templates = new SceneObject("Plantillas");
         templates.SetActive(false);
         var effects = Effects();
         var swimmer = Swimmer(templates, new Vector2(SeaLevel.SwimmerX, 0));
         var culling = new SceneObject("Vista").AddComponent<SeaCulling>();
-        foreach (var p in SeaLevel.Pieces) culling.pieces.Add(Piece(p, effects));
+        var resume = Progreso.Resume(SceneNames.PlatformerLevel2);
+        // restarted at a flag, the sea from that flag on is laid out again just ahead of Marlo
+        float from = resume is null ? float.NegativeInfinity : SeaLevel.Flags[resume.flag];
+        float shift = resume is null ? 0 : from - (SeaLevel.SwimmerX + SeaLevel.RestartAhead);
+        var purse = new SceneObject("Monedas").AddComponent<MonedasNivel>();
+        purse.hero = swimmer;
+        purse.total = SeaLevel.Pieces.Count(p => p.Piece == SeaPiece.Coin);
+        foreach (var p in SeaLevel.Pieces)
+            if (p.X >= from) culling.pieces.Add(Piece(p with { X = p.X - shift }, effects));
+        if (resume is not null) swimmer.coins = resume.coins;
+        for (int i = 0; i < SeaLevel.Flags.Length; i++)
+        {
+            if (SeaLevel.Flags[i] < from) continue;
+            var flag = LevelFlags.Add(purse.SceneObject, i, new Vector2(SeaLevel.Flags[i] - shift, SeaLevel.Bottom - 0.2f), purse, passed: resume is not null && i <= resume.flag);
+            flag.SceneObject.AddComponent<Rigidbody2D>().BodyType = BodyType.Kinematic;
+            flag.SceneObject.AddComponent<MoveLevel>();
+            culling.pieces.Add(flag.GetComponent<SpriteRenderer>()!);
+        }
 
         var mark = new SceneObject("Mira");
         var m = mark.AddComponent<SeaCameraMark>();
@@ -52,6 +69,7 @@ public static class SeaScene
         k.Camera.AddComponent<Follow>().playerToFollow = mark;
 
         var buttons = PauseButtons.Build(k, nameof(SceneLoader.ModeSelect), nameof(SceneLoader.Mar));
+        LevelFlags.Restart(k, buttons, nameof(SceneLoader.Mar));
         buttons.AddPausa(new SceneObject(nameof(Pausa)));
         swimmer.menu = buttons.menu;
         swimmer.reset = buttons.reset;
@@ -60,6 +78,9 @@ public static class SeaScene
         swimmer.pausa = buttons.pausa;
 
         Controls(k, swimmer);
+        ControlKeys.Attach(k.Canvas, ControlKeys.Sea(), buttons.pausa, buttons.sacarpausa);
+        LevelFinish.Counter(k, purse, new Vector2(340, k.Size.Y / 2 - 32 - 42));
+        swimmer.celebracion = LevelFinish.Celebration(k, purse, SceneNames.PlatformerLevel2, FairyArt.Marlo, buttons.pausa, k.Canvas.Child("Nadar")!, k.Canvas.Child("Disparar")!);
         // the level's name, fading while Marlo sets off
         var title = k.Title("El mar").SceneObject;
         var fade = title.AddComponent<TituloFugaz>();
@@ -71,95 +92,6 @@ public static class SeaScene
         hum.Loop = true;
         hum.Volume = 0.25f;
         hum.PlayOnStart = true;
-    }
-
-    // ---- the sea behind ----
-
-    static void Scenery()
-    {
-        // the far light rides at the top of the view; the camera's clear colour is the water under it
-        Layer("Fondo Lejano", SeaArtLayers.Far, 0.6f, 4.5f - SeaArtLayers.FarHeight / SpriteRenderer.PixelsPerUnit / 2, 1, -300);
-        Clumps("Fondo Medio", 2f, SeaLevel.Bottom, -200);
-        Layer("Arena", SeaArtLayers.Sand, MoveLevel.Speed, SeaLevel.Bottom - 0.35f, 0, 8);
-        Layer("Superficie", SeaArtLayers.Surface, MoveLevel.Speed, SeaLevel.Top + 0.25f, 0, 9);
-    }
-
-    /// <summary>Bubbles rising from the sand all the time, wherever the camera looks.</summary>
-    static void AmbientBubbles(SceneObject camera)
-    {
-        var bubbles = new SceneObject("Burbujas", camera);
-        bubbles.Transform.LocalPosition = new Vector3(0, -4.6f, 10);
-        var fx = bubbles.AddComponent<ParticleEffect>();
-        fx.Look = ParticleLook.Bubbles;
-        fx.Color = Color.White.WithAlpha(0.7f);
-        fx.Rate = 2.5f;
-        fx.Lifetime = 5f;
-        fx.Speed = 1.6f;
-        fx.Size = 0.18f;
-        fx.Area = new Vector2(16, 0.5f);
-    }
-
-    static void Layer(string name, Picture picture, float speed, float y, float followY, int order)
-    {
-        var o = new SceneObject(name);
-        o.Transform.Position = new Vector3(0, y, 0);
-        var layer = o.AddComponent<SeaParallax>();
-        layer.speed = speed;
-        layer.width = picture.Width / SpriteRenderer.PixelsPerUnit;
-        layer.followY = followY;
-        layer.tileA = Tile(name + " A", picture, o, order);
-        layer.tileB = Tile(name + " B", picture, o, order);
-    }
-
-    /// <summary>
-    /// The middle layer: kelp and coral standing on the sand, each its own small picture, so that
-    /// the empty water between them costs nothing to draw.
-    /// </summary>
-    static void Clumps(string name, float speed, float ground, int order)
-    {
-        var o = new SceneObject(name);
-        o.Transform.Position = new Vector3(0, ground, 0);
-        var layer = o.AddComponent<SeaParallax>();
-        layer.speed = speed;
-        layer.width = SeaArtLayers.Width / SpriteRenderer.PixelsPerUnit;
-        layer.tileA = ClumpTile(name + " A", o, layer.width, order);
-        layer.tileB = ClumpTile(name + " B", o, layer.width, order);
-    }
-
-    static SceneObject ClumpTile(string name, SceneObject parent, float width, int order)
-    {
-        var t = new SceneObject(name, parent);
-        foreach (var (x, isKelp) in SeaArtLayers.MiddleClumps)
-        {
-            var picture = isKelp ? SeaArtLayers.Kelp : SeaArtLayers.Coral;
-            var c = new SceneObject(isKelp ? "Alga" : "Coral", t);
-            c.Transform.LocalPosition = new Vector3(x - width / 2, picture.Height / SpriteRenderer.PixelsPerUnit / 2 - 0.3f, 0);
-            var r = c.AddComponent<SpriteRenderer>();
-            r.Sprite = picture;
-            // each picture its own order, so that the window draws all of one picture together
-            r.Order = isKelp ? order : order + 1;
-        }
-        return t;
-    }
-
-    static SceneObject Tile(string name, Picture picture, SceneObject parent, int order)
-    {
-        var t = new SceneObject(name, parent);
-        var r = t.AddComponent<SpriteRenderer>();
-        r.Sprite = picture;
-        r.Order = order;
-        return t;
-    }
-
-    /// <summary>The sand and the surface hold Marlo in the water; nothing else touches them.</summary>
-    static void Limits()
-    {
-        var floor = new SceneObject("Fondo del mar") { Tag = "Floor" };
-        floor.Transform.Position = new Vector3(0, SeaLevel.Bottom - 1, 0);
-        floor.AddComponent<BoxCollider2D>().Size = new Vector2(60, 2);
-        var top = new SceneObject("Superficie del mar");
-        top.Transform.Position = new Vector3(0, SeaLevel.Top + 1, 0);
-        top.AddComponent<BoxCollider2D>().Size = new Vector2(60, 2);
     }
 
     // ---- Marlo ----
@@ -209,6 +141,7 @@ public static class SeaScene
         shoot.velocity = new Vector2(ShotSpeed, 0);
 
         var swimmer = o.AddComponent<PlayerSea>();
+        o.AddComponent<RescateMar>().marlo = swimmer;
         swimmer.seaMissile = fx;
         swimmer.ExplotionAnim = Puff(templates, "ExplotionAnim", SeaAnimations.Puff(), GameSounds.Loss, Color.White);
 
@@ -359,7 +292,7 @@ public static class SeaScene
         return a;
     }
 
-    /// <summary>The swim control in the bottom-left corner and the bubble control in the bottom-right one.</summary>
+    /// <summary>The swim control in the bottom-left corner and the bubble control above it.</summary>
     public static void Controls(ScreenKit k, PlayerSea swimmer, Vector2? fireAt = null)
     {
         ArgumentNullException.ThrowIfNull(k);
@@ -367,7 +300,9 @@ public static class SeaScene
         var size = new Vector2(ControlSize, ControlSize);
         var swim = k.Button("Nadar", SeaControlIcons.Swim, "", k.BottomLeft(ControlSize, ControlSize), size);
         swim.Bind(swimmer, nameof(PlayerSea.JumpButton));
-        var fire = k.Button("Disparar", SeaControlIcons.Fire, "", fireAt ?? k.BottomRight(ControlSize, ControlSize), size);
+        // Both controls stand behind Marlo, on the left: everything comes at him from the right,
+        // and a control there would hide it.
+        var fire = k.Button("Disparar", SeaControlIcons.Fire, "", fireAt ?? k.BottomLeft(ControlSize, ControlSize) + new Vector2(0, ControlSize + 28), size);
         fire.Bind(swimmer, nameof(PlayerSea.ShootSea));
         fire.Bind(swimmer.SceneObject.Child(nameof(Shoot))!.GetComponent<Shoot>()!, nameof(Shoot.ShootSeaShoot));
         // each press answers at once with a little splash, a higher one for a bubble

@@ -36,6 +36,7 @@ public sealed class CornerGuard : Component
         // the gate of the screen shown, or one made for it now
         var gate = SceneManager.Current.AllObjects().Select(x => x.GetComponent<ParentGate>()).FirstOrDefault(g => g is not null && g.SceneObject.ActiveInHierarchy)
             ?? ParentGate.BuildOver();
-        gate.Open();
+        // a second close while the question waits keeps the same question
+        if (!gate.IsOpen) gate.Open();
     }
 }

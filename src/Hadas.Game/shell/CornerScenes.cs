@@ -63,7 +63,5 @@ public static class CornerScenes
         SceneManager.Register(SceneNames.Padres, Padres);
         SceneManager.Register(SceneNames.Descanso, Descanso);
         SceneManager.Redirect = CornerGuard.BeforeLoad;
-        PlayTime.Reset();
-        AdsOff.Reset();
     }
 }

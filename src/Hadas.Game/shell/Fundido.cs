@@ -19,8 +19,14 @@ public sealed class Fundido : Component
     /// <summary>The darkest the veil goes while a screen goes out.</summary>
     public const float Oscuro = 0.85f;
 
-    static Fundido? actual;
-    static bool entrando;
+    // the screen's veil now, and whether the next screen comes in from the dark: one run's, new at boot
+    sealed class Run
+    {
+        public Fundido? actual;
+        public bool entrando;
+    }
+
+    static Run R => Runtime.RunState<Run>();
 
     UIImage velo = null!;
     float entrada = Entrada;
@@ -32,35 +38,28 @@ public sealed class Fundido : Component
     protected override void OnStart()
     {
         velo = Transform.Children[0].SceneObject.GetComponent<UIImage>()!;
-        actual = this;
+        R.actual = this;
         // a screen reached through a scene action comes in from the dark; the first one is there at once
-        entrada = entrando ? 0 : Entrada;
-        entrando = false;
+        entrada = R.entrando ? 0 : Entrada;
+        R.entrando = false;
         Poner(entrada < Entrada ? 1 : 0);
     }
 
     protected override void OnRemoved()
     {
-        if (actual == this) actual = null;
-    }
-
-    /// <summary>A new run starts with its first screen in full view.</summary>
-    public static void AlEmpezar()
-    {
-        actual = null;
-        entrando = false;
+        if (R.actual == this) R.actual = null;
     }
 
     /// <summary>A scene action of this screen has begun its wait.</summary>
     public static void Salir()
     {
-        if (actual is null || actual.IsRemoved) return;
-        actual.Empezar();
+        if (R.actual is null || R.actual.IsRemoved) return;
+        R.actual.Empezar();
     }
 
     void Empezar()
     {
-        entrando = true;
+        R.entrando = true;
         if (salida >= 0) return;
         salida = 0;
         Encender(Pulsado());

@@ -13,13 +13,22 @@ public static class GameScenes
     /// <summary>The screen a child sees first.</summary>
     public const string FirstScene = SceneNames.Menu;
 
+    /// <summary>Every settings key the game reads or writes.</summary>
+    public static readonly string[] StoredKeys =
+    [
+        TermsAndConditions.AcceptedKey, GrownUpSettings.MusicVolumeKey, GrownUpSettings.EffectsVolumeKey, GrownUpSettings.AdsOffKey,
+        GrownUpSettings.AssistModeKey, GrownUpSettings.PlayTimeLimitKey,
+        GrownUpSettings.BestStarsPrefix + SceneNames.PlatformerNivel1, GrownUpSettings.BestStarsPrefix + SceneNames.PlatformerLevel2, DemoAds.ModeKey,
+        AdSettings.ApplicationIdKey, AdSettings.BannerUnitKey, AdSettings.InterstitialUnitKey, AdSettings.RewardedUnitKey,
+        AdSettings.VideoGameIdKey, AdSettings.VideoPlacementKey,
+    ];
+
     public static void Register()
     {
-        // Registering is part of starting the program: a run starts without a sound service.
-        SoundManager.instance = null;
         AdsScreens.Register();
-        Fundido.AlEmpezar();
         GameInput.Register();
+        // What the game stores outlasts any other key should the settings file ever come near its cap.
+        Settings.KnowKeys(StoredKeys);
         SceneManager.Register(SceneNames.Menu, ShellScenes.Menu);
         SceneManager.Register(SceneNames.MenuPlataformero, ShellScenes.MenuPlataformero);
         SceneManager.Register(SceneNames.Quehada, ShellScenes.Quehada);

@@ -115,6 +115,7 @@ public sealed class ParentGate : Component
         float below = at.Y > 0 ? -100 : 100;
         var hint = k.Text("CandadoPista", "Mantén pulsado para personas mayores", at + new Vector2(side * 160, below), new Vector2(380, 80), 24, k.DarkSky ? Palette.TextOnDark : Palette.TextOnLight);
         hint.SceneObject.SetActive(false);
+        button.SceneObject.AddComponent<RingLast>();
         var c = button.SceneObject.AddComponent<LockHold>();
         c.Candado = button;
         c.CandadoProgreso = ring;

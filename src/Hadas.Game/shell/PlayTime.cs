@@ -11,25 +11,24 @@ namespace Hadas.Game.Shell;
 /// </summary>
 public static class PlayTime
 {
-    static double countedFrom;
-    static bool toldUp;
-
-    /// <summary>The start of a run.</summary>
-    internal static void Reset()
+    // counted from the start of each run: new at every boot
+    sealed class Run
     {
-        countedFrom = 0;
-        toldUp = false;
+        public double countedFrom;
+        public bool toldUp;
     }
+
+    static Run R => Runtime.RunState<Run>();
 
     /// <summary>Counts again from now (a grown-up passed the gate or chose a limit).</summary>
     public static void Restart()
     {
-        countedFrom = Time.UnscaledClock;
-        toldUp = false;
+        R.countedFrom = Time.UnscaledClock;
+        R.toldUp = false;
     }
 
     /// <summary>Seconds of play counted so far.</summary>
-    public static double Played => Time.UnscaledClock - countedFrom;
+    public static double Played => Time.UnscaledClock - R.countedFrom;
 
     public static bool IsUp
     {
@@ -44,9 +43,9 @@ public static class PlayTime
     public static string SceneFor(string asked)
     {
         if (asked is SceneNames.Padres or SceneNames.Descanso || !IsUp) return asked;
-        if (!toldUp)
+        if (!R.toldUp)
         {
-            toldUp = true;
+            R.toldUp = true;
             Log.Line($"play time is up after {GrownUpSettings.PlayTimeLimit} minutes: time to rest until a grown-up opens the gate");
         }
         return SceneNames.Descanso;

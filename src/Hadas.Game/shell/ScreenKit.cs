@@ -164,6 +164,7 @@ public sealed class ScreenKit
         look.soundOn = Icons.Get("sound");
         look.soundOff = Icons.Get("sound-off");
         o.AddComponent<CircleCollider2D>().Radius = Icons.Size / SpriteRenderer.PixelsPerUnit * 0.5f;
+        o.AddComponent<RingLast>();
         return o.AddComponent<MuteManager>();
     }
 

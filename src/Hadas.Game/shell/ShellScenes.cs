@@ -87,6 +87,9 @@ public static class ShellScenes
         k.Text("Pregunta", "¿Adónde vamos hoy?", new Vector2(0, 190), new Vector2(700, 50), 36, Palette.TextOnLight);
         k.SceneButton("Bosque", Icons.Get("forest"), "Bosque", new Vector2(-200, -20), nameof(SceneLoader.IntroBosque), new Vector2(300, 240));
         k.SceneButton("Mar", Icons.Get("sea"), "Mar", new Vector2(200, -20), nameof(SceneLoader.IntroMar), new Vector2(300, 240));
+        // each adventure's best stars, under its button
+        Platformer.LevelFinish.BestStars(k, SceneNames.PlatformerNivel1, new Vector2(-200, -175));
+        Platformer.LevelFinish.BestStars(k, SceneNames.PlatformerLevel2, new Vector2(200, -175));
         k.Fairy("Velisa", Palette.Fairy("Velisa"), new Vector2(-500, -150), 170);
         k.Fairy("Marlo", FairyArt.Marlo, new Vector2(500, -150), 170, phase: 2f);
         AdsScreens.Rewarded(k);

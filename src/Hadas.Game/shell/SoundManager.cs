@@ -10,7 +10,19 @@ public sealed class SoundManager : Component
 {
     public AudioSource efxSource = null!;
     public AudioSource musicSource = null!;
-    public static SoundManager? instance;
+
+    /// <summary>The run's sound service; none until the first one is created after boot.</summary>
+    public static SoundManager? instance
+    {
+        get => Runtime.RunState<Run>().service;
+        set => Runtime.RunState<Run>().service = value;
+    }
+
+    sealed class Run
+    {
+        public SoundManager? service;
+    }
+
     public float lowPitchRange = 0.95f;
     public float highPitchRange = 1.05f;
 

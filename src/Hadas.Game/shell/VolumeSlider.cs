@@ -23,7 +23,13 @@ public sealed class VolumeSlider : Component
     bool dragging;
     double lastSample = double.NegativeInfinity;
 
-    public int Value => canal == SoundChannel.Music ? GrownUpSettings.MusicVolume : GrownUpSettings.EffectsVolume;
+    // While dragged, the level is heard at once but written to the settings only when let go:
+    // a drag is dozens of levels a second, and each write is a whole file made safe on disk.
+    int? dragged;
+
+    public int Value => dragged ?? Stored;
+
+    int Stored => canal == SoundChannel.Music ? GrownUpSettings.MusicVolume : GrownUpSettings.EffectsVolume;
 
     protected override void OnStart() => Show();
 
@@ -36,8 +42,11 @@ public sealed class VolumeSlider : Component
                 dragging = PointerRouter.HitTest(Engine.Screen.ToCanvas(changes[i].Position)) == Pista.SceneObject;
         }
         if (!dragging) return;
-        Set(AtPointer(Input.PointerCanvasPosition.X));
-        if (!Input.PointerHeld) dragging = false;
+        Set(AtPointer(Input.PointerCanvasPosition.X), store: false);
+        if (Input.PointerHeld) return;
+        dragging = false;
+        if (dragged is { } level) Store(level);
+        dragged = null;
     }
 
     int AtPointer(float canvasX)
@@ -50,13 +59,22 @@ public sealed class VolumeSlider : Component
 
     public void Mas() => Set(Value + Step);
 
-    public void Set(int level)
+    public void Set(int level) => Set(level, store: true);
+
+    void Store(int level)
+    {
+        if (canal == SoundChannel.Music) GrownUpSettings.MusicVolume = level;
+        else GrownUpSettings.EffectsVolume = level;
+    }
+
+    void Set(int level, bool store)
     {
         level = Math.Clamp(level, 0, 100);
         if (level == Value) return;
-        if (canal == SoundChannel.Music) GrownUpSettings.MusicVolume = level;
-        else GrownUpSettings.EffectsVolume = level;
-        GrownUpSettings.ApplyVolumes();
+        if (store) Store(level);
+        else dragged = level;
+        if (canal == SoundChannel.Music) Audio.MusicVolume = level / 100f;
+        else Audio.EffectsVolume = level / 100f;
         Show();
         if (canal == SoundChannel.Effects && Time.UnscaledClock - lastSample >= SampleEvery)
         {

@@ -174,22 +174,28 @@ public class AdScreenTests
         Assert.Contains(DrawList.Items.ToArray(), i => i.Object.Name == "Bosque");
         Assert.Equal(1f, Time.Scale);
         Assert.Equal(SceneNames.MenuPlataformero, h.Scene);
-        // watched once: the next one needs a new request
+        // the next one was asked for as this one closed: the button works again once it has loaded
+        h.Seconds(1);
+        Assert.Equal("HandleRewardedAdLoaded event received", h.GameLines[^1]);
         Assert.True(h.Click("VerAnuncio"));
-        Assert.Equal("Rewarded ad is not ready yet", h.GameLines[^1]);
+        Assert.Equal("HandleRewardedAdOpening event received", h.GameLines[^1]);
+        Assert.True(DemoAdService.Covering);
     }
 
+    const string NotReady = "Video ad is not ready yet";
+
     [Theory]
-    [InlineData("fill", null, 0.1f, false)]
-    [InlineData("fill", null, 1f, true)]
-    [InlineData("fail", null, 12f, false)]
-    [InlineData("late", null, 1f, false)]
-    [InlineData("late", null, DemoAds.LateSeconds + 0.5f, true)]
-    [InlineData("fill", DemoVideoAdService.BannerPlacement, 1f, false)]
-    [InlineData("fill", "ninguna", 1f, false)]
-    public void The_video_button_shows_the_placement_s_video_only_when_it_is_ready_and_showable_and_says_nothing_otherwise(
-        string mode, string? placement, float pressAfter, bool shows)
+    [InlineData("fill", null, 0.1f, NotReady)]
+    [InlineData("fill", null, 1f, null)]
+    [InlineData("fail", null, 12f, NotReady)]
+    [InlineData("late", null, 1f, NotReady)]
+    [InlineData("late", null, DemoAds.LateSeconds + 0.5f, null)]
+    [InlineData("fill", DemoVideoAdService.BannerPlacement, 1f, "Video ad placement 'banner' holds nothing that can be shown")]
+    [InlineData("fill", "ninguna", 1f, NotReady)]
+    public void The_video_button_shows_the_placement_s_video_only_when_it_is_ready_and_showable_and_says_why_not_otherwise(
+        string mode, string? placement, float pressAfter, string? why)
     {
+        bool shows = why is null;
         using var h = GameHarness.Start(SceneNames.Quehada);
         Settings.SetString(DemoAds.ModeKey, mode);
         if (placement is not null) Settings.SetString(AdSettings.VideoPlacementKey, placement);
@@ -211,8 +217,14 @@ public class AdScreenTests
             h.Frames();
             Assert.Null(h.FindAny("AdVideo"));
             Assert.Equal(1f, Time.Scale);
+            Assert.Empty(h.GameLines);
         }
-        Assert.Empty(h.GameLines);
+        else
+        {
+            // every press is accounted for
+            Assert.True(h.Click("VerVideo"));
+            Assert.Equal([why!, why!], h.GameLines);
+        }
         Assert.Equal(shows ? 1 : 0, video.Shown);
     }
 

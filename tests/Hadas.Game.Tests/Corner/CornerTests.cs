@@ -30,12 +30,15 @@ public class CornerTests
         var left = Screen.FromCanvas(track.Centre - new Vector2(track.Size.X / 2 - 1, 0));
         Input.FeedPointer(left, true);
         h.Frames();
-        Assert.InRange(Settings.GetInt(GrownUpSettings.EffectsVolumeKey), 0, 1);
+        Assert.InRange(Audio.EffectsVolume, 0f, 0.01f);
         for (int i = 1; i <= 6; i++)
         {
             Input.FeedPointer(Vector2.Lerp(left, Screen.FromCanvas(track.Centre), i / 6f), true);
             h.Frames(12);
         }
+        // heard as it moves, kept once let go
+        Assert.Equal(0.5f, Audio.EffectsVolume, 2);
+        Assert.Equal(90, Settings.GetInt(GrownUpSettings.EffectsVolumeKey));
         Input.FeedPointer(Screen.FromCanvas(track.Centre), false);
         h.Frames();
         Assert.Equal(50, Settings.GetInt(GrownUpSettings.EffectsVolumeKey));

@@ -52,6 +52,10 @@ public class ExitAndKioskTests
         h.Frames();
         Assert.True(Gate(h).IsOpen);
         Assert.False(Application.QuitRequested);
+        var asked = Gate(h).Asked;
+        Application.AskToClose();
+        h.Frames();
+        Assert.Same(asked, Gate(h).Asked);
         Assert.True(h.Click(RightOption(h)));
         h.Seconds(1.1f);
         Assert.Equal(SceneNames.Padres, h.Scene);

@@ -29,14 +29,14 @@ public class ForestCameraAndBarTests
     }
 
     [Fact]
-    public void A_frame_long_enough_puts_the_camera_on_her_at_depth_minus_ten()
+    public void A_frame_long_enough_puts_the_camera_on_the_point_it_follows_at_depth_minus_ten()
     {
         using var h = Forest();
         var cam = h.Get("Main Camera");
         cam.Transform.Position = new Vector3(-3, 4, -20);
         // 2 a second × half a second: the whole way in one frame
         Runtime.Frame(0.5f);
-        var v = Heroine(h).Transform.Position;
+        var v = h.Get("Mira").Transform.Position;
         var c = cam.Transform.Position;
         Assert.Equal(new Vector3(v.X, v.Y, -10), c);
     }

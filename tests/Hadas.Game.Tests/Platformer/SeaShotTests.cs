@@ -123,7 +123,7 @@ public class SeaShotTests
     }
 
     [Fact]
-    public void A_bubble_that_hits_the_hero_removes_him_and_flies_on()
+    public void A_bubble_that_hits_the_hero_costs_him_the_swim_as_a_danger_does_and_flies_on()
     {
         using var h = Sea();
         var launcher = Launcher(h);
@@ -133,7 +133,7 @@ public class SeaShotTests
         h.Frames(18);
         var shot = Assert.Single(Shown("projectile"));
         h.Frames(3);
-        Assert.Null(h.FindAny("Marlo"));
+        Assert.False(h.Get("Marlo").GetComponent<SpriteRenderer>()!.Enabled);
         Assert.False(shot.IsRemoved);
         var crash = shot.GetComponent<BulletCrash>()!;
         Assert.Equal(1, crash.rockdead1.PlayCount);
@@ -141,7 +141,8 @@ public class SeaShotTests
         float x = Where(shot).X;
         h.Frames(10);
         Assert.True(Where(shot).X < x - 0.5f, $"the bubble stopped at {Where(shot).X} (was at {x})");
-        // no death of the swimmer's own: no end buttons
-        Assert.False(h.IsShown("menu"));
+        // the loss is seen: the puff and the end buttons, as on a rock
+        Assert.Single(Shown("ExplotionAnim"));
+        Assert.True(h.IsShown("menu"));
     }
 }

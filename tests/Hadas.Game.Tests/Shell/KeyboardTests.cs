@@ -24,9 +24,11 @@ public class KeyboardTests
         Press(h, Key.Tab, Key.Enter);
         Assert.False(h.IsShown("objectToDisable01"));
 
-        // the grown-ups' lock and the speaker in the corners, then the rows of the menu, as they read
-        Assert.Equal(["Candado", "Sonido", "Quiz", "Pociones", "Vestir", "Aventuras", "Creditos", "Salir"], nav.Order().Select(o => o.Name));
-        Press(h, Key.Tab, Key.Tab);
+        // the rows of the menu, as they read, then the grown-ups' lock and the speaker in the corners
+        Assert.Equal(["Quiz", "Pociones", "Vestir", "Aventuras", "Creditos", "Salir", "Candado", "Sonido"], nav.Order().Select(o => o.Name));
+        Press(h, Key.Tab);
+        Assert.Equal("Quiz", nav.Focused?.Name);
+        Press(h, Key.Left);
         Assert.Equal("Sonido", nav.Focused?.Name);
         Press(h, Key.Enter);
         Assert.False(Audio.Hearing);
@@ -43,6 +45,38 @@ public class KeyboardTests
         Press(h, Key.Down, Key.Down, Key.Enter);
         h.Frames(ActionFrames);
         Assert.Equal(SceneNames.PocionesInstrucciones2, h.Scene);
+    }
+
+    // The menu with its banner, the adventure menu and the quiz's first screen with their ad buttons.
+    [Theory]
+    [InlineData(SceneNames.Menu, "AdBanner")]
+    [InlineData(SceneNames.MenuPlataformero, "VerAnuncio")]
+    [InlineData(SceneNames.Quehada, "VerVideo")]
+    public void The_ring_starts_on_the_first_game_button_and_never_stops_on_an_ad(string scene, string ad)
+    {
+        using var h = MenuAccepted();
+        SceneManager.Load(scene);
+        h.Seconds(1);
+        Assert.True(h.IsShown(ad));
+        var nav = FocusNavigator.Active!;
+        var order = nav.Order().Select(o => o.Name).ToList();
+        var ringed = new List<string>();
+        for (int i = 0; i <= order.Count; i++)
+        {
+            h.Press(Key.Tab);
+            ringed.Add(nav.Focused!.Name);
+        }
+        Assert.Equal(order[0], ringed[0]);
+        Assert.Equal(order[0], ringed[^1]);
+        Assert.Equal(order, ringed.Take(order.Count));
+        Assert.DoesNotContain(ringed, n => n is "VerAnuncio" or "VerVideo" || OnAnAd(h.Get(n)));
+    }
+
+    static bool OnAnAd(SceneObject o)
+    {
+        for (var t = o.Transform; t is not null; t = t.Parent)
+            if (t.SceneObject.Name is "AdBanner" or "AdRewarded" or "AdInterstitial" or "AdVideo") return true;
+        return false;
     }
 
     [Theory]
