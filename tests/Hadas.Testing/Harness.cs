@@ -190,6 +190,33 @@ public sealed class Harness : IDisposable
         Frames();
     }
 
+    /// <summary>A pad button down for one frame.</summary>
+    public void Press(PadButton button)
+    {
+        Input.FeedPadButtonPress(button);
+        Frames();
+    }
+
+    /// <summary>A pad button held for a number of frames, then let go.</summary>
+    public void Hold(PadButton button, int frames)
+    {
+        Input.FeedPadButton(button, true);
+        Frames(frames);
+        Input.FeedPadButton(button, false);
+        Frames();
+    }
+
+    /// <summary>The left stick pushed to (x, y) for a number of frames, then back to the centre.</summary>
+    public void Stick(float x, float y, int frames)
+    {
+        Input.FeedPadAxis(PadAxis.LeftX, x);
+        Input.FeedPadAxis(PadAxis.LeftY, y);
+        Frames(frames);
+        Input.FeedPadAxis(PadAxis.LeftX, 0);
+        Input.FeedPadAxis(PadAxis.LeftY, 0);
+        Frames();
+    }
+
     public void Dispose()
     {
         Engine.Log.Close();

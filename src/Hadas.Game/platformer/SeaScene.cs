@@ -78,6 +78,7 @@ public static class SeaScene
         swimmer.pausa = buttons.pausa;
 
         Controls(k, swimmer);
+        ControlKeys.Attach(k.Canvas, ControlKeys.Sea(), buttons.pausa, buttons.sacarpausa);
         LevelFinish.Counter(k, purse, new Vector2(340, k.Size.Y / 2 - 32 - 42));
         swimmer.celebracion = LevelFinish.Celebration(k, purse, SceneNames.PlatformerLevel2, FairyArt.Marlo, buttons.pausa, k.Canvas.Child("Nadar")!, k.Canvas.Child("Disparar")!);
         // the level's name, fading while Marlo sets off
