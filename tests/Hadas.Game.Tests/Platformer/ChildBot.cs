@@ -12,6 +12,9 @@ internal sealed class ChildBot(Harness h, int seed, string level, string run, st
 {
     readonly Random rnd = new(seed);
 
+    /// <summary>How a control is pressed: tapped, unless the keys are to press it (see <see cref="LevelKeysTests.ByKeys"/>).</summary>
+    public Func<string, bool>? Press { get; set; }
+
     public int Deaths { get; private set; }
 
     /// <summary>Where each loss happened: the hero's x, or for the sea the seconds swum since the last start.</summary>
@@ -44,7 +47,7 @@ internal sealed class ChildBot(Harness h, int seed, string level, string run, st
                 if (waitReset < 0) { waitReset = t + 0.8f + (float)rnd.NextDouble(); Deaths++; Losses.Add(level == SceneNames.PlatformerNivel1 ? lastX : t - startedAt); Heights.Add(lastY); }
                 if (t >= waitReset)
                 {
-                    h.Click("reset");
+                    (Press ?? h.Click)("reset");
                     waitReset = -1;
                     reloading = t + 1.2f;
                     // the level comes back a second later: then the way on again
@@ -60,7 +63,7 @@ internal sealed class ChildBot(Harness h, int seed, string level, string run, st
             else if (t >= nextTap) { press = jump; nextTap = t + Next(meanTap); }
             else if (shot.Length > 0 && t >= nextShot) { press = shot; nextShot = t + Next(3); }
             if (press is null || !h.IsShown(press)) h.Frames();
-            else h.Click(press);
+            else (Press ?? h.Click)(press);
         }
         return false;
     }

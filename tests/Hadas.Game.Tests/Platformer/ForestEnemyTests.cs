@@ -88,7 +88,7 @@ public class ForestEnemyTests
         Put(p, new Vector2(fromAbove ? 37 : 30, 0.62f));
         enemy.Transform.Position = fromAbove ? new Vector3(37, 2.4f, 0) : new Vector3(31.6f, 0.45f, 0);
         if (enemy is EnemyJumper hopper) hopper.rbjumper.Velocity = Vector2.Zero;
-        if (!fromAbove) h.Click("Derecha");
+        if (!fromAbove) Assert.True(h.Click("Derecha"));
         Assert.True(h.RunUntil(() => p.SceneObject.IsRemoved, 120), $"{kind.Name} did not take her");
         Assert.True(h.IsShown("menu") && h.IsShown("reset") && h.IsShown("exit"));
         Assert.False(h.IsShown("pausa"));
@@ -165,7 +165,7 @@ public class ForestEnemyTests
         Assert.Equal("EnStandBOOM", sentry.EnStandAnimator.CurrentState);
         feet.RemoveNow();
         Put(p, at + new Vector2(-0.8f, 0.05f));
-        h.Click("Derecha");
+        Assert.True(h.Click("Derecha"));
         Assert.True(h.RunUntil(() => p.SceneObject.IsRemoved, 20), "the stomped sentry did not kill her");
         Assert.True(h.IsShown("menu") && h.IsShown("reset") && h.IsShown("exit"));
         Assert.False(h.IsShown("pausa") || h.IsShown("sacarpausa"));

@@ -2,12 +2,13 @@ using Hadas.Engine;
 using Hadas.Game.Platformer;
 using Hadas.Game.Shell;
 using Hadas.Testing;
+using Xunit.Abstractions;
 using static Hadas.Game.Tests.Platformer.ForestTestKit;
 
 namespace Hadas.Game.Tests.Platformer;
 
 /// <summary>The levels played from the keyboard and a gamepad, through their own on-screen controls.</summary>
-public class LevelKeysTests
+public class LevelKeysTests(ITestOutputHelper output)
 {
     /// <summary>Holds a key ("Right", "1") or a pad button ("PadB") for a few frames; the control it stands for is lit meanwhile.</summary>
     static void HoldAndSeeLit(Harness h, string input, string control)
@@ -143,6 +144,54 @@ public class LevelKeysTests
         h.Seconds(Shoot.Delay + 0.1f);
         Assert.Empty(SeaTestKit.Shown("projectile"));
         Assert.NotEqual(ButtonState.Pressed, h.Component<UIButton>("Disparar").State);
+    }
+
+    /// <summary>
+    /// Presses a level's control by its key for a frame, as a child at a keyboard does; a button with
+    /// no key of its own ("reset") is reached with Tab and pressed with Enter.
+    /// </summary>
+    public static Func<string, bool> ByKeys(Harness h) => control =>
+    {
+        Key? key = control switch
+        {
+            "Derecha" => Key.Right,
+            "Izquierda" => Key.Left,
+            "Saltar" or "Nadar" => Key.Space,
+            "Impulso" => Key.Shift,
+            "Disparo" or "Disparar" => Key.X,
+            "Escudo" => Key.F,
+            _ => null,
+        };
+        if (key is { } k)
+        {
+            h.Press(k);
+            return true;
+        }
+        var ring = FocusNavigator.Active!;
+        for (int i = 0; i < 12 && ring.Focused?.Name != control; i++) h.Press(Key.Tab);
+        if (ring.Focused?.Name != control) return false;
+        h.Press(Key.Enter);
+        return true;
+    };
+
+    [Fact]
+    public void A_naive_child_at_the_keyboard_reaches_the_forest_gate_in_most_seeds()
+    {
+        const string scene = SceneNames.PlatformerNivel1;
+        int[] seeds = [1, 2, 3, 4];
+        int reached = 0;
+        foreach (int seed in seeds)
+        {
+            using var h = GameHarness.Start(scene, seed);
+            h.Frames(2);
+            var bot = ChildBot.Forest(h, seed);
+            bot.Press = ByKeys(h);
+            bool done = bot.Play();
+            if (done) reached++;
+            output.WriteLine($"seed {seed}: {(done ? "gate" : "no gate")} after {bot.Seconds:0} s, {bot.Deaths} deaths");
+            Assert.Empty(h.EngineErrors);
+        }
+        Assert.True(reached >= seeds.Length * 3 / 4, $"only {reached} of {seeds.Length} seeds reached the gate");
     }
 
     [Fact]
