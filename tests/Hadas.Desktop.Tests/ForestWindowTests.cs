@@ -20,6 +20,10 @@ public partial class ForestWindowTests
         return float.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture);
     }
 
+    static string[] GameLines(string[] lines) =>
+        lines.Where(l => !l.StartsWith("[engine] pictures: ", StringComparison.Ordinal) && !l.StartsWith("[engine] font: ", StringComparison.Ordinal)
+            && !l.Contains("sound device", StringComparison.Ordinal)).ToArray();
+
     [WindowFact]
     public void A_script_plays_the_same_level_in_a_window_at_any_rate_as_headless()
     {
@@ -42,6 +46,8 @@ public partial class ForestWindowTests
             var window = Run("--fps", rate);
             Assert.Equal(x, X(window, "Velisa #Player"), 2);
             Assert.Equal(camera, X(window, "Main Camera"), 2);
+            // and the same log and tree, but for what only a window says (its pictures, font and sound)
+            Assert.Equal(GameLines(headless), GameLines(window));
         }
     }
 

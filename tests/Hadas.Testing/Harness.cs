@@ -11,7 +11,8 @@ namespace Hadas.Testing;
 /// </summary>
 public sealed class Harness : IDisposable
 {
-    public const float Step = 1f / 60f;
+    /// <summary>A frame of game time, the same as the program's.</summary>
+    public const float Step = Time.Step;
 
     readonly bool ownsFolder;
 
