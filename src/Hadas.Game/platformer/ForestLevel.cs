@@ -84,18 +84,18 @@ public static class ForestLevel
 
     /// <summary>
     /// The enemies. A walker's Range is its patrol; a flyer's and the homing one's is how near she
-    /// must come before it moves, small, so that it only meets her if she jumps up to it. The flyer
-    /// hangs over her head as she runs, and under the row of controls at the top. The turret is
-    /// met first from behind, firing away from her: she learns what it does where it cannot hurt her.
+    /// must come before it moves, small: they hang high over the upper platforms and only meet her
+    /// if she jumps up to them from there. The turret is met first from behind, firing away from
+    /// her: she learns what it does where it cannot hurt her.
     /// </summary>
     public static readonly Foe[] Foes =
     [
         new(EnemyKind.Walk, new(134, 0.45f), 4),
         new(EnemyKind.Stand, new(156, 0.6f)),
-        new(EnemyKind.Fly, new(196, 2.4f), 2),
+        new(EnemyKind.Fly, new(33.5f, 6.3f), 2),
         new(EnemyKind.Hop, new(208, 0.45f)),
         new(EnemyKind.Turret, new(218, 0.6f), FacesRight: true),
-        new(EnemyKind.Homing, new(246, 2.5f), 2),
+        new(EnemyKind.Homing, new(166.5f, 6.3f), 2),
         new(EnemyKind.Walk, new(254, 0.45f), 4),
     ];
 

@@ -19,14 +19,15 @@ internal sealed class ChildBot(Harness h, int seed, string level, string run, st
 
     /// <summary>Where each loss happened: the hero's x, or for the sea the seconds swum since the last start.</summary>
     public readonly List<float> Losses = new();
-    float lastX;
+    public readonly List<float> Heights = new();
+    float lastX, lastY, startedAt;
     public float Seconds { get; private set; }
 
     /// <summary>Plays for at most this much game time; true when the finish at the gate came.</summary>
     public bool Play(float maxSeconds = 600)
     {
         int frames = (int)(maxSeconds * 60);
-        float nextTap = Next(meanTap), nextShot = Next(3), waitReset = -1, nextRun = 0;
+        float nextTap = Next(meanTap), nextShot = Next(3), waitReset = -1, nextRun = 0, reloading = -1;
         for (int f = 0; f < frames; f++)
         {
             float t = f / 60f;
@@ -34,16 +35,24 @@ internal sealed class ChildBot(Harness h, int seed, string level, string run, st
             if (h.Scene != level) return false;
             if (h.IsShown("Fiesta")) return true;
             var hero = h.FindAny(level == SceneNames.PlatformerNivel1 ? "Velisa" : "Marlo");
-            if (hero is { IsRemoved: false }) lastX = hero.Transform.Position.X;
+            if (hero is { IsRemoved: false }) (lastX, lastY) = (hero.Transform.Position.X, hero.Transform.Position.Y);
+            // after "Otra vez" the level comes back a second later; until then nothing is pressed
+            if (t < reloading)
+            {
+                h.Frames();
+                continue;
+            }
             if (h.IsShown("reset"))
             {
-                if (waitReset < 0) { waitReset = t + 0.8f + (float)rnd.NextDouble(); Deaths++; Losses.Add(level == SceneNames.PlatformerNivel1 ? lastX : t); }
+                if (waitReset < 0) { waitReset = t + 0.8f + (float)rnd.NextDouble(); Deaths++; Losses.Add(level == SceneNames.PlatformerNivel1 ? lastX : t - startedAt); Heights.Add(lastY); }
                 if (t >= waitReset)
                 {
                     (Press ?? h.Click)("reset");
                     waitReset = -1;
+                    reloading = t + 1.2f;
                     // the level comes back a second later: then the way on again
                     nextRun = t + 1.3f;
+                    startedAt = t + 1.2f;
                     continue;
                 }
                 h.Frames();

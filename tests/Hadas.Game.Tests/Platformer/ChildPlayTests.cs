@@ -19,7 +19,9 @@ public class ChildPlayTests(ITestOutputHelper output)
             bool done = bot.Play();
             if (done) reached++;
             output.WriteLine($"{scene} seed {seed}: {(done ? "gate" : "no gate")} after {bot.Seconds:0} s, {bot.Deaths} deaths");
-            output.WriteLine("  losses at " + string.Join(" ", bot.Losses.Select(x => x.ToString("0", System.Globalization.CultureInfo.InvariantCulture))));
+            output.WriteLine("  losses at " + string.Join(" ", bot.Losses.Zip(bot.Heights).Select(l => scene == SceneNames.PlatformerNivel1
+                ? l.First.ToString("0", System.Globalization.CultureInfo.InvariantCulture)
+                : FormattableString.Invariant($"{l.First:0.0}s@{l.Second:0.0}"))));
             Assert.DoesNotContain(h.EngineErrors, e => !e.Contains("click:", StringComparison.Ordinal));
         }
         Assert.True(reached >= Seeds.Length * 3 / 4, $"only {reached} of {Seeds.Length} seeds reached the gate");
@@ -27,4 +29,7 @@ public class ChildPlayTests(ITestOutputHelper output)
 
     [Fact]
     public void A_naive_child_reaches_the_forest_gate_in_most_seeds() => Plays(SceneNames.PlatformerNivel1, ChildBot.Forest);
+
+    [Fact]
+    public void A_naive_child_reaches_the_sea_gate_in_most_seeds() => Plays(SceneNames.PlatformerLevel2, ChildBot.Sea);
 }
