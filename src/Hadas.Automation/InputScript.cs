@@ -20,7 +20,7 @@ public enum ScriptAction
 /// what it does. Name is the object's name (click, drag) or the file (screenshot).
 /// </summary>
 public sealed record ScriptStep(int Line, ScriptAction Action, long AtFrame = 0, double AtSeconds = 0, bool BySeconds = false,
-    string Name = "", Vector2 Point = default, Key Key = Key.None, int Frames = 0);
+    string Name = "", Vector2 Point = default, Key Key = Key.None, int Frames = 0, PadButton Pad = PadButton.None);
 
 /// <summary>A script line that cannot be read; the message names the line.</summary>
 public sealed class InputScriptException : FormatException
@@ -40,7 +40,8 @@ public sealed class InputScriptException : FormatException
 /// Reads input scripts: one step a line, "AT ACTION ARGS", "#" to the end of a line is a comment.
 /// AT is a frame number ("120") or seconds of unscaled time ("2.5s"). The actions are
 /// "click NAME", "drag X Y NAME", "press KEY", "hold KEY FRAMES", "screenshot FILE" and "quit";
-/// a NAME or FILE is the rest of the line, spaces included.
+/// a NAME or FILE is the rest of the line, spaces included. A KEY may be a gamepad's button, named
+/// with "Pad" before it ("PadA", "PadStart", "PadLeft").
 /// </summary>
 public static class InputScript
 {
@@ -100,18 +101,18 @@ public static class InputScript
             case "press":
             {
                 string k = NextWord(ref content);
-                if (!TryParseKey(k, out var key)) throw new InputScriptException(line, $"'{Shown(k)}' is not a key");
+                if (!TryParseKeyOrPad(k, out var key, out var pad)) throw new InputScriptException(line, $"'{Shown(k)}' is not a key");
                 if (content.Length > 0) throw new InputScriptException(line, $"press takes one key, not '{Shown(content)}' after it");
-                return Step(ScriptAction.Press) with { Key = key };
+                return Step(ScriptAction.Press) with { Key = key, Pad = pad };
             }
             case "hold":
             {
                 string k = NextWord(ref content), n = NextWord(ref content);
-                if (!TryParseKey(k, out var key)) throw new InputScriptException(line, $"'{Shown(k)}' is not a key");
+                if (!TryParseKeyOrPad(k, out var key, out var pad)) throw new InputScriptException(line, $"'{Shown(k)}' is not a key");
                 if (!int.TryParse(n, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames < 1)
                     throw new InputScriptException(line, "hold needs a key and a number of frames of at least 1");
                 if (content.Length > 0) throw new InputScriptException(line, $"hold takes a key and a number of frames, not '{Shown(content)}' after them");
-                return Step(ScriptAction.Hold) with { Key = key, Frames = frames };
+                return Step(ScriptAction.Hold) with { Key = key, Pad = pad, Frames = frames };
             }
             case "screenshot":
                 if (content.Length == 0) throw new InputScriptException(line, "screenshot needs a file name");
@@ -137,6 +138,23 @@ public static class InputScript
         // Enum parsing takes numbers too; a key is named, never numbered.
         if (!char.IsAsciiLetter(text[0])) return false;
         return Enum.TryParse(text, ignoreCase: true, out key) && Enum.IsDefined(key) && key != Key.None;
+    }
+
+    /// <summary>A gamepad's button by "Pad" and its name ("PadA", "PadStart", "PadLeft").</summary>
+    public static bool TryParsePad(string text, out PadButton pad)
+    {
+        pad = PadButton.None;
+        if (string.IsNullOrEmpty(text) || !text.StartsWith("Pad", StringComparison.OrdinalIgnoreCase)) return false;
+        var name = text[3..];
+        if (name.Length == 0 || !char.IsAsciiLetter(name[0])) return false;
+        return Enum.TryParse(name, ignoreCase: true, out pad) && Enum.IsDefined(pad) && pad != PadButton.None;
+    }
+
+    static bool TryParseKeyOrPad(string text, out Key key, out PadButton pad)
+    {
+        pad = PadButton.None;
+        if (TryParseKey(text, out key)) return true;
+        return TryParsePad(text, out pad);
     }
 
     /// <summary>

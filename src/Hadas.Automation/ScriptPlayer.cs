@@ -59,22 +59,18 @@ public sealed class ScriptPlayer
                 Drag(s, where);
                 break;
             case ScriptAction.Press:
-                Log.Engine($"{where}: press {s.Key}");
-                Input.FeedKeyPress(s.Key);
+                Log.Engine($"{where}: press {Named(s)}");
+                if (s.Pad != PadButton.None) Input.FeedPadButtonPress(s.Pad);
+                else Input.FeedKeyPress(s.Key);
                 Next();
                 break;
             case ScriptAction.Hold:
-                if (phase == 0) Log.Engine($"{where}: hold {s.Key} for {s.Frames} frames");
-                if (phase < s.Frames)
-                {
-                    Input.FeedKey(s.Key, true);
-                    phase++;
-                }
-                else
-                {
-                    Input.FeedKey(s.Key, false);
-                    Next();
-                }
+                if (phase == 0) Log.Engine($"{where}: hold {Named(s)} for {s.Frames} frames");
+                bool held = phase < s.Frames;
+                if (s.Pad != PadButton.None) Input.FeedPadButton(s.Pad, held);
+                else Input.FeedKey(s.Key, held);
+                if (held) phase++;
+                else Next();
                 break;
             case ScriptAction.Screenshot:
                 if (Headless) Log.Engine($"{where}: screenshot {InputScript.Shown(s.Name)} skipped (nothing is drawn headless)");
@@ -134,6 +130,8 @@ public sealed class ScriptPlayer
         if (point is null) Log.EngineError($"{where}: {what}: the pointer cannot reach '{InputScript.Shown(name)}': {coveredBy}");
         return point;
     }
+
+    static string Named(ScriptStep s) => s.Pad != PadButton.None ? "Pad" + s.Pad : s.Key.ToString();
 
     // The coming frame is number FrameCount + 1, and its step begins FrameCount steps of game time in.
     bool Due(ScriptStep s) =>

@@ -21,6 +21,7 @@ public static class KeyMap
         Key.Escape => KeyboardKey.Escape,
         Key.F11 => KeyboardKey.F11,
         Key.Tab => KeyboardKey.Tab,
+        Key.Shift => KeyboardKey.LeftShift,
         _ => KeyboardKey.Null,
     };
 
@@ -30,8 +31,12 @@ public static class KeyMap
     {
         var map = All.Where(k => ToRaylib(k) != KeyboardKey.Null).ToDictionary(ToRaylib);
         map[KeyboardKey.KpEnter] = Key.Enter;
+        map[KeyboardKey.RightShift] = Key.Shift;
         return map;
     }
+
+    /// <summary>Held now; Shift is either of the two.</summary>
+    public static bool IsDown(Key key) => key == Key.Shift ? ShiftHeld : Raylib.IsKeyDown(ToRaylib(key));
 
     /// <summary>Either Shift key held.</summary>
     public static bool ShiftHeld => Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);

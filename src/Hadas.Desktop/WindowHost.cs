@@ -255,7 +255,7 @@ public sealed class WindowHost : IDisposable
         frameStart = clock.Seconds;
     }
 
-    /// <summary>Tells the engine the window's size and, unless a script or the monkey drives, the keys and pointer.</summary>
+    /// <summary>Tells the engine the window's size and, unless a script or the monkey drives, the keys, the pointer and the gamepad.</summary>
     public void Feed(bool devices)
     {
         // A key pressed and released between two frames never reads as down, so the presses are
@@ -279,7 +279,8 @@ public sealed class WindowHost : IDisposable
         pointer.Feed(devices);
         if (!devices) return;
         var keys = KeyMap.All;
-        for (int i = 0; i < keys.Length; i++) Input.FeedKey(keys[i], Raylib.IsKeyDown(KeyMap.ToRaylib(keys[i])));
+        for (int i = 0; i < keys.Length; i++) Input.FeedKey(keys[i], KeyMap.IsDown(keys[i]));
+        PadMap.Feed();
     }
 
     /// <summary>Draws the frame, saves the screenshots asked for, shows it and plays its sounds.</summary>

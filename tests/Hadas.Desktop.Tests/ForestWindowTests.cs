@@ -20,6 +20,37 @@ public partial class ForestWindowTests
         return float.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture);
     }
 
+    static string[] GameLines(string[] lines) =>
+        lines.Where(l => !l.StartsWith("[engine] pictures: ", StringComparison.Ordinal) && !l.StartsWith("[engine] font: ", StringComparison.Ordinal)
+            && !l.Contains("sound device", StringComparison.Ordinal)).ToArray();
+
+    [WindowFact]
+    public void A_script_plays_the_same_level_in_a_window_at_any_rate_as_headless()
+    {
+        // the game moves in steps of game time, one a drawn frame while a script plays: how fast the
+        // window draws, or how busy the machine is, changes nothing of where the heroine ends
+        using var dir = new TempFolder();
+        File.WriteAllText(dir.File("play.txt"), "12 click Derecha\n30 click Saltar\n70 click Impulso\n95 click Izquierda\n");
+        string[] Run(params string[] how)
+        {
+            var r = HadasProgram.RunInWindow(["--scene", SceneNames.PlatformerNivel1, "--frames", "130", "--play", dir.File("play.txt"), "--settings", dir.AcceptedSettings(how.Length == 0 ? "none" : string.Join("", how)), "--tree", .. how]);
+            Assert.True(r.ExitCode == 0, r.ToString());
+            Assert.DoesNotContain(r.StdoutLines, l => l.StartsWith("[engine] error", StringComparison.Ordinal));
+            return r.StdoutLines;
+        }
+        var headless = Run("--headless");
+        float x = X(headless, "Velisa #Player"), camera = X(headless, "Main Camera");
+        Assert.True(x > 4f, $"Velisa only reached {x}");
+        foreach (var rate in new[] { "0", "30" })
+        {
+            var window = Run("--fps", rate);
+            Assert.Equal(x, X(window, "Velisa #Player"), 2);
+            Assert.Equal(camera, X(window, "Main Camera"), 2);
+            // and the same log and tree, but for what only a window says (its pictures, font and sound)
+            Assert.Equal(GameLines(headless), GameLines(window));
+        }
+    }
+
     [WindowFact]
     public void Running_jumping_and_rushing_by_the_controls_moves_the_camera_along_the_path()
     {
@@ -37,7 +68,7 @@ public partial class ForestWindowTests
         foreach (string control in new[] { "Derecha", "Saltar", "Impulso" })
             Assert.Contains(r.StdoutLines, l => l.EndsWith($"click '{control}'", StringComparison.Ordinal));
 
-        // a second and a half or more of running at 3 a second (a window frame may take longer than its 60th) and one rush of 5: she is well along, and the camera with her
+        // a second and a half of running at 3 a second and one rush of 5: she is well along, and the camera with her
         float velisa = X(r.StdoutLines, "Velisa #Player");
         float camera = X(r.StdoutLines, "Main Camera");
         Assert.True(velisa > 8f, $"Velisa only reached {velisa}");

@@ -20,6 +20,9 @@ public class InputScriptTests
         { "10 press 1", new ScriptStep(1, ScriptAction.Press, AtFrame: 10, Key: Key.Digit1) },
         { "10 PRESS Space", new ScriptStep(1, ScriptAction.Press, AtFrame: 10, Key: Key.Space) },
         { "11 hold Right 30", new ScriptStep(1, ScriptAction.Hold, AtFrame: 11, Key: Key.Right, Frames: 30) },
+        { "10 press Shift", new ScriptStep(1, ScriptAction.Press, AtFrame: 10, Key: Key.Shift) },
+        { "10 press PadA", new ScriptStep(1, ScriptAction.Press, AtFrame: 10, Pad: PadButton.A) },
+        { "11 hold padleft 30", new ScriptStep(1, ScriptAction.Hold, AtFrame: 11, Pad: PadButton.Left, Frames: 30) },
         { "99 screenshot out/the menu.png", new ScriptStep(1, ScriptAction.Screenshot, AtFrame: 99, Name: "out/the menu.png") },
     };
 
@@ -41,7 +44,10 @@ public class InputScriptTests
     [InlineData("10 press", "is not a key")]
     [InlineData("10 press 12", "'12' is not a key")]
     [InlineData("10 press None", "is not a key")]
-    [InlineData("10 press Shift", "is not a key")]
+    [InlineData("10 press Ctrl", "is not a key")]
+    [InlineData("10 press Pad", "is not a key")]
+    [InlineData("10 press PadNone", "is not a key")]
+    [InlineData("10 press Pad3", "is not a key")]
     [InlineData("10 press B C", "one key")]
     [InlineData("10 hold B", "number of frames")]
     [InlineData("10 hold B 0", "number of frames")]

@@ -87,6 +87,13 @@ public class ScriptPlayerTests
     }
 
     [Fact]
+    public void A_pads_buttons_are_pressed_and_held_as_keys_are()
+    {
+        var lines = Play("3 hold PadStart 2\n3 press PadA\n", 20);
+        Assert.Equal(["3 pad Start", "3 held Start", "4 held Start", "6 pad A"], lines);
+    }
+
+    [Fact]
     public void A_click_on_what_is_not_shown_is_an_engine_error_and_the_script_goes_on_to_quit()
     {
         var lines = Play("2 click Nothing Here\n4 click Big Button\n10 quit\n12 press B\n", 30);
@@ -110,6 +117,9 @@ public class ScriptPlayerTests
             if (Input.GetKeyDown(Key.B)) Log.Line(F() + " key B");
             if (Input.GetKeyDown(Key.F)) Log.Line(F() + " key F");
             if (Input.GetKey(Key.F)) Log.Line(F() + " held F");
+            if (Input.GetPadButtonDown(PadButton.A)) Log.Line(F() + " pad A");
+            if (Input.GetPadButtonDown(PadButton.Start)) Log.Line(F() + " pad Start");
+            if (Input.GetPadButton(PadButton.Start)) Log.Line(F() + " held Start");
         }
     }
 }

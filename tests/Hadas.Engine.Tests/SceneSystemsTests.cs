@@ -55,10 +55,17 @@ public class SceneSystemsTests
         Time.Scale = 0;
         Screen.Orientation = ScreenOrientation.Portrait;
         Input.FeedKey(Key.F, true);
+        var service = new DemoAdService();
+        AdServices.Ads = service;
+        Application.Quit();
+        Runtime.RunState<List<string>>().Add("kept by the game for this run");
         h.Frames();
         Assert.True(Input.GetKey(Key.F));
         Assert.True(AudioListener.Hearing);
         h.Restart(() => SceneManager.Register("Empty", () => { }), "Empty");
+        Assert.NotSame(service, AdServices.Ads);
+        Assert.False(Application.QuitRequested);
+        Assert.Empty(Runtime.RunState<List<string>>());
         Assert.Equal(1, Time.Scale);
         Assert.Equal(ScreenOrientation.LandscapeLeft, Screen.Orientation);
         Assert.False(Input.GetKey(Key.F));

@@ -1,4 +1,5 @@
 using Hadas.Engine;
+using Hadas.Testing;
 
 namespace Hadas.Engine.Tests;
 
@@ -199,6 +200,31 @@ public class ParticleTests
         Assert.Equal(1, h.Component<ParticleEffect>("Explosion").PlayCount);
         h.Seconds(3);
         Assert.Equal(0, h.Component<ParticleEffect>("Explosion").AliveCount);
+    }
+
+    [Fact]
+    public void Sparkles_come_from_the_run_s_seed_the_same_at_every_boot_and_leave_the_game_s_choices_alone()
+    {
+        void Build()
+        {
+            foreach (string name in new[] { "A", "B" })
+                new SceneObject(name).AddComponent<ParticleEffect>().Look = ParticleLook.Burst;
+        }
+        string Burst(Harness h) =>
+            string.Join(" ", new[] { "A", "B" }.SelectMany(n => h.Component<ParticleEffect>(n).Particles.ToArray().Where(p => p.Alive).Select(p => $"{p.Position.X:0.###},{p.Velocity.Y:0.###}")));
+
+        using var h = Harness.Start(() => SceneManager.Register("Test", Build), "Test", seed: 7);
+        h.Frames();
+        string first = Burst(h);
+        float choice = Rng.Value;
+        h.Restart(() => SceneManager.Register("Test", Build), "Test", seed: 7);
+        h.Frames();
+        Assert.Equal(first, Burst(h));
+        // the sparkles drew no number from the game's own generator
+        Assert.Equal(choice, Rng.Value);
+        h.Restart(() => SceneManager.Register("Test", Build), "Test", seed: 8);
+        h.Frames();
+        Assert.NotEqual(first, Burst(h));
     }
 }
 

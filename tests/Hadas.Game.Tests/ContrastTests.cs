@@ -6,15 +6,19 @@ namespace Hadas.Game.Tests;
 
 public class ContrastTests
 {
-    public static TheoryData<string> Screens()
+    // At least this many button words on each screen are looked at: a screen whose buttons came to
+    // be drawn some other way would otherwise pass with nothing checked.
+    static readonly Dictionary<string, int> ButtonWords = new(StringComparer.Ordinal)
     {
-        var data = new TheoryData<string>();
-        foreach (var s in SceneNames.All) data.Add(s);
-        return data;
-    }
+        [SceneNames.Menu] = 12, [SceneNames.MenuPlataformero] = 3, [SceneNames.Quehada] = 2, [SceneNames.Trivia] = 72,
+        [SceneNames.Creditos] = 0, [SceneNames.PocionInstruc] = 1, [SceneNames.PocionesInstrucciones2] = 1,
+        [SceneNames.JuegoPociones] = 6, [SceneNames.VestirInstruc] = 1, [SceneNames.VestirJuego] = 0,
+        [SceneNames.IntroBosque] = 1, [SceneNames.InstrucBosque] = 1, [SceneNames.InstrucBosque2] = 1, [SceneNames.PlatformerNivel1] = 6,
+        [SceneNames.IntroMar] = 1, [SceneNames.InstrucMar] = 1, [SceneNames.InstrucMar2] = 1, [SceneNames.PlatformerLevel2] = 6,
+    };
 
     [Theory]
-    [MemberData(nameof(Screens))]
+    [MemberData(nameof(GameHarness.Screens), MemberType = typeof(GameHarness))]
     public void Every_word_on_a_button_reads_at_least_4_5_to_1_against_the_buttons_face(string screen)
     {
         using var h = GameHarness.Start(screen);
@@ -37,6 +41,7 @@ public class ContrastTests
             }
         }
         Assert.True(poor.Count == 0, $"hard to read on '{screen}': {string.Join(", ", poor)}");
-        if (screen == SceneNames.Menu) Assert.True(seen >= 6, $"only {seen} button words were looked at");
+        Assert.True(ButtonWords.TryGetValue(screen, out int least), $"'{screen}' has no count of its button words here");
+        Assert.True(seen >= least, $"only {seen} button words were looked at on '{screen}'");
     }
 }

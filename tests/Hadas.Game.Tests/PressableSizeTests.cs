@@ -9,13 +9,6 @@ public class PressableSizeTests
 {
     const float Smallest = 96;
 
-    public static TheoryData<string> Screens()
-    {
-        var data = new TheoryData<string>();
-        foreach (var s in SceneNames.All) data.Add(s);
-        return data;
-    }
-
     /// <summary>Everything a child can press, drag or drop onto on a screen, shown or waiting to be shown, with its size in canvas units.</summary>
     static IEnumerable<(string name, Vector2 size)> Pressables(Scene scene)
     {
@@ -37,7 +30,7 @@ public class PressableSizeTests
     }
 
     [Theory]
-    [MemberData(nameof(Screens))]
+    [MemberData(nameof(GameHarness.Screens), MemberType = typeof(GameHarness))]
     public void Every_pressable_thing_is_at_least_96_units(string screen)
     {
         using var h = GameHarness.Start(screen);

@@ -11,7 +11,8 @@ namespace Hadas.Testing;
 /// </summary>
 public sealed class Harness : IDisposable
 {
-    public const float Step = 1f / 60f;
+    /// <summary>A frame of game time, the same as the program's.</summary>
+    public const float Step = Time.Step;
 
     readonly bool ownsFolder;
 
@@ -187,6 +188,33 @@ public sealed class Harness : IDisposable
         Input.FeedKey(key, true);
         Frames(frames);
         Input.FeedKey(key, false);
+        Frames();
+    }
+
+    /// <summary>A pad button down for one frame.</summary>
+    public void Press(PadButton button)
+    {
+        Input.FeedPadButtonPress(button);
+        Frames();
+    }
+
+    /// <summary>A pad button held for a number of frames, then let go.</summary>
+    public void Hold(PadButton button, int frames)
+    {
+        Input.FeedPadButton(button, true);
+        Frames(frames);
+        Input.FeedPadButton(button, false);
+        Frames();
+    }
+
+    /// <summary>The left stick pushed to (x, y) for a number of frames, then back to the centre.</summary>
+    public void Stick(float x, float y, int frames)
+    {
+        Input.FeedPadAxis(PadAxis.LeftX, x);
+        Input.FeedPadAxis(PadAxis.LeftY, y);
+        Frames(frames);
+        Input.FeedPadAxis(PadAxis.LeftX, 0);
+        Input.FeedPadAxis(PadAxis.LeftY, 0);
         Frames();
     }
 

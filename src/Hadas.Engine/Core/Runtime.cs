@@ -33,7 +33,7 @@ public static partial class Runtime
     /// <summary>Live timed sequences (for measurements).</summary>
     public static int LiveSequences => Scheduler.LiveSequences;
 
-    /// <summary>Puts every engine value back to its state at program start.</summary>
+    /// <summary>Starts a run: the log, a new engine state (so every engine value is as at program start), the seed and the settings.</summary>
     public static void Boot(BootOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);

@@ -7,7 +7,7 @@ namespace Hadas.Engine;
 /// (or a test) feeds what happened before a frame; the frame latches it. The names of axes and
 /// buttons, and the keys behind them, are the game's: it binds them before the first scene.
 /// </summary>
-public static class Input
+public static partial class Input
 {
     static readonly int keyCount = Enum.GetValues<Key>().Length;
 
@@ -26,6 +26,7 @@ public static class Input
         public bool pointerHeldFed;
         public Vector2 pointerPosition;
         public bool pointerHeld, pointerDown, pointerUp, pointerMoved;
+        public readonly PadState pad = new();
     }
 
     static State S => EngineState.Current.input;
@@ -93,21 +94,25 @@ public static class Input
     public static void ClearBindings()
     {
         axes.Clear();
+        padAxes.Clear();
         buttons.Clear();
         monkeyKeys.Clear();
     }
 
-    /// <summary>-1 to 1 from the keys bound to the axis; 0 for an axis nobody bound.</summary>
+    /// <summary>-1 to 1 from the keys bound to the axis, or the pad's where no key is held; 0 for an axis nobody bound.</summary>
     public static float GetAxis(string axis)
     {
-        if (axis is null || !axes.TryGetValue(axis, out var pairs)) return 0;
+        if (axis is null) return 0;
+        float fromPad = PadAxisFor(axis, out _);
+        if (!axes.TryGetValue(axis, out var pairs)) return fromPad;
         bool neg = false, pos = false;
         for (int i = 0; i < pairs.Count; i++)
         {
             neg |= GetKey(pairs[i].negative);
             pos |= GetKey(pairs[i].positive);
         }
-        return (pos ? 1 : 0) - (neg ? 1 : 0);
+        int keys = (pos ? 1 : 0) - (neg ? 1 : 0);
+        return keys != 0 ? keys : fromPad;
     }
 
     public static bool GetButtonDown(string button) => AnyBound(button, down: true);
@@ -207,6 +212,7 @@ public static class Input
         }
         S.pointerPosition = S.pointerFed;
         S.pointerHeld = S.pointerHeldFed;
+        PadBeginFrame();
     }
 }
 

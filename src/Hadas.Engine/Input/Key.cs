@@ -9,4 +9,6 @@ public enum Key
     Space, Left, Right, Up, Down, Enter, Escape, F11, Tab,
     /// <summary>Tab with Shift held: the way back.</summary>
     BackTab,
+    /// <summary>Either Shift key.</summary>
+    Shift,
 }

@@ -1,7 +1,4 @@
-using System.Numerics;
-using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
-using nkast.Aether.Physics2D.Dynamics.Contacts;
 using static Hadas.Engine.ShapeBuilder;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 using AetherSettings = nkast.Aether.Physics2D.Settings;
@@ -14,7 +11,7 @@ namespace Hadas.Engine;
 /// that began in each step, delivered to both objects after that step. Made when the scene's first
 /// body or collider is, and dropped with the scene.
 /// </summary>
-internal sealed class PhysicsWorld
+internal sealed partial class PhysicsWorld
 {
     const double StepTolerance = 1e-7;
 
@@ -37,7 +34,6 @@ internal sealed class PhysicsWorld
     World? world;
     Vector2 gravity = Physics2D.DefaultGravity;
     double accumulator;
-    int continuous;
     bool countsDirty;
     bool dirty;
     int nextId;
@@ -49,6 +45,11 @@ internal sealed class PhysicsWorld
     Collider2D? rayBest;
     AVector2 rayPoint, rayNormal;
     float rayFraction;
+
+    // Swept collision is one switch for every world of the process, so it is on for good: only a
+    // pair with a sweeping body (a bullet, the one kind that does not ignore it) is swept, and a
+    // world without one pays nothing for it.
+    static PhysicsWorld() => AetherSettings.ContinuousPhysics = true;
 
     public PhysicsWorld(Scene scene)
     {
@@ -317,13 +318,11 @@ internal sealed class PhysicsWorld
         touched.Clear();
         if (!countsDirty) return;
         countsDirty = false;
-        continuous = 0;
         moving.Clear();
         scaled.Clear();
         for (int i = 0; i < holders.Count; i++)
         {
             var h = holders[i];
-            if (h.Continuous) continuous++;
             if (!h.InWorld || h.Rigidbody is null || h.Body.BodyType == nkast.Aether.Physics2D.Dynamics.BodyType.Static) continue;
             moving.Add(h);
             if (h.ScaledGravity) scaled.Add(h);
@@ -347,198 +346,5 @@ internal sealed class PhysicsWorld
         SortTouched();
         for (int i = 0; i < touched.Count; i++)
             if (touched[i].InWorld) touched[i].SyncFromObjectIfMoved();
-    }
-
-    // ---- the step ----
-
-    /// <summary>Runs the fixed steps due after this much scaled time, each followed by its contacts.</summary>
-    public void Advance(float scaledDelta)
-    {
-        Refresh();
-        if (world is null || holders.Count == 0)
-        {
-            accumulator = 0;
-            return;
-        }
-        if (scaledDelta > 0) accumulator += scaledDelta;
-        if (accumulator < Physics2D.FixedStep - StepTolerance) return;
-        CatchUp();
-        for (int n = 0; n < Physics2D.MaxStepsPerFrame && accumulator >= Physics2D.FixedStep - StepTolerance; n++)
-        {
-            Step();
-            accumulator -= Physics2D.FixedStep;
-            if (!Deliver()) continue;
-            // the handlers may have moved, shown, hidden or changed things before the next step
-            Refresh();
-            if (world is null || scene.IsUnloaded) return;
-            CatchUp();
-        }
-        // what a slow frame could not catch up is dropped rather than carried into the next one
-        if (accumulator >= Physics2D.FixedStep) accumulator %= Physics2D.FixedStep;
-    }
-
-    void Step()
-    {
-        for (int i = 0; i < scaled.Count; i++) scaled[i].ApplyScaledGravity(gravity);
-        // swept collision is a world-wide switch: it costs only while a fast body is about
-        AetherSettings.ContinuousPhysics = continuous > 0;
-        world!.Step(Physics2D.FixedStep);
-        StepCount++;
-        // a body that stands still (static, or a collider with no body) has nothing to write back
-        for (int i = 0; i < moving.Count; i++) moving[i].WriteBack();
-    }
-
-    // A shape that leaves the world ends every contact it had, whether or not the world says so.
-    void EndPairsOf(Collider2D c)
-    {
-        foreach (var key in touching.Keys)
-            if ((int)(key >> 32) == c.Id || (int)(uint)key == c.Id) touching.Remove(key);
-    }
-
-    static long PairKey(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
-
-    bool OnBeginContact(Contact contact)
-    {
-        if (contact.FixtureA.Tag is not Collider2D a || contact.FixtureB.Tag is not Collider2D b) return true;
-        long key = PairKey(a.Id, b.Id);
-        touching.TryGetValue(key, out int count);
-        touching[key] = count + 1;
-        if (count > 0) return true;
-        bool trigger = a.IsTrigger || b.IsTrigger;
-        Vector2 normal = default, point = default;
-        if (!trigger)
-        {
-            contact.GetWorldManifold(out var n, out var points);
-            int pc = contact.Manifold.PointCount;
-            normal = N(n);
-            point = pc >= 2 ? (N(points[0]) + N(points[1])) * 0.5f : N(points[0]);
-        }
-        // the side whose collider was made first hears first; the normal points from a to b
-        if (a.Id > b.Id) (a, b, normal) = (b, a, -normal);
-        begun.Add(new ContactEvent(a, b, trigger, normal, point));
-        return true;
-    }
-
-    void OnEndContact(Contact contact)
-    {
-        if (contact.FixtureA?.Tag is not Collider2D a || contact.FixtureB?.Tag is not Collider2D b) return;
-        long key = PairKey(a.Id, b.Id);
-        if (!touching.TryGetValue(key, out int count)) return;
-        if (count <= 1) touching.Remove(key);
-        else touching[key] = count - 1;
-    }
-
-    static bool InWorld(Collider2D c) => !c.IsRemoved && c.Fixtures.Count > 0 && c.Holder is { InWorld: true } && c.IsActiveAndEnabled;
-
-    /// <summary>Delivers the contacts that began in the step; false when there were none.</summary>
-    bool Deliver()
-    {
-        if (begun.Count == 0) return false;
-        delivering.AddRange(begun);
-        begun.Clear();
-        for (int i = 0; i < delivering.Count; i++)
-        {
-            var e = delivering[i];
-            if (!InWorld(e.A) || !InWorld(e.B)) continue;
-            if (e.Trigger)
-            {
-                SendTrigger(e.A, e.B);
-                if (InWorld(e.A) && InWorld(e.B)) SendTrigger(e.B, e.A);
-            }
-            else
-            {
-                SendCollision(new Collision2D(e.A, e.B, -e.Normal, e.Point));
-                if (InWorld(e.A) && InWorld(e.B)) SendCollision(new Collision2D(e.B, e.A, e.Normal, e.Point));
-            }
-        }
-        delivering.Clear();
-        return true;
-    }
-
-    // A contact is heard on the collider's own object and, when the collider sits on a child of its
-    // body, on the body's object: always for a solid shape, for a trigger region only when it says so.
-    static void SendTrigger(Collider2D self, Collider2D other)
-    {
-        SendTrigger(self.SceneObject, self, other);
-        var bodyObject = self.Holder?.Rigidbody?.SceneObject;
-        if (bodyObject is not null && bodyObject != self.SceneObject && (!self.IsTrigger || self.ReportsToBody))
-            SendTrigger(bodyObject, self, other);
-    }
-
-    static void SendTrigger(SceneObject o, Collider2D own, Collider2D other)
-    {
-        var comps = o.Components;
-        for (int i = 0; i < comps.Count; i++)
-        {
-            var c = comps[i];
-            if (c.IsRemoved || !c.IsCreated || !c.Enabled || !o.ActiveInHierarchy) continue;
-            c.RunTriggerBegin(other, own);
-        }
-    }
-
-    static void SendCollision(in Collision2D collision)
-    {
-        var self = collision.Collider;
-        SendCollision(self.SceneObject, collision);
-        var bodyObject = self.Holder?.Rigidbody?.SceneObject;
-        if (bodyObject is not null && bodyObject != self.SceneObject) SendCollision(bodyObject, collision);
-    }
-
-    static void SendCollision(SceneObject o, in Collision2D collision)
-    {
-        var comps = o.Components;
-        for (int i = 0; i < comps.Count; i++)
-        {
-            var c = comps[i];
-            if (c.IsRemoved || !c.IsCreated || !c.Enabled || !o.ActiveInHierarchy) continue;
-            c.RunCollisionBegin(collision);
-        }
-    }
-
-    // ---- ray casts ----
-
-    public RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance, int layerMask)
-    {
-        Refresh();
-        if (world is null) return default;
-        if (!(distance > 0) || !float.IsFinite(origin.X) || !float.IsFinite(origin.Y)) return default;
-        float length = direction.Length();
-        if (!(length > 1e-9f) || !float.IsFinite(length)) return default;
-        if (float.IsPositiveInfinity(distance)) distance = 1e6f;
-        var d = direction / length;
-        SyncMoved();
-
-        rayMask = layerMask;
-        rayOrigin = A(origin);
-        rayBest = null;
-        var box = new AABB(new AVector2(origin.X - 1e-4f, origin.Y - 1e-4f), new AVector2(origin.X + 1e-4f, origin.Y + 1e-4f));
-        world.QueryAABB(onQuery, ref box);
-        if (rayBest is { } inside) return new RaycastHit2D(inside, origin, -d, 0);
-
-        rayFraction = 1;
-        var end = origin + d * distance;
-        world.RayCast(onRay, A(origin), A(end));
-        if (rayBest is not { } hit) return default;
-        return new RaycastHit2D(hit, N(rayPoint), N(rayNormal), rayFraction * distance);
-    }
-
-    bool LayerTaken(Collider2D c) => (rayMask & (1 << (c.SceneObject.Layer & 31))) != 0;
-
-    bool OnQueryHit(Fixture f)
-    {
-        if (f.Tag is not Collider2D c || !LayerTaken(c)) return true;
-        if (!f.TestPoint(ref rayOrigin)) return true;
-        rayBest = c;
-        return false;
-    }
-
-    float OnRayHit(Fixture f, AVector2 point, AVector2 normal, float fraction)
-    {
-        if (f.Tag is not Collider2D c || !LayerTaken(c)) return -1;
-        rayBest = c;
-        rayPoint = point;
-        rayNormal = normal;
-        rayFraction = fraction;
-        return fraction;
     }
 }

@@ -8,6 +8,9 @@ namespace Hadas.Engine;
 /// space presses the one in the ring as a tap would. Only what the pointer could reach takes the
 /// ring, so a panel over the screen keeps the keys to itself as it keeps the pointer. A screen whose
 /// play reads the arrows and space turns <see cref="ArrowsAndSpace"/> off and keeps Tab and Enter.
+/// A gamepad does the same: its directions move the ring and A presses; where the arrows play, its
+/// left and right play too and only up and down move the ring. A screen whose play takes the whole
+/// pad turns <see cref="Pad"/> off for as long as it plays.
 /// A button that offers an ad never takes the ring; the corner controls marked <see cref="RingLast"/>
 /// take it after everything else.
 /// </summary>
@@ -21,6 +24,8 @@ public sealed class FocusNavigator : Component
     static readonly List<Stop> row = new();
 
     public bool ArrowsAndSpace = true;
+
+    public bool Pad = true;
 
     /// <summary>The navigator of the screen shown now, if it has one.</summary>
     public static FocusNavigator? Active
@@ -36,10 +41,13 @@ public sealed class FocusNavigator : Component
     // means for the keys, as holding the pointer down does for the mouse.
     UIButton? heldButton;
     Key heldKey;
+    PadButton heldPad;
 
-    /// <summary>Whether the ring's press key, gone down on this button, is still held.</summary>
+    bool PressStillHeld => heldPad != PadButton.None ? Input.GetPadButton(heldPad) : Input.GetKey(heldKey);
+
+    /// <summary>Whether the ring's press key (or pad button), gone down on this button, is still held.</summary>
     public bool IsHoldingPress(UIButton button) =>
-        heldButton is not null && heldButton == button && Input.GetKey(heldKey) && Focused == button.SceneObject;
+        heldButton is not null && heldButton == button && PressStillHeld && Focused == button.SceneObject;
 
     protected override void OnCreated() => Active = this;
 
@@ -56,13 +64,15 @@ public sealed class FocusNavigator : Component
     void Step()
     {
         if (Input.PointerDown) Focused = null;
-        if (heldButton is not null && (!Input.GetKey(heldKey) || Focused != heldButton.SceneObject)) heldButton = null;
+        if (heldButton is not null && (!PressStillHeld || Focused != heldButton.SceneObject)) heldButton = null;
         int move = 0;
         if (Input.GetKeyDown(Key.BackTab)) move = -1;
         else if (Input.GetKeyDown(Key.Tab)) move = 1;
         else if (ArrowsAndSpace && (Input.GetKeyDown(Key.Right) || Input.GetKeyDown(Key.Down))) move = 1;
         else if (ArrowsAndSpace && (Input.GetKeyDown(Key.Left) || Input.GetKeyDown(Key.Up))) move = -1;
-        bool press = Input.GetKeyDown(Key.Enter) || (ArrowsAndSpace && Input.GetKeyDown(Key.Space));
+        else if (Pad && (Input.GetPadButtonDown(PadButton.Down) || (ArrowsAndSpace && Input.GetPadButtonDown(PadButton.Right)))) move = 1;
+        else if (Pad && (Input.GetPadButtonDown(PadButton.Up) || (ArrowsAndSpace && Input.GetPadButtonDown(PadButton.Left)))) move = -1;
+        bool press = Input.GetKeyDown(Key.Enter) || (ArrowsAndSpace && Input.GetKeyDown(Key.Space)) || (Pad && Input.GetPadButtonDown(PadButton.A));
         if (move == 0 && !press) return;
 
         Collect();
@@ -85,6 +95,7 @@ public sealed class FocusNavigator : Component
         {
             heldButton = b;
             heldKey = Input.GetKeyDown(Key.Enter) ? Key.Enter : Key.Space;
+            heldPad = Input.GetKeyDown(Key.Enter) || (ArrowsAndSpace && Input.GetKeyDown(Key.Space)) ? PadButton.None : PadButton.A;
             b.Click();
         }
         else PointerRouter.ReleaseOnWorld(stops[at].Object);

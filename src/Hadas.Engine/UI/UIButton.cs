@@ -32,10 +32,16 @@ public sealed class UIButton : Component
     public Color PressedTint = new(0.9f, 0.9f, 0.9f);
     public Color DisabledTint = new(1f, 1f, 1f, 0.6f);
 
+    /// <summary>
+    /// A key or pad button that stands for this button is held: it looks pressed meanwhile, so that
+    /// a child sees which button the key is. Whoever presses by key sets it every frame.
+    /// </summary>
+    public bool HeldByKey;
+
     /// <summary>The look the button has now.</summary>
     public ButtonState State =>
         !Interactable ? ButtonState.Disabled
-        : PointerRouter.IsPressing(this) ? ButtonState.Pressed
+        : HeldByKey || PointerRouter.IsPressing(this) ? ButtonState.Pressed
         : PointerRouter.IsHovering(this) ? ButtonState.Hovered
         : ButtonState.Normal;
 
@@ -73,6 +79,17 @@ public sealed class UIButton : Component
     }
 
     public void ClearActions() => actions.Clear();
+
+    /// <summary>
+    /// A press by a key or a pad button that stands for this button: its actions run as a click's
+    /// do, with the click's motion, if it could be clicked now (shown and interactable). True when it ran.
+    /// </summary>
+    public bool PressByKey()
+    {
+        if (!Interactable || !IsActiveAndEnabled) return false;
+        Click();
+        return true;
+    }
 
     /// <summary>Runs the bound actions as a click does (the pointer path calls this).</summary>
     internal void Click()

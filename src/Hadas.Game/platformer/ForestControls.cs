@@ -29,7 +29,8 @@ public static class ForestControls
         var shieldKey = layer.AddComponent<ShieldButton>();
         Control(k, layer, "Escudo", Icons.Get("shield"), tl, s).Bind(shieldKey, nameof(ShieldButton.Escudo));
         var fire = velisa.GetComponent<Fireball>()!;
-        Control(k, layer, "Disparo", ControlArt.Fire, tl + new Vector2(s + gap, 0), s).Bind(fire, nameof(Fireball.fireballbutton));
+        var shot = Control(k, layer, "Disparo", ControlArt.Fire, tl + new Vector2(s + gap, 0), s).Bind(fire, nameof(Fireball.fireballbutton));
+        shot.SceneObject.AddComponent<PulsoDisparo>().velisa = velisa;
 
         // the skill: its button with the bar as a ring round it
         var skillAt = br + new Vector2(-2 * (s + gap), 0);

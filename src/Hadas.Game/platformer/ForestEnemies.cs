@@ -86,6 +86,9 @@ public static class ForestEnemies
         c.Offset = new Vector2(0, -0.05f);
         Top(o, 0.7f, 0.3f);
         var fly = o.AddComponent<EnemyChaserFly>();
+        // slow, and only when she comes near: it meets her if she jumps up to it
+        fly.MoveSpeed = 1;
+        if (foe.Range > 0) fly.MinDist = (int)foe.Range;
         fly.flyerAnimator = animator;
         Kill(fly, t, b, (e, x) => e.ExplotionAnim = x, (e, m, r, q, s, p) => (e.menu, e.reset, e.exit, e.sacarpausa, e.pausa) = (m, r, q, s, p));
         return o;
@@ -120,15 +123,17 @@ public static class ForestEnemies
         var c = o.AddComponent<CircleCollider2D>();
         c.Radius = 0.3f;
         c.IsTrigger = true;
-        o.AddComponent<EnemyRotateTowardsPlayer>();
+        var homing = o.AddComponent<EnemyRotateTowardsPlayer>();
+        homing.MoveSpeed = 1;
+        if (foe.Range > 0) homing.MinDist = (int)foe.Range;
         return o;
     }
 
     internal static SceneObject Turret(SceneObject parent, ForestLevel.Foe foe, ForestScene.Plantillas t)
     {
         var o = Body(parent, "Lanzadora", EnemyKind.Turret, foe.At, BodyType.Static, out _);
-        // it faces the way she comes from, and fires that way
-        o.Transform.LocalScale = new Vector3(-1, 1, 1);
+        // it fires the way it faces
+        o.Transform.LocalScale = new Vector3(foe.FacesRight ? 1 : -1, 1, 1);
         Box(o, new Vector2(0.5f, 1.0f), new Vector2(0, -0.1f));
         var region = o.AddComponent<BoxCollider2D>();
         region.Size = new Vector2(1.8f, 1.6f);

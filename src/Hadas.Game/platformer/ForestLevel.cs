@@ -7,7 +7,8 @@ namespace Hadas.Game.Platformer;
 /// The forest path as data, in world units (y up, the ground's top at 0): where the ground runs,
 /// the platforms, the thorns and water, the coins, the rocks, the enemies and turrets, the signs
 /// and the door at the end. It is laid out for a child of five: one new thing at a time, each
-/// announced by a sign, with room to land after every jump. Velisa runs 3 units a second and a
+/// announced by a sign, with room to land after every jump, and a flag to start again from
+/// about every twenty seconds. Velisa runs 3 units a second and a
 /// jump carries her about 4.9 units forward and 3.2 up.
 /// </summary>
 public static class ForestLevel
@@ -23,7 +24,7 @@ public static class ForestLevel
 
     public readonly record struct Danger(float X0, float X1);
 
-    public readonly record struct Foe(EnemyKind Kind, Vector2 At, float Range = 0);
+    public readonly record struct Foe(EnemyKind Kind, Vector2 At, float Range = 0, bool FacesRight = false);
 
     public readonly record struct Board(float X, string Icon);
 
@@ -35,95 +36,95 @@ public static class ForestLevel
     /// <summary>The middle of the door; the "End" region lies round it.</summary>
     public const float EndX = 292;
 
+    // The path in six stretches of about twenty seconds, each ended by a flag. The first thirty
+    // seconds ask only for jumps over boulders, which cost nothing when missed; the first danger,
+    // a low row of thorns, comes just after a flag. Each later stretch brings one new thing, shown
+    // where a miss costs little, and none holds more than three dangers. Every pool is a step
+    // wide, every row of thorns under a unit.
     public static readonly Span[] Ground =
     [
-        new(-10, 22),
-        new(24.5f, 54),
-        new(57, 100),
-        new(103, 140),
-        new(143, 206),
-        new(209, 240),
-        new(243.5f, 262),
-        new(265, 302),
+        new(-10, 108),
+        new(109.2f, 174),
+        new(175.2f, 226),
+        new(227.2f, 302),
     ];
 
     /// <summary>Water fills the gaps in the ground; each pool is a danger.</summary>
     public static IEnumerable<Danger> Water()
     {
-        for (int i = 1; i < Ground.Length; i++) yield return new(Ground[i - 1].X1, Ground[i].X0);
+        for (int i = 1; i < Ground.Length; i++)
+            if (Ground[i].X0 - Ground[i - 1].X1 > 0.1f) yield return new(Ground[i - 1].X1, Ground[i].X0);
     }
 
     public static readonly Danger[] Thorns =
     [
-        new(16, 17.2f),
-        new(90, 91.2f),
-        new(170, 171.5f),
-        new(220, 221.2f),
-        new(252, 253.5f),
-        new(277, 278.2f),
+        new(98, 98.8f),
+        new(262, 262.8f),
     ];
 
+    /// <summary>Platforms with coins on them, never more than three units up, off the way that must be taken.</summary>
     public static readonly Ledge[] Ledges =
     [
         new(29, 1.6f, 3),
         new(33.5f, 3.0f, 3),
-        new(150, 1.6f, 3),
-        new(154.5f, 3.0f, 3),
-        new(159, 1.6f, 3),
-        new(225, 1.6f, 2.5f),
-        new(229, 3.0f, 2.5f),
-        new(233, 4.2f, 2.5f),
+        new(162, 1.6f, 3),
+        new(166.5f, 3.0f, 3),
     ];
 
-    /// <summary>A hill with a tunnel through it, barred by a rock that a shot breaks.</summary>
-    public static readonly Roof[] Roofs = [new(66, 76, 2.0f, 5.5f), new(268, 274, 2.0f, 5.5f)];
+    /// <summary>
+    /// Hills with a tunnel through them, each barred by a rock that a shot breaks.
+    /// </summary>
+    public static readonly Roof[] Roofs = [new(118, 126, 2.0f, 5.5f), new(270, 278, 2.0f, 5.5f)];
 
-    /// <summary>Rocks that break when a shot hits them ("Rocks"): the one that bars the tunnel.</summary>
-    public static readonly float[] Rocks = [71.5f, 271];
+    /// <summary>Rocks that break when a shot hits them ("Rocks"): the ones that bar the tunnels.</summary>
+    public static readonly float[] Rocks = [122, 274];
 
-    /// <summary>Boulders that stop shots and never break ("Rocks2"): jumped over.</summary>
-    public static readonly float[] Boulders = [48, 63, 178, 282];
+    /// <summary>Boulders that stop shots and never break ("Rocks2"): jumped over, and a jump that falls short only stops her.</summary>
+    public static readonly float[] Boulders = [14, 22, 40, 52, 70, 80, 282];
 
+    /// <summary>
+    /// The enemies. A walker's Range is its patrol; a flyer's and the homing one's is how near she
+    /// must come before it moves, small: they hang high over the upper platforms and only meet her
+    /// if she jumps up to them from there. The turret is met first from behind, firing away from
+    /// her: she learns what it does where it cannot hurt her.
+    /// </summary>
     public static readonly Foe[] Foes =
     [
-        new(EnemyKind.Walk, new(40, 0.45f), 7),
-        new(EnemyKind.Fly, new(86, 1.2f)),
-        new(EnemyKind.Hop, new(112, 0.45f)),
-        new(EnemyKind.Homing, new(126, 6.5f)),
-        new(EnemyKind.Stand, new(132, 0.6f)),
-        new(EnemyKind.Turret, new(165, 0.6f)),
-        new(EnemyKind.Walk, new(186, 0.45f), 5),
-        new(EnemyKind.Fly, new(215, 1.2f)),
-        new(EnemyKind.Stand, new(247, 0.6f)),
-        new(EnemyKind.Hop, new(258, 0.45f)),
+        new(EnemyKind.Walk, new(134, 0.45f), 4),
+        new(EnemyKind.Stand, new(156, 0.6f)),
+        new(EnemyKind.Fly, new(33.5f, 6.3f), 2),
+        new(EnemyKind.Hop, new(208, 0.45f)),
+        new(EnemyKind.Turret, new(218, 0.6f), FacesRight: true),
+        new(EnemyKind.Homing, new(166.5f, 6.3f), 2),
+        new(EnemyKind.Walk, new(254, 0.45f), 4),
     ];
 
     /// <summary>Flags about every twenty seconds of her run, each on open ground with a run-up after it.</summary>
-    public static readonly Flag[] Flags = [new(59), new(108), new(198), new(238)];
+    public static readonly Flag[] Flags = [new(58), new(92), new(146), new(186), new(236)];
 
     public static readonly Board[] Signs =
     [
         new(2.5f, "next"),
-        new(13, "jump"),
-        new(44.5f, "dash"),
-        new(64.5f, "fire"),
-        new(146, "shield"),
-        new(203, "next"),
-        new(266.5f, "fire"),
-        new(288, "flag"),
+        new(10, "jump"),
+        new(104, "dash"),
+        new(114, "fire"),
+        new(214, "shield"),
+        new(266, "fire"),
+        new(286, "flag"),
     ];
 
-    /// <summary>Coins along the way: rows on the ground, arcs over the dangers, a few on the platforms.</summary>
+    /// <summary>Coins along the way: rows on the ground, arcs over the dangers and boulders, a few on the platforms.</summary>
     public static IEnumerable<Vector2> Coins()
     {
         for (int i = 0; i < 4; i++) yield return new(4 + i, 0.7f);
         foreach (var t in Thorns) foreach (var c in Arc((t.X0 + t.X1) / 2)) yield return c;
         foreach (var w in Water()) foreach (var c in Arc((w.X0 + w.X1) / 2)) yield return c;
+        foreach (float b in Boulders) foreach (var c in Arc(b)) yield return c;
         foreach (var l in Ledges) for (int i = -1; i <= 1; i++) yield return new(l.X + i * 0.8f, l.Top + 0.6f);
-        for (int i = 0; i < 3; i++) yield return new(68 + i * 1.2f, 0.7f);
-        for (int i = 0; i < 5; i++) yield return new(118 + i, 0.7f);
-        for (int i = 0; i < 4; i++) yield return new(190 + i, 0.7f);
-        for (int i = 0; i < 3; i++) yield return new(269.5f + i * 0.8f, 0.7f);
+        for (int i = 0; i < 3; i++) yield return new(119.5f + i * 1.2f, 0.7f);
+        for (int i = 0; i < 5; i++) yield return new(138 + i, 0.7f);
+        for (int i = 0; i < 4; i++) yield return new(230 + i * 1.5f, 0.7f);
+        for (int i = 0; i < 3; i++) yield return new(271.5f + i * 0.8f, 0.7f);
         for (int i = 0; i < 3; i++) yield return new(289 + i, 0.7f);
     }
 

@@ -137,8 +137,18 @@ public static class ForestPath
         s.Order = GroundOrder + 1;
     }
 
-    static void Rock(SceneObject parent, float x) =>
-        Solid(parent, "Roca", "Rocks", new Vector2(x, 1.0f), new Vector2(1, 2.0f), ForestArt.Rock(2.0f), GroundOrder + 2);
+    // a rock that bars the way glows with the shot's colour: that is what opens it
+    static void Rock(SceneObject parent, float x)
+    {
+        var rock = Solid(parent, "Roca", "Rocks", new Vector2(x, 1.0f), new Vector2(1, 2.0f), ForestArt.Rock(2.0f), GroundOrder + 2);
+        var glow = new SceneObject("Brillo", rock).AddComponent<ParticleEffect>();
+        glow.Look = ParticleLook.Sparkles;
+        glow.Color = Palette.Gold.Lighter(0.2f);
+        glow.Rate = 5;
+        glow.Speed = 0.4f;
+        glow.Size = 0.16f;
+        glow.Area = new Vector2(1.2f, 2.2f);
+    }
 
     static void Boulder(SceneObject parent, float x)
     {

@@ -58,6 +58,7 @@ public static class ForestScene
         var attention = buttons.pausa.AddComponent<PausaLlamativa>();
         attention.heroina = velisa.SceneObject;
         attention.menu = buttons.menu;
+        ControlKeys.Attach(k.Canvas, ControlKeys.Forest(), buttons.pausa, buttons.sacarpausa);
     }
 
     /// <summary>The hidden objects that the level copies: explosions and shots. Copies are shown when made.</summary>

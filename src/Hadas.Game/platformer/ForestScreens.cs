@@ -26,7 +26,7 @@ public static class ForestScreens
         k.SceneButton("Siguiente", Icons.Get("next"), "Sigue", k.BottomRight(220, 150), nameof(SceneLoader.InstrucBosque2), new Vector2(220, 150));
         k.Panel("Globo", new Vector2(0, 150), new Vector2(820, 130));
         k.TypedText("Texto", "Toca las flechas de abajo para que Velisa corra. ¡Pruébalo aquí antes de entrar en el bosque!", new Vector2(0, 154), new Vector2(760, 100), 30);
-        Cards(k, 0, ("back", "Izquierda"), ("next", "Derecha"), ("jump", "Salta"), ("shield", "Escudo"));
+        Cards(k, 0, ("back", "Izquierda", "Izquierda"), ("next", "Derecha", "Derecha"), ("jump", "Salta", "Saltar"), ("shield", "Escudo", "Escudo"));
         Demo(k);
     }
 
@@ -91,19 +91,22 @@ public static class ForestScreens
         k.SceneButton("Siguiente", Icons.Get("play"), "¡Jugar!", k.TopRight(150) + new Vector2(-40, 0), nameof(SceneLoader.Bosque), new Vector2(220, 150), ButtonStyle.Primary);
         k.Panel("Globo", new Vector2(0, 150), new Vector2(860, 130));
         k.TypedText("Texto", "Salta sobre los bichos, usa el escudo contra las semillas, lanza magia a las rocas y recoge las monedas hasta la puerta.", new Vector2(0, 154), new Vector2(800, 100), 28);
-        Cards(k, -10, ("jump", "Salta"), ("dash", "Impulso"), ("shield", "Escudo"), (null, "Magia"), ("coin", "Monedas"), ("flag", "¡Al final!"));
+        Cards(k, -10, ("jump", "Salta", "Saltar"), ("dash", "Impulso", "Impulso"), ("shield", "Escudo", "Escudo"), (null, "Magia", "Disparo"),
+            ("coin", "Monedas", ""), ("flag", "¡Al final!", ""));
     }
 
-    static void Cards(ScreenKit k, float y, params (string? icon, string caption)[] steps)
+    /// <summary>A card a step, and under it the key and pad button of the level's control it shows.</summary>
+    static void Cards(ScreenKit k, float y, params (string? icon, string caption, string control)[] steps)
     {
         const float w = 150, h = 150, gap = 20;
         float left = -(steps.Length * w + (steps.Length - 1) * gap) / 2 + w / 2;
         for (int i = 0; i < steps.Length; i++)
         {
-            var (icon, caption) = steps[i];
+            var (icon, caption, control) = steps[i];
             var card = k.Image("Paso" + (i + 1), Backgrounds.Panel((int)w, (int)h, Palette.ButtonFace.WithAlpha(0.95f), Palette.ButtonRim), new Vector2(left + i * (w + gap), y), new Vector2(w, h));
             k.Image("Dibujo", icon is null ? ControlArt.Fire : Icons.Get(icon), new Vector2(0, 18), new Vector2(84, 84), card.SceneObject);
             k.Text("Leyenda", caption, new Vector2(0, -48), new Vector2(w - 12, 36), 22, Palette.TextOnLight, card.SceneObject);
+            ControlHints.Row(k, control, new Vector2(left + i * (w + gap), y - h / 2 - 10 - ControlHints.Height / 2));
         }
     }
 }

@@ -39,7 +39,7 @@ public static class LevelFinish
         layer.AddComponent<Canvas>().SortOrder = 25;
         var veil = k.Image("Velo", LevelArt.Veil((int)k.Size.X, (int)k.Size.Y), Vector2.Zero, k.Size, layer, raycastTarget: true);
         var panel = k.Panel("Tarjeta", new Vector2(0, 0), new Vector2(760, 520), layer);
-        k.Fairy(hero.Name, hero, new Vector2(-250, 40), 190, parent: layer);
+        k.Fairy("Heroe", hero, new Vector2(-250, 40), 190, parent: layer);
         k.Image("IconoMoneda", LevelArt.Coin, new Vector2(40, 140), new Vector2(90, 90), layer);
         var cuenta = k.Text("Cuenta", "0 / 0", new Vector2(200, 140), new Vector2(230, 80), 52, Palette.TextOnLight, layer);
         var on = new UIImage[3];

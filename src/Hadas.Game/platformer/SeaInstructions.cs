@@ -75,7 +75,12 @@ public static class SeaInstructions
         templates.SetActive(false);
         var swimmer = SeaScene.Swimmer(templates, new Vector2(-2.8f, -1f));
         // the controls as in the level, the bubble one a step in from its corner to leave the way on last in the keyboard's order
-        SeaScene.Controls(k, swimmer, k.BottomRight(SeaScene.ControlSize, SeaScene.ControlSize) - new Vector2(250, 0));
+        var fireAt = k.BottomRight(SeaScene.ControlSize, SeaScene.ControlSize) - new Vector2(250, 0);
+        SeaScene.Controls(k, swimmer, fireAt);
+        // each control's key and pad button just over it
+        var above = new Vector2(0, SeaScene.ControlSize / 2 + 12 + ControlHints.Height / 2);
+        ControlHints.Row(k, "Nadar", k.BottomLeft(SeaScene.ControlSize, SeaScene.ControlSize) + above);
+        ControlHints.Row(k, "Disparar", fireAt + above);
         Next(k, nameof(SceneLoader.InstrucMar2), false);
     }
 

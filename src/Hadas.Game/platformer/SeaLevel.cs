@@ -26,9 +26,9 @@ public readonly record struct SeaPlacement(SeaPiece Piece, float X, float Y);
 /// <summary>
 /// The sea as data: the pieces from the start to the gate, in order of x. The water runs from the
 /// sand at y = −5 to the surface at y = 5.2; everything drifts toward Marlo at 5 units a second, so
-/// ten units here are two seconds of play. It starts gently (coins to follow, one rock to try a
-/// bubble on), then asks for swimming through gaps, past fish and urchins, and for shooting through
-/// walls, always with a wide way through and time to see it coming.
+/// ten units here are two seconds of play. It starts gently (coins to follow up high, dangers far
+/// below), then asks for staying up through walls, for a bubble at a sandy rock, and only late for
+/// going lower, always with a wide way through, time to see it coming and a flag not far back.
 /// </summary>
 public static class SeaLevel
 {
@@ -45,11 +45,17 @@ public static class SeaLevel
     /// <summary>The height of a pillar's hard stone, in world units.</summary>
     public const float PillarHeight = 2.8f;
 
-    /// <summary>Where the flags stand, about every twenty seconds of the swim, each in open water.</summary>
-    public static readonly float[] Flags = [113, 230, 312, 408, 487, 606];
+    /// <summary>
+    /// Where the flags stand, about every twenty seconds of the swim, each just past a danger, so
+    /// that a swim started there has open water in front of it.
+    /// </summary>
+    public static readonly float[] Flags = [122, 240, 334, 446, 548];
 
     /// <summary>How far ahead of Marlo a flag that the swim starts at stands when it begins.</summary>
     public const float RestartAhead = 2f;
+
+    /// <summary>The height Marlo starts at from a flag: up in the water where the way is.</summary>
+    public const float RestartY = 3f;
 
     static IReadOnlyList<SeaPlacement>? pieces;
 
@@ -76,13 +82,6 @@ public static class SeaLevel
             int n = (int)MathF.Ceiling(length / PillarHeight);
             for (int i = 0; i < n; i++) Add(SeaPiece.Pillar, x, edge + side * PillarHeight * (i + 0.5f));
         }
-        // A wall of hard stone with a gap centred at gapY, and coins through the gap.
-        void Wall(float x, float gapY, bool coins = true)
-        {
-            Column(x, gapY - Gap / 2, Bottom);
-            Column(x, gapY + Gap / 2, Top);
-            if (coins) Coins(x - 0.6f, gapY, 2);
-        }
         // A wall whose gap is closed by one big sandy rock: a bubble opens it.
         void CrumblyWall(float x, float gapY)
         {
@@ -96,112 +95,88 @@ public static class SeaLevel
             for (int i = 0; i < n; i++) Add(SeaPiece.Fish, x + i * 2.4f, y + dy * i);
         }
 
-        // -- a gentle start: follow the coins up and down
-        Coins(12, 0, 6, 1.5f);
-        Coins(24, -2, 5, -1f);
-        Urchin(30);
-        Coins(34, 1, 6, 1.5f);
-        Urchin(40);
-        Add(SeaPiece.Crumbly, 46, 0);
-        Coins(48.5f, 0, 4);
-        Add(SeaPiece.Crumbly, 53, -2.5f);
-        Add(SeaPiece.Hard, 58, -4.2f);
-        Coins(56, 2, 5, 1f);
-        Jelly(64);
-        Coins(64, -1.5f, 5);
+        // A child who strokes now and then, without looking, keeps Marlo in the upper water: that
+        // lane stays open for the first thirty seconds and is where the coins lead; what hurts lies
+        // lower down at first, and only later crosses the upper water, each time a little after a flag.
+        const float high = 3.6f;
+        // walls of stone from the sand up to below the middle: the whole upper water is the way
+        void HighWall(float x) => Column(x, -1.2f, Bottom);
 
-        // -- walls with wide gaps, moving slowly up and down
-        float[] gaps = [0, 1.5f, -1, 1, -1.5f, 0.5f];
-        for (int i = 0; i < gaps.Length; i++) Wall(78 + i * 14, gaps[i]);
-        Urchin(124);
-        Add(SeaPiece.Fish, 130, 2);
-        Coins(132, -2, 4);
-        Add(SeaPiece.Fish, 140, -2);
-        Coins(142, 2, 4);
+        // -- a gentle start: coins up high, urchins and stones on the sand far below
+        Coins(12, high, 6, 0.6f);
+        Urchin(20);
+        Coins(26, 2.4f, 5, 0.8f);
+        Add(SeaPiece.Hard, 34, -4.2f);
+        Coins(38, high, 6);
+        Urchin(44);
+        Add(SeaPiece.Fish, 52, -3f);
+        Coins(54, 2.2f, 5, 1f);
+        Urchin(64);
+        Coins(68, high, 6, 0.6f);
+        School(80, -3.2f, 2);
+        Coins(84, 2.6f, 6, 0.8f);
+        Urchin(96);
+        Coins(100, high, 5);
 
-        // -- fish and jellies, with a free lane to follow
-        School(156, 3, 3);
-        Coins(157, -1, 6);
-        Urchin(166);
-        School(172, -3, 3);
-        Coins(173, 1.5f, 6);
-        Jelly(182);
-        Jelly(186, 3.4f);
-        School(190, -3.5f, 2);
-        Coins(188, 0, 6, 1f);
-        Add(SeaPiece.Hard, 200, 0);
-        Coins(199.5f, 3, 2);
-        Coins(199.5f, -3, 2);
-        School(210, 0.5f, 3, 0.8f);
-        Coins(210, -3, 6);
-        Urchin(220);
-        Jelly(224);
+        // -- walls with the way through up high
+        HighWall(118);
+        Coins(124, high, 4);
+        Urchin(130);
+        HighWall(138);
+        School(146, -2.5f, 2);
+        Coins(146, high, 5, 0.5f);
+        HighWall(160);
+        Jelly(170, -1.8f);
+        Coins(172, high, 5);
+        HighWall(184);
+        Urchin(192);
+        Coins(196, 2.8f, 6, 0.8f);
+        School(206, -1.5f, 3, -0.5f);
 
-        // -- walls closed by sandy rocks: shoot the way open
-        CrumblyWall(236, 0);
-        Coins(244, 0, 4, 1.5f);
-        Add(SeaPiece.Crumbly, 256, 1.5f);
-        Add(SeaPiece.Crumbly, 256, -1);
-        Add(SeaPiece.Hard, 256, 3.8f);
-        Add(SeaPiece.Hard, 256, -3.8f);
-        Coins(258, 0.3f, 3);
-        CrumblyWall(272, 1);
-        Urchin(282);
-        Coins(282, 0, 5, 1.5f);
-        CrumblyWall(296, -1);
-        Jelly(304);
+        // -- a sandy rock closing the upper water: a bubble opens it
+        CrumblyWall(232, Top - Gap / 2);
+        Coins(244, high, 4);
+        Urchin(248);
+        HighWall(256);
+        Jelly(264, -1.5f);
+        CrumblyWall(276, Top - Gap / 2);
+        School(290, -2f, 2);
+        Coins(292, high, 5, 0.6f);
+        HighWall(304);
+        Urchin(312);
 
-        // -- everything together, a little closer
-        Wall(318, 1.5f);
-        School(324, -3, 2);
-        Wall(332, -0.5f);
-        Jelly(338);
-        Urchin(340);
-        Wall(346, 1);
-        Add(SeaPiece.Crumbly, 356, 0);
-        Add(SeaPiece.Hard, 356, 2.6f);
-        Add(SeaPiece.Hard, 356, -2.6f);
-        Coins(358, 0, 3);
-        School(368, 2.5f, 3, -0.6f);
-        Coins(368, -2.5f, 6);
-        CrumblyWall(384, 0.5f);
-        Urchin(394);
-        Wall(400, -1);
-        Jelly(404);
-        Wall(414, 0.5f);
-        School(424, 3.5f, 2);
-        School(426, -3.5f, 2);
-        Coins(424, 0, 6);
-        CrumblyWall(442, 0);
-        Urchin(450);
+        // -- more fish and jellies below; the way stays high
+        School(344, -1.5f, 2);
+        Coins(346, high, 5);
+        Jelly(358, -1.6f);
+        HighWall(368);
+        School(378, -2f, 3, 0.6f);
+        Coins(380, high, 6, 0.6f);
+        CrumblyWall(396, Top - Gap / 2);
+        Urchin(404);
+        Jelly(414, -2f);
+        Coins(416, high, 4);
+        HighWall(428);
 
-        // -- a rest among the coins
-        Coins(452, 0, 8, 2f);
-        Coins(464, 1, 8, -2f);
-        Urchin(474);
-        Coins(478, -1, 6, 1.5f);
-
-        // -- the deep garden: jellies above, urchins below, fish in between, walls at the end
-        for (int i = 0; i < 4; i++)
-        {
-            float x = 492 + i * 16;
-            Jelly(x, 3.6f);
-            Urchin(x + 6);
-            School(x + 9, i % 2 == 0 ? 1.8f : -1.8f, 2);
-            Coins(x + 2, i % 2 == 0 ? -1.5f : 1.5f, 4);
-        }
-        Wall(560, 0);
-        CrumblyWall(574, 1);
-        Wall(588, -0.5f);
-        Add(SeaPiece.Hard, 598, 2.8f);
-        Add(SeaPiece.Crumbly, 598, 0);
-        Add(SeaPiece.Hard, 598, -2.8f);
-        Coins(600, 0, 3);
+        // -- deeper walls and a lone sandy rock up high
+        Jelly(468, -1.8f);
+        Coins(468, 2.5f, 5, 0.8f);
+        HighWall(476);
+        Coins(482, high, 4, 0.6f);
+        School(492, -1.8f, 2);
+        HighWall(504);
+        Add(SeaPiece.Crumbly, 514, 3.2f);
+        Coins(516, high, 4);
+        Urchin(520);
+        CrumblyWall(532, 2.4f);
 
         // -- a calm swim home along the coins, then the gate
-        Coins(612, 0, 8, 2f);
-        Coins(624, 1, 8, -2f);
-        Coins(636, 0, 6);
+        Coins(566, high, 8, 0.8f);
+        Urchin(580);
+        Coins(586, 2.8f, 8, -0.8f);
+        Add(SeaPiece.Hard, 600, -4.2f);
+        Coins(612, high, 8, 0.8f);
+        Coins(628, 2.5f, 6);
         Add(SeaPiece.End, 648, (Bottom + Top) / 2);
         return l;
     }

@@ -40,9 +40,9 @@ public static class SeaScene
         var templates = new SceneObject("Plantillas");
         templates.SetActive(false);
         var effects = Effects();
-        var swimmer = Swimmer(templates, new Vector2(SeaLevel.SwimmerX, 0));
-        var culling = new SceneObject("Vista").AddComponent<SeaCulling>();
         var resume = Progreso.Resume(SceneNames.PlatformerLevel2);
+        var swimmer = Swimmer(templates, new Vector2(SeaLevel.SwimmerX, resume is null ? 0 : SeaLevel.RestartY));
+        var culling = new SceneObject("Vista").AddComponent<SeaCulling>();
         // restarted at a flag, the sea from that flag on is laid out again just ahead of Marlo
         float from = resume is null ? float.NegativeInfinity : SeaLevel.Flags[resume.flag];
         float shift = resume is null ? 0 : from - (SeaLevel.SwimmerX + SeaLevel.RestartAhead);
@@ -78,6 +78,7 @@ public static class SeaScene
         swimmer.pausa = buttons.pausa;
 
         Controls(k, swimmer);
+        ControlKeys.Attach(k.Canvas, ControlKeys.Sea(), buttons.pausa, buttons.sacarpausa);
         LevelFinish.Counter(k, purse, new Vector2(340, k.Size.Y / 2 - 32 - 42));
         swimmer.celebracion = LevelFinish.Celebration(k, purse, SceneNames.PlatformerLevel2, FairyArt.Marlo, buttons.pausa, k.Canvas.Child("Nadar")!, k.Canvas.Child("Disparar")!);
         // the level's name, fading while Marlo sets off

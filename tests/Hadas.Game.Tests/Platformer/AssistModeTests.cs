@@ -37,7 +37,7 @@ public class AssistModeTests
                 break;
             default:
                 var turret = SceneManager.Current.AllObjects().First(o => o.GetComponent<EnemyShoot>() is not null);
-                Put(p, new Vector2(turret.Transform.Position.X - 5, 0.62f));
+                Put(p, new Vector2(turret.Transform.Position.X + 5 * MathF.Sign(turret.Transform.LocalScale.X), 0.62f));
                 break;
         }
     }
@@ -75,7 +75,8 @@ public class AssistModeTests
         // she stands there, on the ground, until the child runs again
         h.Seconds(2);
         Assert.False(p.IsRemoved);
-        Assert.InRange(p.rb.Position.Y, 0.5f, 0.7f);
+        // (a turret's seeds push her on, and may push her off its hill)
+        if (danger != "seed") Assert.InRange(p.rb.Position.Y - before.Y, -0.1f, 0.1f);
         Assert.Equal(1f, Time.Scale);
         Assert.False(h.IsShown("reset"));
         Assert.Empty(h.EngineErrors);

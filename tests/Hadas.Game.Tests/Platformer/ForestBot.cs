@@ -9,10 +9,29 @@ namespace Hadas.Game.Tests.Platformer;
 /// <summary>
 /// Plays the forest as a child would, by pressing the level's own on-screen controls: it runs
 /// right, jumps before each danger, boulder and enemy it sees ahead, shoots the rock that bars
-/// the tunnel and raises the shield before the turret.
+/// the tunnel and raises the shield before the turret. It presses them by tapping them, or through
+/// the keys that stand for them.
 /// </summary>
-internal sealed class ForestBot(Harness h)
+internal sealed class ForestBot(Harness h, Func<string, bool>? press = null)
 {
+    readonly Func<string, bool> press = press ?? h.Click;
+
+    /// <summary>Presses a control by its key, for a frame.</summary>
+    public static Func<string, bool> ByKeys(Harness h) => control =>
+    {
+        h.Press(control switch
+        {
+            "Derecha" => Key.Right,
+            "Izquierda" => Key.Left,
+            "Saltar" => Key.Space,
+            "Impulso" => Key.Shift,
+            "Disparo" => Key.X,
+            "Escudo" => Key.F,
+            _ => throw new ArgumentException("no key for " + control),
+        });
+        return true;
+    };
+
     public readonly List<string> Trace = new();
 
     /// <summary>Called after every frame the bot plays.</summary>
@@ -24,7 +43,7 @@ internal sealed class ForestBot(Harness h)
     /// <summary>Plays until the level is left or the heroine is lost; true when the end region took her to the menu.</summary>
     public bool Play(int maxFrames = 60 * 240)
     {
-        if (!h.Click("Derecha")) return false;
+        if (!press("Derecha")) return false;
         for (int frame = 0; frame < maxFrames; frame++)
         {
             if (h.Scene != SceneNames.PlatformerNivel1) return h.Scene == SceneNames.MenuPlataformero;
@@ -42,7 +61,7 @@ internal sealed class ForestBot(Harness h)
             else
             {
                 Trace.Add($"{frame}: {press} at x {x:0.00}");
-                h.Click(press);
+                this.press(press);
             }
             EachFrame?.Invoke();
         }
@@ -67,7 +86,8 @@ internal sealed class ForestBot(Harness h)
         {
             if (o.IsRemoved || !o.ActiveInHierarchy || !o.CompareTag("Enemy")) continue;
             var e = o.Transform.Position;
-            if (e.Y > 3) continue;
+            // a flyer over her head is passed under
+            if (e.Y > 1.8f) continue;
             // a flyer comes to meet her and a hopper may be up, so she leaves the ground sooner
             bool early = o.GetComponent<EnemyChaserFly>() is not null || o.GetComponent<EnemyJumper>() is not null;
             Consider(e.X - (early ? 1.6f : 0.6f) - x, ref ahead);

@@ -38,18 +38,19 @@ public class ForestHeroineTests
     {
         using var h = Forest();
         var p = Heroine(h);
-        Put(p, new Vector2(19, 0.62f));
-        h.Click("Derecha");
+        var pool = ForestLevel.Water().First();
+        Put(p, new Vector2(pool.X0 - 3, 0.62f));
+        Assert.True(h.Click("Derecha"));
         Assert.True(h.RunUntil(() => p.Transform.Position.Y < 0.3f, 200), "she never left the ledge");
         Assert.True(p.isGrounded);
-        h.Click("Saltar");
+        Assert.True(h.Click("Saltar"));
         Assert.True(p.rb.Velocity.Y > 7f);
         h.Frames(3);
-        h.Click("Saltar");
+        Assert.True(h.Click("Saltar"));
         Assert.True(p.rb.Velocity.Y < 7.8f, "a second jump left the air");
         // the fall's jump carries her over the water to the far bank
         Assert.True(h.RunUntil(() => p.isGrounded, 200));
-        Assert.True(p.Transform.Position.X > 24.5f);
+        Assert.True(p.Transform.Position.X > pool.X1);
         Assert.False(p.SceneObject.IsRemoved);
     }
 
@@ -64,7 +65,7 @@ public class ForestHeroineTests
         Assert.True(p.isGrounded);
         Assert.Equal(0f, p.rb.Velocity.X);
         h.Frames(30);
-        h.Click("Saltar");
+        Assert.True(h.Click("Saltar"));
         Assert.False(p.isGrounded);
         Assert.True(p.rb.Velocity.Y > 7.5f);
     }
@@ -75,7 +76,7 @@ public class ForestHeroineTests
         using var h = Forest();
         var p = Heroine(h);
         var before = Where(p.SceneObject);
-        h.Click("Impulso");
+        Assert.True(h.Click("Impulso"));
         Assert.Equal(1, p.ps.PlayCount);
         h.Frames();
         Assert.Equal("Vine", p.velisaAnimator.CurrentState);
@@ -96,7 +97,7 @@ public class ForestHeroineTests
         using var h = Forest();
         var p = Heroine(h);
         Put(p, new Vector2(30, 0.62f));
-        h.Click(run);
+        Assert.True(h.Click(run));
         // the run is asked for but goes nowhere, so the wall keeps its distance
         p.speed = 0;
         h.Frames(3);
@@ -106,7 +107,7 @@ public class ForestHeroineTests
         wall.AddComponent<BoxCollider2D>().Size = new Vector2(0.1f, 0.5f);
         h.Frames(2);
         float x = p.Transform.Position.X;
-        h.Click("Impulso");
+        Assert.True(h.Click("Impulso"));
         h.Seconds(0.4f);
         float moved = p.Transform.Position.X - x;
         // a dash toward the wall ends against it instead of passing through
@@ -121,19 +122,19 @@ public class ForestHeroineTests
         using var h = Forest();
         var p = Heroine(h);
         Put(p, new Vector2(26, 0.62f));
-        h.Click("Derecha");
+        Assert.True(h.Click("Derecha"));
         p.speed = 0;
         h.Frames(2);
         float x = p.Transform.Position.X;
-        h.Click("Impulso");
+        Assert.True(h.Click("Impulso"));
         h.Frames(3);
-        h.Click("Impulso");
+        Assert.True(h.Click("Impulso"));
         h.Seconds(0.5f);
         Assert.Equal(x + 5, p.Transform.Position.X, 2);
         Assert.Equal(1, Played(h, p.velisadashsound));
         Assert.True(p.vinecooldown);
         // while recharging a press does nothing at all
-        h.Click("Impulso");
+        Assert.True(h.Click("Impulso"));
         Assert.Equal(2, p.ps.PlayCount);
         h.Seconds(1.8f);
         Assert.True(p.vinecooldown);
@@ -148,7 +149,7 @@ public class ForestHeroineTests
         var p = Heroine(h);
         var shield = p.SceneObject.Child(1);
         Assert.Equal("shield", shield.Tag);
-        h.Click("Escudo");
+        Assert.True(h.Click("Escudo"));
         h.Frames();
         Assert.True(shield.ActiveSelf);
         Assert.Equal(1, p.burstshield.PlayCount);
@@ -187,8 +188,8 @@ public class ForestHeroineTests
         using var h = Forest();
         var p = Heroine(h);
         var velisa = p.SceneObject;
-        Put(p, new Vector2(15.3f, 0.62f));
-        h.Click("Derecha");
+        Put(p, new Vector2(ForestLevel.Thorns[0].X0 - 0.7f, 0.62f));
+        Assert.True(h.Click("Derecha"));
         Assert.True(h.RunUntil(() => velisa.IsRemoved, 120), "the thorns did not take her");
         Assert.True(h.IsShown("menu") && h.IsShown("reset") && h.IsShown("exit"));
         Assert.False(h.IsShown("pausa") || h.IsShown("sacarpausa"));
@@ -204,7 +205,7 @@ public class ForestHeroineTests
         Assert.Single(Shown("ExplotionAnim"));
         Assert.Empty(h.EngineErrors);
 
-        h.Click("reset");
+        Assert.True(h.Click("reset"));
         h.Seconds(1.1f);
         Assert.Equal(SceneNames.PlatformerNivel1, h.Scene);
         Assert.Equal(1f, Time.Scale);
@@ -216,7 +217,7 @@ public class ForestHeroineTests
         using var h = Forest();
         var p = Heroine(h);
         Put(p, new Vector2(ForestLevel.EndX - 2, 0.62f));
-        h.Click("Derecha");
+        Assert.True(h.Click("Derecha"));
         Assert.True(h.RunUntil(() => h.IsShown("Fiesta"), 120));
         Assert.Equal(SceneNames.PlatformerNivel1, h.Scene);
         Assert.True(h.RunUntil(() => h.Scene == SceneNames.MenuPlataformero, (int)(Celebracion.Length * 60) + 90));

@@ -34,11 +34,12 @@ public class ForestShotTests
         Assert.InRange(times[0], 0, 1.5f / 60);
         // each wait is the cooldown, give or take the frame in which the launcher sees it is over
         for (int i = 1; i < times.Count; i++) Assert.InRange(times[i] - times[i - 1], 1 - 0.002f, 1 + 1f / 60 + 0.002f);
-        // it faces the way she comes from: the seeds leave on its left and fly left
+        // it fires the way it faces: the seeds leave on that side and fly that way
         var turret = SceneManager.Current.AllObjects().First(o => o.GetComponent<EnemyShoot>() is not null);
-        var seed = Shots("Semilla").OrderBy(s => s.Transform.Position.X).Last();
-        Assert.True(seed.GetComponent<Rigidbody2D>()!.Velocity.X < 0);
-        Assert.True(seed.Transform.Position.X < turret.Transform.Position.X);
+        float side = MathF.Sign(turret.Transform.LocalScale.X);
+        var seed = Shots("Semilla").OrderBy(s => s.Transform.Position.X * side).First();
+        Assert.Equal(side, MathF.Sign(seed.GetComponent<Rigidbody2D>()!.Velocity.X));
+        Assert.Equal(side, MathF.Sign(seed.Transform.Position.X - turret.Transform.Position.X));
     }
 
     [Fact]
@@ -59,7 +60,7 @@ public class ForestShotTests
         using var h = Forest();
         var p = Heroine(h);
         var fire = p.GetComponent<Fireball>()!;
-        Put(p, new Vector2(30, 0.62f));
+        Put(p, new Vector2(88, 0.62f));
         h.Frames(2);
         h.Click("Disparo");
         Assert.Single(Shots("Fireball"));
@@ -86,7 +87,7 @@ public class ForestShotTests
     {
         using var h = Forest();
         var p = Heroine(h);
-        Put(p, new Vector2(30, 0.62f));
+        Put(p, new Vector2(88, 0.62f));
         h.Click(run);
         h.Frames(3);
         float x = p.rb.Position.X;
@@ -129,7 +130,9 @@ public class ForestShotTests
         using var h = Forest();
         var p = Heroine(h);
         var turret = SceneManager.Current.AllObjects().First(o => o.GetComponent<EnemyShoot>() is not null);
-        Put(p, new Vector2(turret.Transform.Position.X - 5, 0.62f));
+        // in front of the turret, where its seeds fly
+        float side = MathF.Sign(turret.Transform.LocalScale.X);
+        Put(p, new Vector2(turret.Transform.Position.X + 5 * side, 0.62f));
         var last = Where(p.SceneObject);
         Assert.True(h.RunUntil(() =>
         {
@@ -144,7 +147,7 @@ public class ForestShotTests
         Assert.False(h.IsShown("pausa"));
         h.Frames(10);
         Assert.False(seed.IsRemoved);
-        Assert.True(seed.Transform.Position.X < x - 0.3f);
+        Assert.True((seed.Transform.Position.X - x) * side > 0.3f);
         h.Seconds(1);
         Assert.Equal(0f, Time.Scale);
     }
@@ -155,14 +158,15 @@ public class ForestShotTests
         using var h = Forest();
         var p = Heroine(h);
         var turret = SceneManager.Current.AllObjects().First(o => o.GetComponent<EnemyShoot>() is not null);
-        Put(p, new Vector2(turret.Transform.Position.X - 6, 0.62f));
+        float side = MathF.Sign(turret.Transform.LocalScale.X);
+        Put(p, new Vector2(turret.Transform.Position.X + 6 * side, 0.62f));
         h.Click("Escudo");
         h.Frames();
         var before = Shots("Semilla").ToList();
         h.Seconds(2);
         Assert.False(p.SceneObject.IsRemoved);
         Assert.Contains(before, s => s.IsRemoved);
-        h.Click("Derecha");
+        h.Click(side > 0 ? "Izquierda" : "Derecha");
         Assert.True(h.RunUntil(() => turret.IsRemoved, 180), "the turret stayed");
         Assert.False(p.SceneObject.IsRemoved);
     }

@@ -29,8 +29,16 @@ public class SeaJourneyTests
     /// A patient swimmer: it looks a little ahead, picks the free height nearest to where Marlo is,
     /// strokes when he would sink below it, and throws bubbles at any sandy rock in his way.
     /// </summary>
-    internal static string Swim(Harness h, int maxFrames, Action? eachFrame = null)
+    internal static string Swim(Harness h, int maxFrames, Action? eachFrame = null, bool keys = false)
     {
+        // a control tapped, or its key pressed for a frame
+        bool Press(string control, Key key)
+        {
+            if (!keys) return h.Click(control);
+            h.Press(key);
+            return true;
+        }
+
         var marlo = h.Get("Marlo");
         var rb = marlo.GetComponent<Rigidbody2D>()!;
         var pieces = new List<SceneObject>();
@@ -79,23 +87,25 @@ public class SeaJourneyTests
             float g = -Physics2D.Gravity.Y * SeaScene.SwimmerGravity;
             // a stroke lifts him by its rise: stroking half of it below the aim keeps him around it
             float rise = 25f / (2 * g);
-            if (rockAhead && frame - lastShot > 12 && h.Click("Disparar")) lastShot = frame;
-            else if (at.Y < target - rise / 2 && rb.Velocity.Y < 0) h.Click("Nadar");
+            if (rockAhead && frame - lastShot > 12 && Press("Disparar", Key.X)) lastShot = frame;
+            else if (at.Y < target - rise / 2 && rb.Velocity.Y < 0) Press("Nadar", Key.Up);
             else h.Frames();
             eachFrame?.Invoke();
         }
         return $"still swimming after {maxFrames / 60} s";
     }
 
-    [Fact]
-    public void A_patient_swimmer_reaches_the_gate_with_the_swim_and_bubble_controls_alone()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_patient_swimmer_reaches_the_gate_with_the_swim_and_bubble_controls_or_their_keys_alone(bool keys)
     {
         using var h = GameHarness.Start(SceneNames.PlatformerLevel2);
         h.Frames(1);
         float seconds = (SeaLevel.EndX - SeaLevel.SwimmerX) / MoveLevel.Speed;
         // a few minutes of play, at a child's pace
         Assert.InRange(seconds, 90, 240);
-        string end = Swim(h, (int)(seconds * 60) + 300);
+        string end = Swim(h, (int)(seconds * 60) + 300, keys: keys);
         Assert.True(end == SceneNames.MenuPlataformero, end);
         Assert.Empty(h.EngineErrors);
     }
