@@ -14,6 +14,6 @@ public static class HouseAds
         new("¡Viste a tus hadas!", "Alas, vestidos, sombreros y hechizos para cada una.", Icons.Get("dress"), Palette.ButtonFace, Palette.Velisa),
         new("¿Qué hada eres tú?", "Contesta nueve preguntas y descúbrelo.", Icons.Get("question"), Palette.ButtonFace, Palette.Tobrin),
         new("¡Corre por el bosque encantado!", "Salta, usa tu escudo y llega al final del camino.", Icons.Get("forest"), Palette.ButtonFace, Palette.Sylvi),
-        new("¡Bucea con Brisel en el mar!", "Esquiva las rocas y lanza burbujas mágicas.", Icons.Get("sea"), Palette.ButtonFace, Palette.Brisel),
+        new("¡Bucea con Marlo en el mar!", "Esquiva las rocas y lanza burbujas mágicas.", Icons.Get("sea"), Palette.ButtonFace, FairyArt.Marlo.Colour),
     ];
 }

@@ -105,6 +105,17 @@ public static class ForestPath
         float h = r.Top - r.Bottom;
         var hill = Solid(parent, "Colina", "Floor", new Vector2((r.X0 + r.X1) / 2, r.Bottom + h / 2), new Vector2(r.X1 - r.X0, h), ForestArt.Ground(r.X1 - r.X0, h));
         Grass(hill, r.X1 - r.X0, h);
+        // the hill stands on the ground at both ends of its tunnel: earth behind her, no block in the air
+        const float leg = 0.7f;
+        foreach (float x in new[] { r.X0 + leg / 2, r.X1 - leg / 2 })
+        {
+            var side = new SceneObject("Ladera", hill);
+            side.Transform.Position = new Vector3(x, r.Bottom / 2, 0);
+            var s = side.AddComponent<SpriteRenderer>();
+            s.Sprite = ForestArt.Ground(leg, r.Bottom);
+            s.Order = GroundOrder - 3;
+            s.Color = new Color(0.8f, 0.8f, 0.8f);
+        }
     }
 
     static void Water(SceneObject parent, ForestLevel.Danger w)

@@ -124,6 +124,12 @@ public static class ForestScene
 
     static void Background(ScreenKit k)
     {
+        var sun = new SceneObject("Sol", k.Camera);
+        // the camera stands at depth -10: ten in front of it is the world's plane
+        sun.Transform.LocalPosition = new Vector3(2.5f, 2.0f, 10);
+        var sunSprite = sun.AddComponent<SpriteRenderer>();
+        sunSprite.Sprite = ForestArt.Sun();
+        sunSprite.Order = -990;
         var fondo = k.Camera.Scene.Roots.First(o => o.Name == "Fondo");
         Layer(fondo, k.Camera, ForestArt.FarLayer(), 0.92f, 1f, 0, -1000);
         var middle = new SceneObject("Fondo medio");

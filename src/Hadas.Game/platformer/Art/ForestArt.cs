@@ -45,12 +45,21 @@ public static class ForestArt
     /// <summary>The grass along the top of a stretch of ground, w units wide: the edge she walks on.</summary>
     public static Picture GrassEdge(float w) => Cached($"grass-{w:0.##}", Px(w), 40, d => GrassTop(d, Px(w), new Random((int)(w * 23))));
 
-    /// <summary>A floating platform: a rounded log of earth with grass, w units wide, 0.5 thick.</summary>
+    /// <summary>
+    /// A platform in the air: a plank of wood with leaves at its ends, w units wide, 0.5 thick, so
+    /// that what floats is never a block of earth.
+    /// </summary>
     public static Picture Platform(float w) => Cached($"platform-{w:0.##}", Px(w), 60, d =>
     {
         float W = Px(w);
-        d.Rect(2, 8, W - 4, 48, Paint.Linear(new(0, 0), new(0, 56), Dirt, DirtDark), 22, DirtDark.Darker(0.3f), 5);
-        GrassTop(d, W, new Random((int)(w * 17)));
+        var wood = Color.Hex("#B07A48");
+        d.Rect(4, 12, W - 8, 36, Paint.Linear(new(0, 12), new(0, 48), wood.Lighter(0.2f), wood.Darker(0.15f)), 14, wood.Darker(0.4f), 4);
+        for (float x = 40; x < W - 30; x += 60) d.Line(x, 20, x + 18, 20, wood.Darker(0.25f), 3);
+        foreach (float x in new[] { 14f, W - 14 })
+        {
+            d.Ellipse(x, 14, 20, 10, Grass, GrassDark, 3, rotation: x < W / 2 ? -20 : 20);
+            d.Ellipse(x + (x < W / 2 ? 16 : -16), 8, 14, 7, Grass.Lighter(0.15f), GrassDark, 3);
+        }
     });
 
     static void GrassTop(PictureBuilder d, float W, Random rnd)
@@ -235,12 +244,17 @@ public static class ForestArt
     /// <summary>Width and height, in units, of a background layer's tile (it repeats sideways without a seam).</summary>
     public const float LayerWidth = 16f, LayerHeight = 9f;
 
-    /// <summary>The far layer: the sky and pale faraway hills.</summary>
+    /// <summary>The sun: one, fixed in the sky of the view, not part of the far layer that repeats.</summary>
+    public static Picture Sun() => Cached("forest-sun", 200, 200, d =>
+    {
+        d.Circle(100, 100, 90, Color.Hex("#FFF6C0").WithAlpha(0.5f), blur: 20);
+        d.Circle(100, 100, 58, Color.Hex("#FFF1A8"));
+    });
+
+    /// <summary>The far layer: the sky and pale faraway hills (the sun stands apart, <see cref="Sun"/>).</summary>
     public static Picture FarLayer() => Cached("forest-far", 1600, 900, d =>
     {
         d.Rect(0, 0, 1600, 900, Paint.Linear(new(0, 0), new(0, 900), Color.Hex("#A8E0C0"), Color.Hex("#E8F7E8")));
-        d.Circle(1220, 170, 90, Color.Hex("#FFF6C0").WithAlpha(0.5f), blur: 20);
-        d.Circle(1220, 170, 58, Color.Hex("#FFF1A8"));
         Cloud(d, 300, 160, 1.1f);
         Cloud(d, 820, 110, 0.8f);
         Hills(d, 1600, 900, 560, 40, 2, 0.3f, Color.Hex("#B9E4C4"));
