@@ -8,14 +8,24 @@ using Raylib_cs;
 //   dotnet run -c Release --project bench/Hadas.Launch [-- RUNS [PROGRAM]]   the comparison (needs a display);
 //                                                           PROGRAM: another build of the game to launch
 //   dotnet run -c Release --project bench/Hadas.Launch -- bare       one bare window, one frame
+//   dotnet run -c Release --project bench/Hadas.Launch -- frames [FRAMES [RUNS [PROGRAM]]]
+//                                                           the levels played against a bare window's frame
 // A launch is timed from the start of the process to its end after its first drawn frame; both
 // programs are launched the same way (their apphost), alternately, so that a busy machine weighs
 // on both alike.
 
 if (args is ["bare"]) return Bare.Run();
+if (args is ["bare", var count]) return FrameFigures.Bare(int.Parse(count, CultureInfo.InvariantCulture));
+string Program() => typeof(Bare).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().First(a => a.Key == "HadasProgram").Value!;
+if (args is ["frames", ..])
+{
+    int frames = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 600;
+    int times = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 3;
+    return FrameFigures.Run(args.Length > 3 ? args[3] : Program(), frames, times);
+}
 
 int runs = args.Length > 0 && int.TryParse(args[0], CultureInfo.InvariantCulture, out int n) ? n : 9;
-string game = args.Length > 1 ? args[1] : typeof(Bare).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().First(a => a.Key == "HadasProgram").Value!;
+string game = args.Length > 1 ? args[1] : Program();
 string self = Environment.ProcessPath!;
 string settings = Path.Combine(Path.GetTempPath(), "hadas-launch-" + Environment.ProcessId);
 Directory.CreateDirectory(settings);

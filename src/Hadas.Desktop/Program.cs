@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Runtime.InteropServices;
 using Hadas.Engine;
 using Hadas.Automation;
+using Hadas.Game.Particles;
 using Hadas.Game.Shell;
 
 namespace Hadas.Desktop;
@@ -39,7 +40,8 @@ public static class Program
         }
 
         string scene = o.Scene ?? GameScenes.FirstScene;
-        if (!SceneNames.All.Contains(scene) && !SceneNames.GrownUps.Contains(scene))
+        // the developers' particle preview is reached from here alone
+        if (!SceneNames.All.Contains(scene) && !SceneNames.GrownUps.Contains(scene) && scene != ParticulasScene.Name)
         {
             Log.Say($"hadas: --scene: no scene named '{scene}' (the scenes are: {string.Join(", ", SceneNames.All.Concat(SceneNames.GrownUps))})");
             return 2;
@@ -47,7 +49,11 @@ public static class Program
         try
         {
             // the scenes are registered as the engine starts, which a window does beside its opening
-            using var run = GameRun.Start(o, scene, script, register: GameScenes.Register);
+            using var run = GameRun.Start(o, scene, script, register: () =>
+            {
+                GameScenes.Register();
+                ParticulasScene.Register();
+            });
             while (run.Frame()) { }
             return run.Finish();
         }

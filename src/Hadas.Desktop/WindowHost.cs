@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 using Hadas.Engine;
 using Hadas.Game.Sound;
 using Raylib_cs;
@@ -27,8 +25,7 @@ public sealed class WindowHost : IDisposable
     // the window's icons, rasterised meanwhile and given to it after the frame that finds them ready
     Task<byte[][]>? icons;
     readonly FontAtlas font;
-    readonly Task<SoundOutput> soundOpening;
-    SoundOutput? soundOutput;
+    readonly WindowSound sound;
     readonly PointerFeed pointer;
     readonly IFrameClock clock;
     readonly double frameBudget;
@@ -47,7 +44,7 @@ public sealed class WindowHost : IDisposable
         ArgumentNullException.ThrowIfNull(boot);
         ArgumentNullException.ThrowIfNull(buildFirst);
         this.clock = clock;
-        TuneMalloc();
+        NativeHeap.Tune();
         if (DisplayCheck.Problem() is { } problem)
         {
             boot();
@@ -60,7 +57,7 @@ public sealed class WindowHost : IDisposable
         _ = Task.Run(() => KeyMap.FromRaylib(KeyboardKey.Null));
         var atlas = Task.Run(() => FontAtlas.Prepare(GameFont.Bold));
         icons = Task.Run(IconFiles.ForWindow);
-        booting = Task.Run(boot);
+        var booting = Task.Run(boot);
         // The window opens at the landscape design size, so its first screen is drawn at scale 1.
         var first = Task.Run(() =>
         {
@@ -73,7 +70,15 @@ public sealed class WindowHost : IDisposable
         // until it is restored: that frame then lasts the whole time away and the game jumps ahead
         // after it. Kept running, the host idles on its own (Idle) and the game resumes where it was.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
-        OpenWindow();
+        try
+        {
+            WindowOpening.Open((int)Screen.LandscapeSize.X, (int)Screen.LandscapeSize.Y, "Hadas", booting);
+        }
+        catch (WindowUnavailableException)
+        {
+            ((IAsyncResult)first).AsyncWaitHandle.WaitOne();
+            throw;
+        }
         if (!Raylib.IsWindowReady())
         {
             // the run ends here: the engine is left alone, started and still, for the ending to log
@@ -81,7 +86,7 @@ public sealed class WindowHost : IDisposable
             throw new WindowUnavailableException("no window could be opened (is there a display?); --headless runs without one");
         }
         // The sound device opens on another thread meanwhile: the first frame's sounds wait for it.
-        soundOpening = Task.Run(() => new SoundOutput());
+        sound = new WindowSound();
         Raylib.SetExitKey(KeyboardKey.Null);
         pointer = new PointerFeed();
         Raylib.SetTargetFPS(0); // the host paces frames itself, after measuring them
@@ -104,110 +109,6 @@ public sealed class WindowHost : IDisposable
 
     public int Fps { get; }
 
-    SoundOutput Sound
-    {
-        get
-        {
-            if (soundOutput is null)
-            {
-                soundOutput = soundOpening.GetAwaiter().GetResult();
-                soundOutput.SayIfSilent();
-            }
-            return soundOutput;
-        }
-    }
-
-    /// <summary>
-    /// The software OpenGL keeps its textures in the C library's heap. Left to itself that library
-    /// gives each thread its own heap and, once a large block has been freed, keeps later large
-    /// blocks inside its heaps, where freeing them gives nothing back: a session that has seen every
-    /// screen would stay at the size of all of them together. Large blocks are therefore always
-    /// mapped on their own (and unmapped when freed), and what is left free is handed back after a
-    /// screen's textures are (GiveBackFreedMemory).
-    /// </summary>
-    static unsafe void TuneMalloc()
-    {
-        const int ArenaMax = -8, MmapThreshold = -3;
-        if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad("libc.so.6", out libc)) return;
-        if (!NativeLibrary.TryGetExport(libc, "mallopt", out var mallopt)) return;
-        var set = (delegate* unmanaged[Cdecl]<int, int, int>)mallopt;
-        _ = set(ArenaMax, 2);
-        _ = set(MmapThreshold, 256 * 1024);
-    }
-
-    static IntPtr libc;
-
-    static unsafe void GiveBackFreedMemory()
-    {
-        if (libc != IntPtr.Zero && NativeLibrary.TryGetExport(libc, "malloc_trim", out var trim))
-            _ = ((delegate* unmanaged[Cdecl]<nuint, int>)trim)(0);
-    }
-
-    static volatile bool opening;
-    static Task booting = Task.CompletedTask;
-
-    /// <summary>
-    /// Opens the window, listening to what the window library reports meanwhile. When the display
-    /// refuses it after the check (a virtual display under load now and then does) or cannot give
-    /// it the OpenGL it needs, the library goes on to crash the process: the report comes first,
-    /// so the program says it in one line and ends there, as for a missing display.
-    /// </summary>
-    static unsafe void OpenWindow()
-    {
-        opening = true;
-        Raylib.SetTraceLogCallback(&WhileOpening);
-        try
-        {
-            Raylib.InitWindow((int)Screen.LandscapeSize.X, (int)Screen.LandscapeSize.Y, "Hadas");
-        }
-        finally
-        {
-            opening = false;
-            Raylib.SetTraceLogCallback(null);
-        }
-    }
-
-    // The window library's errors that leave it no window: no such platform or display, no OpenGL,
-    // no OpenGL of the version or the pixel format it asks for.
-    static readonly int[] Fatal = [0x1000E, 0x10006, 0x10007, 0x10009];
-
-    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    static unsafe void WhileOpening(int level, sbyte* text, sbyte* args)
-    {
-        string message = Logging.GetLogMessage((IntPtr)text, (IntPtr)args);
-        if ((TraceLogLevel)level < TraceLogLevel.Warning) return;
-        if (opening && IsFatal(message))
-        {
-            string display = Environment.GetEnvironmentVariable("DISPLAY") ?? "";
-            string why = message.Contains("Description: ", StringComparison.Ordinal) ? message[(message.IndexOf("Description: ", StringComparison.Ordinal) + 13)..] : message;
-            string line = $"no window can be opened: the display '{display}' refused it ({why})";
-            // the log keeps why this run ended (and is then never left empty by a run that never began),
-            // once the engine, starting meanwhile, has opened it
-            try
-            {
-                booting.Wait(TimeSpan.FromSeconds(5));
-                Log.EngineError(line);
-                Log.Close();
-            }
-            catch (Exception ex) when (ex is IOException or InvalidOperationException or ObjectDisposedException or AggregateException) { }
-            Console.Out.Flush();
-            Console.Error.WriteLine($"hadas: {line}; --headless runs without one");
-            Console.Error.Flush();
-            Environment.Exit(1);
-        }
-        Console.Out.WriteLine(((TraceLogLevel)level == TraceLogLevel.Warning ? "WARNING: " : "ERROR: ") + message);
-    }
-
-    static bool IsFatal(string message)
-    {
-        if (message.StartsWith("GLFW: Failed to initialize", StringComparison.Ordinal)) return true;
-        const string Error = "GLFW: Error: ";
-        if (!message.StartsWith(Error, StringComparison.Ordinal)) return false;
-        var code = message.AsSpan(Error.Length);
-        int end = code.IndexOf(' ');
-        return end > 0 && int.TryParse(code[..end], out int c) && Array.IndexOf(Fatal, c) >= 0;
-    }
-
     public Renderer Renderer => renderer;
 
     public bool CloseRequested => Raylib.WindowShouldClose();
@@ -221,8 +122,6 @@ public sealed class WindowHost : IDisposable
     /// keyboard does not drive, plays on in a window behind others.
     /// </summary>
     public bool Away(bool devices) => Raylib.IsWindowMinimized() || (devices && !Raylib.IsWindowFocused());
-
-    bool soundPaused;
 
     static int DisplayRate()
     {
@@ -247,11 +146,7 @@ public sealed class WindowHost : IDisposable
     /// <summary>A drawn frame begins: the sound goes on if it was paused, and the frame's time is measured from here.</summary>
     public void BeginFrame()
     {
-        if (soundPaused)
-        {
-            Sound.Resume();
-            soundPaused = false;
-        }
+        sound.Resume();
         frameStart = clock.Seconds;
     }
 
@@ -286,7 +181,7 @@ public sealed class WindowHost : IDisposable
     /// <summary>Draws the frame, saves the screenshots asked for, shows it and plays its sounds.</summary>
     public void Draw(string? screenshot, string? second = null)
     {
-        Sound.Update();
+        sound.Update();
         Raylib.BeginDrawing();
         renderer.FrameBegins();
         DrawFrame();
@@ -347,7 +242,7 @@ public sealed class WindowHost : IDisposable
         if (++sceneFrames == FramesBeforeFreeing)
         {
             int freed = cache.FreeUnused(sceneUse);
-            if (freed > 0) GiveBackFreedMemory();
+            if (freed > 0) NativeHeap.GiveBack();
             Log.Engine($"pictures: {freed} textures of earlier screens freed, {cache.Count} kept");
         }
     }
@@ -355,11 +250,7 @@ public sealed class WindowHost : IDisposable
     /// <summary>A frame while away: nothing advances and nothing sounds, the window keeps answering.</summary>
     public void Idle()
     {
-        if (!soundPaused)
-        {
-            Sound.Pause();
-            soundPaused = true;
-        }
+        sound.Pause();
         Raylib.BeginDrawing();
         Raylib.EndDrawing();
         Raylib.WaitTime(0.05);
@@ -387,7 +278,7 @@ public sealed class WindowHost : IDisposable
     public void Dispose()
     {
         pointer.Dispose();
-        Sound.Dispose();
+        sound.Dispose();
         renderer.Dispose();
         font.Dispose();
         Raylib.CloseWindow();

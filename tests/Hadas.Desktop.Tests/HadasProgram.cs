@@ -30,21 +30,21 @@ public static class HadasProgram
     /// Runs it in a window: on this display, or on a virtual one made for the run. With a shell command
     /// (such as "ulimit -f 100"), the program is started by the shell after it.
     /// </summary>
-    public static RunResult RunInWindow(IEnumerable<string> args, string? workingFolder = null, string? after = null, Dictionary<string, string?>? environment = null)
+    public static RunResult RunInWindow(IEnumerable<string> args, string? workingFolder = null, string? after = null, Dictionary<string, string?>? environment = null, string screen = Display.VirtualScreen)
     {
         var display = Display.Find();
         Assert.True(display.Available, "no display: DISPLAY is not set and Xvfb was not found, and the window tests are required here");
         var list = args.ToList();
         string[] program = after is null ? ["dotnet", Dll, .. list] : ["sh", "-c", $"{after} && exec dotnet {Quote(Dll)} {string.Join(' ', list.Select(Quote))}"];
-        return RetryRefusedDisplay(() => OnDisplay(display, name => Start(program[0], program[1..], workingFolder, TimeSpan.FromMinutes(3), Joined(Shown(name), environment))));
+        return RetryRefusedDisplay(() => OnDisplay(display, screen, name => Start(program[0], program[1..], workingFolder, TimeSpan.FromMinutes(3), Joined(Shown(name), environment))));
     }
 
     // Each run gets a virtual display of its own, on a number the server picks itself, so runs can
     // go side by side; without Xvfb, the display the tests were given.
-    static RunResult OnDisplay(Display display, Func<string?, RunResult> run)
+    static RunResult OnDisplay(Display display, string size, Func<string?, RunResult> run)
     {
         if (!display.Virtual) return run(null);
-        using var screen = new VirtualDisplay(Display.VirtualScreen);
+        using var screen = new VirtualDisplay(size);
         return run(screen.Name);
     }
 
@@ -78,13 +78,13 @@ public static class HadasProgram
     /// Runs it in a window and, on the same display, a shell command once the window is up (to
     /// resize it, say). "$HADAS" in the command is the window's id.
     /// </summary>
-    public static RunResult RunInWindowWith(IEnumerable<string> args, string command, string? workingFolder = null)
+    public static RunResult RunInWindowWith(IEnumerable<string> args, string command, string? workingFolder = null, string screen = Display.VirtualScreen)
     {
         var display = Display.Find();
         Assert.True(display.Available, "no display: DISPLAY is not set and Xvfb was not found, and the window tests are required here");
         string program = string.Join(' ', new[] { "dotnet", Dll }.Concat(args).Select(Quote));
         string script = $"{program} & game=$!; HADAS=$(timeout 60 xdotool search --sync --name '^Hadas$' | head -n 1); export HADAS; {command}; wait $game";
-        return RetryRefusedDisplay(() => OnDisplay(display, name => Start("sh", ["-c", script], workingFolder, TimeSpan.FromMinutes(3), Shown(name))));
+        return RetryRefusedDisplay(() => OnDisplay(display, screen, name => Start("sh", ["-c", script], workingFolder, TimeSpan.FromMinutes(3), Shown(name))));
     }
 
     /// <summary>Runs it through the shell with a redirection of its own, such as "&gt;/dev/full" or "&gt;&amp;-".</summary>

@@ -1,0 +1,77 @@
+using Hadas.Engine;
+using Raylib_cs;
+using RColor = Raylib_cs.Color;
+
+namespace Hadas.Desktop;
+
+/// <summary>
+/// Draws every frame a second time, whole, and compares the two: a place that should have been
+/// drawn again and was not shows as pixels that differ. Each is compared with a drawing of its own
+/// kind, so that both round alike: a frame texture with a frame texture, the window with the window
+/// read back again once the whole frame is drawn over it. Slow; for tests and for looking into a
+/// screen that shows leftovers.
+/// </summary>
+internal sealed class DrawingCheck(ItemPainter painter) : IDisposable
+{
+    readonly FrameCanvas whole = new();
+
+    public long CheckedFrames { get; private set; }
+    public long DifferingFrames { get; private set; }
+    public string? FirstDifference { get; private set; }
+
+    /// <summary>Checks the frame just drawn into the frame texture.</summary>
+    public void CheckCanvas(FrameCanvas drawn, ReadOnlySpan<DrawItem> items, ReadOnlySpan<ItemLook> looks, PixelBox window, PixelBox design, RColor background)
+    {
+        whole.Ensure(window.X1, window.Y1);
+        painter.PaintCleared(whole.Target, items, looks, window, design, background);
+        var a = Raylib.LoadImageFromTexture(drawn.Target.Texture);
+        var b = Raylib.LoadImageFromTexture(whole.Target.Texture);
+        Compare(a, b, mark: -1);
+    }
+
+    /// <summary>Checks the frame just drawn into the window, drawing it whole over it: the window then shows that.</summary>
+    public void CheckWindow(ReadOnlySpan<DrawItem> items, ReadOnlySpan<ItemLook> looks, PixelBox window, PixelBox design, RColor background)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var a = Raylib.LoadImageFromScreen();
+        painter.PaintCleared(items, looks, window, design, background);
+        Rlgl.DrawRenderBatchActive();
+        var b = Raylib.LoadImageFromScreen();
+        // the bottom-left pixel holds the mark the window is known by (read top row first)
+        Compare(a, b, mark: (long)(a.Height - 1) * a.Width);
+    }
+
+    unsafe void Compare(Image a, Image b, long mark)
+    {
+        try
+        {
+            CheckedFrames++;
+            if (a.Width != b.Width || a.Height != b.Height)
+            {
+                DifferingFrames++;
+                FirstDifference ??= $"frame {CheckedFrames}: the frame drawn is {a.Width} x {a.Height}, the frame drawn whole {b.Width} x {b.Height}";
+                return;
+            }
+            long n = (long)a.Width * a.Height, differ = 0, first = -1;
+            uint* pa = (uint*)a.Data, pb = (uint*)b.Data;
+            for (long k = 0; k < n; k++)
+                if (pa[k] != pb[k] && k != mark)
+                {
+                    differ++;
+                    if (first < 0) first = k;
+                }
+            if (differ == 0) return;
+            DifferingFrames++;
+            // a texture is read bottom row first, the window top row first
+            long row = mark < 0 ? a.Height - 1 - first / a.Width : first / a.Width;
+            FirstDifference ??= $"frame {CheckedFrames}: {differ} pixels, the first at ({first % a.Width}, {row})";
+        }
+        finally
+        {
+            Raylib.UnloadImage(a);
+            Raylib.UnloadImage(b);
+        }
+    }
+
+    public void Dispose() => whole.Dispose();
+}

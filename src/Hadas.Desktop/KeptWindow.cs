@@ -1,0 +1,100 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Hadas.Desktop;
+
+/// <summary>
+/// Whether the window keeps its last frame. With software rendering the window's back buffer is
+/// most often one buffer, copied to the screen at each swap and left as it was: the next frame can
+/// then be drawn over the last, in its changed places only, with no frame texture to copy. Nothing
+/// promises it, so each frame leaves a mark in its bottom-left pixel (the background's colour, off
+/// by a few steps, counting the frames) and the next reads it back before it draws: only after
+/// three marks in a row were found as left is the window trusted, and one mark missing makes that
+/// frame whole.
+/// </summary>
+public sealed class KeptWindow
+{
+    const int MarksTrusted = 3;
+    const int GlRenderer = 0x1F01, GlRgba = 0x1908, GlUnsignedByte = 0x1401;
+
+    int marksFound;
+    long markFrame;
+    Color markLeft;
+    bool markPending, noReadBack, rendererKnown;
+
+    /// <summary>Whether the window still holds the last frame, as its mark says.</summary>
+    public bool Kept => marksFound >= MarksTrusted;
+
+    [DllImport("libGL.so.1", EntryPoint = "glGetString")]
+    static extern IntPtr GlGetString(int name);
+
+    [DllImport("libGL.so.1", EntryPoint = "glReadPixels")]
+    static extern unsafe void GlReadPixels(int x, int y, int width, int height, int format, int type, void* pixels);
+
+    /// <summary>
+    /// Whether the frames are drawn in software, where a frame costs its pixels. Only there is the
+    /// mark read back: on a graphics card drawing is cheap, and reading the window can stall it.
+    /// </summary>
+    static bool SoftwareRendering()
+    {
+        try
+        {
+            string name = Marshal.PtrToStringAnsi(GlGetString(GlRenderer)) ?? "";
+            return name.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase) || name.Contains("softpipe", StringComparison.OrdinalIgnoreCase)
+                || name.Contains("swrast", StringComparison.OrdinalIgnoreCase) || name.Contains("software", StringComparison.OrdinalIgnoreCase);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>Called once a frame before it is drawn: reads back the mark the last frame left. True when a trusted window lost it.</summary>
+    public unsafe bool FrameBegins()
+    {
+        if (!rendererKnown)
+        {
+            rendererKnown = true;
+            noReadBack = !SoftwareRendering();
+        }
+        if (!markPending || noReadBack) return false;
+        markPending = false;
+        byte* px = stackalloc byte[4];
+        try
+        {
+            Rlgl.DrawRenderBatchActive();
+            // the bottom-left pixel: the one every buffer has, whatever size the window has just taken
+            GlReadPixels(0, 0, 1, 1, GlRgba, GlUnsignedByte, px);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            noReadBack = true;
+            marksFound = 0;
+            return false;
+        }
+        if (px[0] == markLeft.R && px[1] == markLeft.G && px[2] == markLeft.B)
+        {
+            marksFound++;
+            return false;
+        }
+        bool lost = Kept;
+        marksFound = 0;
+        return lost;
+    }
+
+    /// <summary>Called once a frame after it is drawn and before it is shown: leaves the mark.</summary>
+    public void FrameEnds(Color background)
+    {
+        if (noReadBack) return;
+        long n = ++markFrame;
+        // thirty-two marks in turn: a window that shows its buffers in turn, up to thirty-two of
+        // them, gives back an older mark
+        markLeft = new Color(background.R, (byte)(background.G ^ ((n >> 3) & 3)), (byte)(background.B ^ (n & 7)), (byte)255);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        Raylib.DrawRectangle(0, Math.Max(1, Raylib.GetRenderHeight()) - 1, 1, 1, markLeft);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        markPending = true;
+    }
+}

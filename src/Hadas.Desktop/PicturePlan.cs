@@ -1,0 +1,164 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Hadas.Engine;
+using Raylib_cs;
+using EColor = Hadas.Engine.Color;
+
+namespace Hadas.Desktop;
+
+/// <summary>
+/// What each upright picture of the frame really has to fill. The frame is walked from its last
+/// item to its first, so that each upright picture knows what the solid pictures drawn after it
+/// will cover: it is cut into pieces that fill only its slices' drawn parts (<see cref="Coverage"/>)
+/// and stop where the cover begins. Most of a level is sky and hills that the ground hides below
+/// the horizon; in software each hidden pixel costs as much as a seen one.
+/// </summary>
+internal sealed class PicturePlan(PictureCache pictures)
+{
+    const int CutOverlap = 2;
+
+    /// <summary>The pieces of an upright picture to draw, or Count -1 for an item drawn the plain way.</summary>
+    struct Planned
+    {
+        public int Start, Count;
+        public Texture2D Texture;
+        public bool Copy;
+        // the window rectangle it is drawn in
+        public float L, T, W, H;
+    }
+
+    readonly record struct Piece(Rectangle Dest, Rectangle Src);
+
+    Planned[] planned = [];
+    Piece[] pieces = new Piece[256];
+    int pieceCount;
+    // for each window column, the top row of what the pictures still to come cover, solid, down to the bottom
+    int[] cover = [];
+
+    /// <summary>Whether the item is drawn by its planned pieces (none, when nothing of it shows).</summary>
+    public bool IsPlanned(int i) => planned[i].Count >= 0;
+
+    /// <summary>The texture a planned picture is drawn from, 0 for one drawn the plain way or not at all.</summary>
+    public uint TextureOf(int i) => planned[i].Count > 0 ? planned[i].Texture.Id : 0;
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void Make(ReadOnlySpan<DrawItem> items, int left, int top, int right, int bottom)
+    {
+        if (planned.Length < items.Length) planned = new Planned[Math.Max(items.Length, planned.Length * 2)];
+        if (cover.Length < right) cover = new int[right + 64];
+        left = Math.Max(0, left);
+        for (int c = left; c < right; c++) cover[c] = bottom;
+        pieceCount = 0;
+        float s = Screen.Scale;
+        for (int i = items.Length - 1; i >= 0; i--)
+        {
+            ref readonly var it = ref items[i];
+            planned[i].Count = -1;
+            if (!it.Visible || it.Angle != 0) continue;
+            if (it.Kind == DrawKind.Image && it.Fill != FillMethod.None && it.FillAmount < 1f) continue;
+            if (it.Kind != DrawKind.Sprite && it.Kind != DrawKind.Image) continue;
+            var pic = it.Picture ?? PictureDrawer.White;
+            var px = it.Size * s;
+            planned[i].Count = 0;
+            if (px.X < 0.5f || px.Y < 0.5f) continue;
+            bool grey = it.Kind == DrawKind.Image && it.Grey;
+            // a large upright picture is drawn texel for pixel, unfiltered, when its shape allows
+            bool exact = PictureCache.Exact(pic, px);
+            var tex = pictures.Get(pic, MathF.Max(px.X / pic.Width, px.Y / pic.Height), grey, exact, out Coverage? coverage);
+            if (coverage is null || tex.Id == 0) continue;
+            var at = Screen.FromCanvas(it.Centre);
+            float L = at.X - px.X / 2, T = at.Y - px.Y / 2, W = px.X, H = px.Y;
+            if (MathF.Abs(tex.Width - W) < 1f && MathF.Abs(tex.Height - H) < 1f)
+            {
+                // texel for pixel, on whole pixels: placed between two, each piece would round the
+                // pixels whose centres fall on a texel's edge its own way, and show a seam
+                (L, T, W, H) = (MathF.Round(L), MathF.Round(T), tex.Width, tex.Height);
+            }
+            (planned[i].L, planned[i].T, planned[i].W, planned[i].H) = (L, T, W, H);
+            bool solid = Renderer.ToRaylib(it.Color).A == 255;
+            planned[i].Start = pieceCount;
+            planned[i].Texture = tex;
+            planned[i].Copy = solid && coverage.Opaque && W * H > PictureDrawer.LargePixels;
+            for (int k = 0; k < coverage.Slices; k++)
+            {
+                if (coverage.Y1[k] <= coverage.Y0[k] || coverage.X1[k] <= coverage.X0[k]) continue;
+                float x0 = it.Mirrored ? L + W * (1 - coverage.X1[k]) : L + W * coverage.X0[k];
+                float x1 = it.Mirrored ? L + W * (1 - coverage.X0[k]) : L + W * coverage.X1[k];
+                float y0 = T + H * coverage.Y0[k], y1 = T + H * coverage.Y1[k];
+                int c0 = Math.Max(left, (int)MathF.Ceiling(x0 - 0.5f)), c1 = Math.Min(right, (int)MathF.Ceiling(x1 - 0.5f));
+                for (int c = c0; c < c1;)
+                {
+                    int under = cover[c], e = c + 1;
+                    while (e < c1 && cover[e] == under) e++;
+                    // two rows past the cut: the solid picture's own top row may still be partly
+                    // seen through where its texture is filtered, and must show this one there
+                    float xa = c == c0 ? x0 : c, xb = e == c1 ? x1 : e, yb = MathF.Min(y1, under + CutOverlap);
+                    if (yb > y0) AddPiece(tex, L, T, W, H, it.Mirrored, xa, y0, xb, yb);
+                    c = e;
+                }
+            }
+            planned[i].Count = pieceCount - planned[i].Start;
+            if (!solid || coverage.OpaqueFrom >= 1f) continue;
+            int from = Math.Max(left, (int)MathF.Ceiling(L - 0.5f)), to = Math.Min(right, (int)MathF.Ceiling(L + W - 0.5f));
+            int solidTop = Math.Max(top, (int)MathF.Ceiling(T + H * coverage.OpaqueFrom - 0.5f)), solidBottom = (int)MathF.Ceiling(T + H - 0.5f);
+            for (int c = from; c < to; c++)
+                if (solidBottom >= cover[c] && solidTop < cover[c]) cover[c] = solidTop;
+        }
+    }
+
+    void AddPiece(Texture2D tex, float L, float T, float W, float H, bool mirrored, float xa, float ya, float xb, float yb)
+    {
+        if (pieceCount == pieces.Length) Array.Resize(ref pieces, pieces.Length * 2);
+        float ua = (xa - L) / W * tex.Width, ub = (xb - L) / W * tex.Width;
+        float va = (ya - T) / H * tex.Height, vb = (yb - T) / H * tex.Height;
+        // a mirrored picture reads its texture from the right: the source runs backwards
+        var src = mirrored
+            ? new Rectangle(tex.Width - ub, va, -(ub - ua), vb - va)
+            : new Rectangle(ua, va, ub - ua, vb - va);
+        pieces[pieceCount++] = new Piece(new Rectangle(xa, ya, xb - xa, yb - ya), src);
+    }
+
+    /// <summary>Draws the pieces of a planned picture that reach the place.</summary>
+    public void Draw(int i, EColor color, PixelBox place)
+    {
+        ref readonly var p = ref planned[i];
+        int first = p.Start, end = p.Start + p.Count;
+        while (first < end && !place.Overlaps(pieces[first].Dest)) first++;
+        if (first == end) return;
+        var c = Renderer.ToRaylib(color);
+        // A large opaque picture (a screen's background) is copied without blending: software
+        // rendering then need not read what lies under it.
+        if (p.Copy)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
+        }
+        for (int k = first; k < end; k++)
+            if (place.Overlaps(pieces[k].Dest))
+                Raylib.DrawTexturePro(p.Texture, pieces[k].Src, pieces[k].Dest, Vector2.Zero, 0, c);
+        if (p.Copy)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+        }
+    }
+
+    /// <summary>
+    /// Whether a solid picture copied whole (a screen's background, a level's sky) spans the place:
+    /// its pieces and the solid pictures that cut them then cover every pixel of it, and clearing it
+    /// first, a good part of a frame in software, would be drawn over unseen.
+    /// </summary>
+    public bool Covers(int items, PixelBox place)
+    {
+        for (int i = 0; i < items; i++)
+        {
+            ref readonly var p = ref planned[i];
+            if (p.Count <= 0 || !p.Copy) continue;
+            // the pixels whose centres the picture's rectangle holds
+            int x0 = (int)MathF.Ceiling(p.L - 0.5f), x1 = (int)MathF.Ceiling(p.L + p.W - 0.5f);
+            int y0 = (int)MathF.Ceiling(p.T - 0.5f), y1 = (int)MathF.Ceiling(p.T + p.H - 0.5f);
+            if (x0 <= place.X0 && y0 <= place.Y0 && x1 >= place.X1 && y1 >= place.Y1) return true;
+        }
+        return false;
+    }
+}
