@@ -13,6 +13,8 @@ public sealed class Linked : Component
     public List<SceneObject> Others = new();
     public List<int> Picks = new();
     public Dictionary<string, int> Counts = new();
+    public HashSet<string> Seen = new();
+    public Queue<SceneObject> Next = new();
     public int Starts;
 
     protected override void OnStart() => Starts++;
@@ -44,6 +46,8 @@ public class CopyTests
             a.Others.Add(outside);
             a.Picks.Add(1);
             a.Counts["x"] = 1;
+            a.Seen.Add("x");
+            a.Next.Enqueue(outside);
         });
         h.Frames();
         var copy = SceneObject.Instantiate(template, new Vector3(4, 2, 0), Transform.FromEuler(new Vector3(0, 0, 45)));
@@ -76,6 +80,11 @@ public class CopyTests
         ca.Parts[1] = copy;
         Assert.Equal(new[] { 1 }, ta.Picks);
         Assert.False(ta.Counts.ContainsKey("y"));
+        Assert.Equal(new[] { "x" }, ca.Seen);
+        ca.Seen.Add("y");
+        Assert.Equal(new[] { "x" }, ta.Seen);
+        Assert.Same(outside, ca.Next.Dequeue());
+        Assert.Single(ta.Next);
         Assert.Same(outside, ta.Parts[1]);
     }
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Hadas.Engine;
@@ -91,16 +92,31 @@ internal static class Cloner
         }
     }
 
-    // Lists, maps and sets have a copy constructor; a list of engine references is remapped entry by entry.
+    // Lists, maps, sets and queues are copied through their copy constructors, called by generic helpers
+    // so that those constructors are seen to be used and stay in a trimmed program. A list of engine
+    // references is remapped entry by entry.
     static object CopyCollection(object value, Dictionary<object, object> map)
     {
         var type = value.GetType();
-        var copy = Activator.CreateInstance(type, value)!;
+        var d = type.GetGenericTypeDefinition();
+        var arguments = type.GetGenericArguments();
+        const BindingFlags Helper = BindingFlags.NonPublic | BindingFlags.Static;
+        // each helper named where it is made generic, so that the trimmer knows which one it is
+        var made = d == typeof(List<>) ? typeof(Cloner).GetMethod(nameof(CopyList), Helper)!.MakeGenericMethod(arguments)
+            : d == typeof(Dictionary<,>) ? typeof(Cloner).GetMethod(nameof(CopyDictionary), Helper)!.MakeGenericMethod(arguments)
+            : d == typeof(HashSet<>) ? typeof(Cloner).GetMethod(nameof(CopySet), Helper)!.MakeGenericMethod(arguments)
+            : typeof(Cloner).GetMethod(nameof(CopyQueue), Helper)!.MakeGenericMethod(arguments);
+        var copy = made.Invoke(null, [value])!;
         if (copy is IList list && type.GetGenericArguments() is [var element] && IsEngineReference(element))
             for (int i = 0; i < list.Count; i++)
                 if (list[i] is { } e && map.TryGetValue(e, out var m)) list[i] = m;
         return copy;
     }
+
+    static List<T> CopyList<T>(List<T> x) => new(x);
+    static Dictionary<K, V> CopyDictionary<K, V>(Dictionary<K, V> x) where K : notnull => new(x);
+    static HashSet<T> CopySet<T>(HashSet<T> x) => new(x);
+    static Queue<T> CopyQueue<T>(Queue<T> x) => new(x);
 
     static bool IsEngineReference(Type t) =>
         typeof(SceneObject).IsAssignableFrom(t) || typeof(Component).IsAssignableFrom(t) || typeof(Transform).IsAssignableFrom(t);
@@ -112,10 +128,11 @@ internal static class Cloner
         return d == typeof(List<>) || d == typeof(Dictionary<,>) || d == typeof(HashSet<>) || d == typeof(Queue<>);
     }
 
-    static (FieldInfo, FieldKind)[] Fields(Type type) => copiedFields.GetOrAdd(type, static t =>
+    static (FieldInfo, FieldKind)[] Fields([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.All)] Type type)
     {
+        if (copiedFields.TryGetValue(type, out var known)) return known;
         var list = new List<(FieldInfo, FieldKind)>();
-        for (var x = t; x is not null && x != typeof(Component); x = x.BaseType)
+        for (var x = type; x is not null && x != typeof(Component); x = x.BaseType)
         {
             foreach (var f in x.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
@@ -125,6 +142,6 @@ internal static class Cloner
                 else if (IsCopiedCollection(ft)) list.Add((f, FieldKind.Collection));
             }
         }
-        return list.ToArray();
-    });
+        return copiedFields.GetOrAdd(type, list.ToArray());
+    }
 }

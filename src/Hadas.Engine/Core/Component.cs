@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Hadas.Engine;
 
@@ -9,6 +10,9 @@ namespace Hadas.Engine;
 /// begins, when its object becomes shown or hidden, and when it is removed. Public fields are what
 /// a scene builder fills in.
 /// </summary>
+// The engine finds a component's operations, sequences and fields by name and copies them, so every
+// component type keeps all its members, even in a trimmed program.
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.All)]
 public abstract class Component
 {
     internal long addSerial;

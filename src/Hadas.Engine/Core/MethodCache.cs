@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Hadas.Engine;
@@ -11,13 +12,18 @@ internal static class MethodCache
     static readonly ConcurrentDictionary<(Type, string), MethodInfo?> sequences = new();
     static readonly ConcurrentDictionary<(Type, string), MethodInfo?> operations = new();
 
-    public static MethodInfo? Sequence(Type type, string name) =>
-        sequences.GetOrAdd((type, name), static key => Lookup(key.Item1, key.Item2, typeof(IEnumerator)));
+    // Every component type keeps all its members (see Component), and these lookups say so, so that a
+    // trimmed program still finds the operations scenes name. The caches are filled by hand rather than
+    // through a factory because a factory's argument would lose that promise.
+    const DynamicallyAccessedMemberTypes Members = DynamicallyAccessedMemberTypes.All;
 
-    public static MethodInfo? Operation(Type type, string name) =>
-        operations.GetOrAdd((type, name), static key => Lookup(key.Item1, key.Item2, null));
+    public static MethodInfo? Sequence([DynamicallyAccessedMembers(Members)] Type type, string name) =>
+        sequences.TryGetValue((type, name), out var m) ? m : sequences.GetOrAdd((type, name), Lookup(type, name, typeof(IEnumerator)));
 
-    static MethodInfo? Lookup(Type type, string name, Type? returns)
+    public static MethodInfo? Operation([DynamicallyAccessedMembers(Members)] Type type, string name) =>
+        operations.TryGetValue((type, name), out var m) ? m : operations.GetOrAdd((type, name), Lookup(type, name, null));
+
+    static MethodInfo? Lookup([DynamicallyAccessedMembers(Members)] Type type, string name, Type? returns)
     {
         for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
         {
@@ -33,13 +39,15 @@ internal static class MethodCache
     static readonly ConcurrentDictionary<Type, (bool start, bool update, bool late)> lifecycle = new();
 
     /// <summary>Whether the type overrides the start, the per-frame or the late per-frame call.</summary>
-    public static (bool start, bool update, bool late) Lifecycle(Type type) => lifecycle.GetOrAdd(type, static t =>
+    public static (bool start, bool update, bool late) Lifecycle([DynamicallyAccessedMembers(Members)] Type type)
     {
-        bool Overrides(string name)
-        {
-            var m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic);
-            return m is not null && m.GetBaseDefinition().DeclaringType == typeof(Component) && m.DeclaringType != typeof(Component);
-        }
-        return (Overrides("OnStart"), Overrides("OnUpdate"), Overrides("OnLateUpdate"));
-    });
+        if (lifecycle.TryGetValue(type, out var known)) return known;
+        return lifecycle.GetOrAdd(type, (Overrides(type, "OnStart"), Overrides(type, "OnUpdate"), Overrides(type, "OnLateUpdate")));
+    }
+
+    static bool Overrides([DynamicallyAccessedMembers(Members)] Type type, string name)
+    {
+        var m = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic);
+        return m is not null && m.GetBaseDefinition().DeclaringType == typeof(Component) && m.DeclaringType != typeof(Component);
+    }
 }

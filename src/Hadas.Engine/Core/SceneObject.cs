@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 
 namespace Hadas.Engine;
@@ -75,7 +76,7 @@ public sealed class SceneObject
 
     public T AddComponent<T>() where T : Component, new() => (T)Add(new T());
 
-    public Component AddComponent(Type type)
+    public Component AddComponent([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor)] Type type)
     {
         if (!typeof(Component).IsAssignableFrom(type)) throw new ArgumentException($"{type.Name} is not a component", nameof(type));
         return Add((Component)Activator.CreateInstance(type)!);
