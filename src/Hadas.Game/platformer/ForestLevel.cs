@@ -58,7 +58,7 @@ public static class ForestLevel
 
     public static readonly Danger[] Thorns =
     [
-        new(98, 98.8f),
+        new(98, 98.6f),
         new(262, 262.8f),
     ];
 

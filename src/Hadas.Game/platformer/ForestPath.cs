@@ -139,9 +139,10 @@ public static class ForestPath
     {
         var o = new SceneObject("Espinas", parent) { Tag = "Hazard" };
         o.Transform.LocalPosition = new Vector3((t.X0 + t.X1) / 2, 0.3f, 0);
+        // only the middle of the row hurts: a jump a little early or late brushes the tips unharmed
         var region = o.AddComponent<BoxCollider2D>();
-        region.Size = new Vector2(t.X1 - t.X0 - 0.1f, 0.4f);
-        region.Offset = new Vector2(0, -0.05f);
+        region.Size = new Vector2(MathF.Max(0.2f, t.X1 - t.X0 - 0.4f), 0.3f);
+        region.Offset = new Vector2(0, -0.1f);
         region.IsTrigger = true;
         var s = o.AddComponent<SpriteRenderer>();
         s.Sprite = ForestArt.Thorns(t.X1 - t.X0);
@@ -161,12 +162,16 @@ public static class ForestPath
         glow.Area = new Vector2(1.2f, 2.2f);
     }
 
+    public const float BoulderRadius = 0.45f;
+
     static void Boulder(SceneObject parent, float x)
     {
         var o = new SceneObject("Peña", parent) { Tag = "Rocks2" };
         o.Transform.LocalPosition = new Vector3(x, 0.55f, 0);
         var c = o.AddComponent<CircleCollider2D>();
-        c.Radius = 0.52f;
+        c.Offset = new Vector2(0, -0.1f);
+        // a little smaller than drawn, so a jump that comes down on its edge rolls her over it
+        c.Radius = BoulderRadius;
         c.Friction = 0;
         var s = o.AddComponent<SpriteRenderer>();
         s.Sprite = ForestArt.Boulder(1.2f);
