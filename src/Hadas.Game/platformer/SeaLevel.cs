@@ -102,16 +102,13 @@ public static class SeaLevel
         // walls of stone from the sand up to below the middle: the whole upper water is the way
         void HighWall(float x) => Column(x, -1.2f, Bottom);
 
-        // -- a gentle start: coins up high, urchins and stones on the sand far below
+        // -- a gentle start: coins up high, the sand below left clear; a child who forgets to
+        // swim and sinks meets nothing that hurts for the first twenty seconds
         Coins(12, high, 6, 0.6f);
-        Urchin(20);
         Coins(26, 2.4f, 5, 0.8f);
-        Add(SeaPiece.Hard, 34, -4.2f);
         Coins(38, high, 6);
-        Urchin(44);
         Add(SeaPiece.Fish, 52, -3f);
         Coins(54, 2.2f, 5, 1f);
-        Urchin(64);
         Coins(68, high, 6, 0.6f);
         School(80, -3.2f, 2);
         Coins(84, 2.6f, 6, 0.8f);

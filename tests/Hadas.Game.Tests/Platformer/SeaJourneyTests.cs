@@ -109,4 +109,19 @@ public class SeaJourneyTests
         Assert.True(end == SceneNames.MenuPlataformero, end);
         Assert.Empty(h.EngineErrors);
     }
+
+    // A child who forgets the swim control lets Marlo sink to the sand: for the first twenty
+    // seconds nothing there hurts him.
+    [Fact]
+    public void Marlo_left_to_sink_at_the_start_meets_nothing_that_hurts_for_twenty_seconds()
+    {
+        using var h = GameHarness.Start(SceneNames.PlatformerLevel2);
+        var marlo = h.Get("Marlo");
+        h.Seconds(20);
+        Assert.Equal(SceneNames.PlatformerLevel2, h.Scene);
+        Assert.False(marlo.IsRemoved);
+        Assert.True(marlo.GetComponent<SpriteRenderer>()!.Enabled);
+        Assert.False(h.IsShown("menu"));
+        Assert.True(marlo.Transform.Position.Y < -3, $"he sank to {marlo.Transform.Position.Y:0.00}");
+    }
 }
