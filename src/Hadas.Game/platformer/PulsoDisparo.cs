@@ -20,8 +20,14 @@ public sealed class PulsoDisparo : Component
     protected override void OnUpdate()
     {
         pushing = AgainstRock() ? pushing + Time.DeltaTime : 0;
-        float k = Pulsing ? 1f + 0.14f * (0.5f + 0.5f * MathF.Sin((float)Time.UnscaledClock * 6f)) : 1f;
-        Transform.LocalScale = new Vector3(k, k, 1);
+        Swell(Transform, Pulsing);
+    }
+
+    /// <summary>Swells and shrinks a control gently while it is the one to press, and leaves it at its size otherwise.</summary>
+    public static void Swell(Transform control, bool pulsing)
+    {
+        float k = pulsing ? 1f + 0.14f * (0.5f + 0.5f * MathF.Sin((float)Time.UnscaledClock * 6f)) : 1f;
+        control.LocalScale = new Vector3(k, k, 1);
     }
 
     bool AgainstRock()

@@ -271,9 +271,30 @@ public static class SeaScene
             case SeaPiece.Jelly:
                 o.AddComponent<Animator>().Controller = SeaAnimations.Jelly();
                 break;
+            case SeaPiece.BigCrumbly:
+                ClosingGlow(o);
+                break;
         }
         return sprite;
     }
+
+    const string ClosingGlowName = "Brillo";
+
+    // a sandy rock that closes the way glows with the bubble's colour: that is what opens it
+    static void ClosingGlow(SceneObject rock)
+    {
+        var glow = new SceneObject(ClosingGlowName, rock).AddComponent<ParticleEffect>();
+        glow.Look = ParticleLook.Sparkles;
+        glow.Color = Palette.Gold.Lighter(0.2f);
+        // in the rock's own units: the big rocks are drawn scaled up, and the sparkles with them
+        glow.Rate = 8;
+        glow.Speed = 0.1f;
+        glow.Size = 0.05f;
+        glow.Area = new Vector2(1.1f, 1.05f);
+    }
+
+    /// <summary>True for a sandy rock that fills a gap of its wall: the way on is only through it.</summary>
+    public static bool ClosesTheWay(SceneObject rock) => rock.Child(ClosingGlowName) is not null;
 
     static T With<T>(this T c, Action<T> set)
     {
@@ -305,6 +326,7 @@ public static class SeaScene
         var fire = k.Button("Disparar", SeaControlIcons.Fire, "", fireAt ?? k.BottomLeft(ControlSize, ControlSize) + new Vector2(0, ControlSize + 28), size);
         fire.Bind(swimmer, nameof(PlayerSea.ShootSea));
         fire.Bind(swimmer.SceneObject.Child(nameof(Shoot))!.GetComponent<Shoot>()!, nameof(Shoot.ShootSeaShoot));
+        fire.SceneObject.AddComponent<PulsoBurbuja>().marlo = swimmer;
         // each press answers at once with a little splash, a higher one for a bubble
         swim.Bind(Splash(swim.SceneObject, "Brazada", 1.2f), nameof(AudioSource.Play));
         fire.Bind(Splash(fire.SceneObject, "Burbuja", 1.8f), nameof(AudioSource.Play));

@@ -145,4 +145,42 @@ public class SeaShotTests
         Assert.Single(Shown("ExplotionAnim"));
         Assert.True(h.IsShown("menu"));
     }
+    [Fact]
+    public void The_bubble_control_pulses_while_a_glowing_rock_that_closes_the_way_draws_near()
+    {
+        using var h = Sea();
+        var marlo = Swimmer(h);
+        var control = h.Get("Disparar");
+        var pulse = control.GetComponent<PulsoBurbuja>()!;
+        var closing = SceneManager.Current.AllObjects().Where(o => o.CompareTag("Rocks") && SeaScene.ClosesTheWay(o)).ToList();
+        Assert.NotEmpty(closing);
+        Assert.All(closing, r => Assert.True(r.Child("Brillo")!.GetComponent<ParticleEffect>()!.IsPlaying));
+        // a sandy rock that leaves a way round it, right ahead, asks for nothing
+        var loose = Place("Rocks", Where(marlo.SceneObject) + new Vector2(4, 6));
+        h.Frames(2);
+        Assert.False(pulse.Pulsing);
+
+        var rock = closing[0];
+        var body = rock.GetComponent<Rigidbody2D>()!;
+        body.Position = Where(marlo.SceneObject) + new Vector2(PulsoBurbuja.Ahead + 2, 0);
+        h.Seconds(0.3f);
+        Assert.False(pulse.Pulsing);
+        Assert.Equal(1f, control.Transform.LocalScale.X);
+        h.Seconds(0.2f);
+        Assert.True(pulse.Pulsing);
+        float widest = 1;
+        for (int f = 0; f < 30; f++)
+        {
+            h.Frames();
+            widest = MathF.Max(widest, control.Transform.LocalScale.X);
+        }
+        Assert.True(widest > 1.05f, $"the control only reached {widest}");
+
+        // once a bubble has broken it, the control rests at its size
+        SceneObject.Destroy(rock);
+        h.Frames(2);
+        Assert.False(pulse.Pulsing);
+        Assert.Equal(1f, control.Transform.LocalScale.X);
+        Assert.False(loose.IsRemoved);
+    }
 }
