@@ -174,21 +174,22 @@ public class LevelKeysTests(ITestOutputHelper output)
         return true;
     };
 
-    [Fact]
-    public void A_naive_child_at_the_keyboard_reaches_the_forest_gate_in_most_seeds()
+    [Theory]
+    [InlineData(SceneNames.PlatformerNivel1)]
+    [InlineData(SceneNames.PlatformerLevel2)]
+    public void A_naive_child_at_the_keyboard_reaches_the_gate_in_most_seeds(string scene)
     {
-        const string scene = SceneNames.PlatformerNivel1;
         int[] seeds = [1, 2, 3, 4];
         int reached = 0;
         foreach (int seed in seeds)
         {
             using var h = GameHarness.Start(scene, seed);
             h.Frames(2);
-            var bot = ChildBot.Forest(h, seed);
+            var bot = scene == SceneNames.PlatformerNivel1 ? ChildBot.Forest(h, seed) : ChildBot.Sea(h, seed);
             bot.Press = ByKeys(h);
             bool done = bot.Play();
             if (done) reached++;
-            output.WriteLine($"seed {seed}: {(done ? "gate" : "no gate")} after {bot.Seconds:0} s, {bot.Deaths} deaths");
+            output.WriteLine($"{scene} seed {seed}: {(done ? "gate" : "no gate")} after {bot.Seconds:0} s, {bot.Deaths} deaths");
             Assert.Empty(h.EngineErrors);
         }
         Assert.True(reached >= seeds.Length * 3 / 4, $"only {reached} of {seeds.Length} seeds reached the gate");
