@@ -29,6 +29,15 @@ public class RunUpTests(ITestOutputHelper output)
         return d;
     }
 
+    // every later pool and row of thorns: harder, but never a window a child cannot hit
+    public static TheoryData<string, float, float, float> LaterDangers()
+    {
+        var d = new TheoryData<string, float, float, float>();
+        foreach (var w in ForestLevel.Water()) d.Add("agua", w.X0, w.X1, 0.3f);
+        foreach (var t in ForestLevel.Thorns.Skip(1)) d.Add("espinas", t.X0, t.X1, 0.3f);
+        return d;
+    }
+
     /// <summary>
     /// Plays one tap: she is put running well before the danger, and the jump is tapped this many
     /// seconds before her front would meet it. True when she is past it and still in the level.
@@ -59,7 +68,13 @@ public class RunUpTests(ITestOutputHelper output)
         {
             for (float before = Span + 0.5f; before >= -0.001f; before -= Step)
             {
-                if (h is null) { h = GameHarness.Start(SceneNames.PlatformerNivel1); h.Frames(5); }
+                if (h is null)
+                {
+                    h = GameHarness.Start(SceneNames.PlatformerNivel1);
+                    // the ground's dangers alone: the turret past the shield's sign fires along the pool after it
+                    h.Get("Enemigos").SetActive(false);
+                    h.Frames(5);
+                }
                 bool ok = Passes(h, near, far, before);
                 marks.Append(ok ? '+' : '.');
                 run = ok ? run + 1 : 0;
@@ -76,6 +91,7 @@ public class RunUpTests(ITestOutputHelper output)
 
     [Theory]
     [MemberData(nameof(FirstDangers))]
+    [MemberData(nameof(LaterDangers))]
     public void A_first_danger_is_passed_by_a_jump_tapped_anywhere_in_a_long_run_up(string what, float near, float far, float needed)
     {
         float window = Window(near, far, out string moments);
