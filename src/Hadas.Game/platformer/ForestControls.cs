@@ -39,14 +39,7 @@ public static class ForestControls
         ring.Fill = FillMethod.Radial;
         var bar = layer.AddComponent<SkillBarController>();
         bar.imageCooldown = ring;
-        var sparkles = new SceneObject("chispas", velisa.SceneObject).AddComponent<ParticleEffect>();
-        sparkles.Look = ParticleLook.Burst;
-        sparkles.PlayOnStart = false;
-        sparkles.Color = Palette.Fenwa.Lighter(0.3f);
-        sparkles.BurstCount = 30;
-        sparkles.Speed = 1.2f;
-        sparkles.Size = 0.16f;
-        sparkles.Lifetime = 0.9f;
+        var sparkles = Bursts.Add(new SceneObject("chispas", velisa.SceneObject), Palette.Fenwa.Lighter(0.3f), 30, 1.2f, 0.16f, 0.9f);
         var chispas = layer.AddComponent<Chispas>();
         chispas.bar = bar;
         chispas.chispas = sparkles;

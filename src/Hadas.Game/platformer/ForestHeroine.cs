@@ -58,31 +58,17 @@ public static class ForestHeroine
         var detection = new SceneObject("groundDetection", v);
         detection.Transform.LocalPosition = new Vector3(0, -0.2f, 0);
 
-        var burstshield = new SceneObject("burstshield", v).AddComponent<ParticleEffect>();
-        burstshield.Look = ParticleLook.Burst;
-        burstshield.PlayOnStart = false;
-        burstshield.Color = Palette.Tobrin.Lighter(0.4f);
-        burstshield.BurstCount = 16;
-        burstshield.Speed = 0.9f;
-        burstshield.Size = 0.14f;
-        burstshield.Lifetime = 0.6f;
+        var burstshield = Bursts.Add(new SceneObject("burstshield", v), Palette.Tobrin.Lighter(0.4f), 16, 0.9f, 0.14f, 0.6f);
 
         var dash = new SceneObject("velisadashsound", v).AddComponent<AudioSource>();
         dash.Clip = ForestSounds.Dash;
 
-        var burst = new SceneObject("burst", v).AddComponent<ParticleEffect>();
-        burst.Look = ParticleLook.Burst;
-        burst.PlayOnStart = false;
-        burst.Color = Palette.Gold;
-        burst.BurstCount = 10;
-        burst.Speed = 0.7f;
-        burst.Size = 0.1f;
-        burst.Lifetime = 0.4f;
+        var burst = Bursts.Add(new SceneObject("burst", v), Palette.Gold, 10, 0.7f, 0.1f, 0.4f);
         burst.Transform.LocalPosition = new Vector3(0.6f, 0.1f, 0);
 
         // what a seed stopped by her shield leaves: two soft bursts round her
-        var rockdead1 = Puff(v, "rockdead1", Palette.Tobrin.Lighter(0.5f));
-        var rockdead2 = Puff(v, "rockdead2", Palette.Danger.Lighter(0.4f));
+        var rockdead1 = Bursts.Add(new SceneObject("rockdead1", v), Palette.Tobrin.Lighter(0.5f), 12, 0.8f, 0.14f, 0.5f);
+        var rockdead2 = Bursts.Add(new SceneObject("rockdead2", v), Palette.Danger.Lighter(0.4f), 12, 0.8f, 0.14f, 0.5f);
 
         var player = v.AddComponent<PlayerNew>();
         player.burstshield = burstshield;
@@ -112,14 +98,7 @@ public static class ForestHeroine
         monedero.velisa = player;
         monedero.chime = purse.AddComponent<AudioSource>();
         monedero.chime.Clip = ForestSounds.Coin;
-        monedero.brillo = new SceneObject("brillo", purse).AddComponent<ParticleEffect>();
-        monedero.brillo.PlayOnStart = false;
-        monedero.brillo.Look = ParticleLook.Burst;
-        monedero.brillo.Color = Palette.Gold;
-        monedero.brillo.BurstCount = 8;
-        monedero.brillo.Speed = 0.6f;
-        monedero.brillo.Size = 0.12f;
-        monedero.brillo.Lifetime = 0.4f;
+        monedero.brillo = Bursts.Add(new SceneObject("brillo", purse), Palette.Gold, 8, 0.6f, 0.12f, 0.4f);
         return player;
     }
 
@@ -139,19 +118,6 @@ public static class ForestHeroine
         glow.Size = 0.08f;
         glow.Lifetime = 0.8f;
         glow.Area = new Vector2(0.3f, 0.3f);
-    }
-
-    static ParticleEffect Puff(SceneObject parent, string name, Color colour)
-    {
-        var p = new SceneObject(name, parent).AddComponent<ParticleEffect>();
-        p.Look = ParticleLook.Burst;
-        p.PlayOnStart = false;
-        p.Color = colour;
-        p.BurstCount = 12;
-        p.Speed = 0.8f;
-        p.Size = 0.14f;
-        p.Lifetime = 0.5f;
-        return p;
     }
 
     /// <summary>What a shot does on a contact: rocks that break, rocks that hold, the shield, the heroine.</summary>

@@ -31,15 +31,8 @@ public static class LevelFlags
         animator.Controller = c;
         var chime = o.AddComponent<AudioSource>();
         chime.Clip = LevelSounds.Flag;
-        var sparkle = new SceneObject("Destello", o).AddComponent<ParticleEffect>();
+        var sparkle = Bursts.Add(new SceneObject("Destello", o), Palette.Gold, 18, 1.1f, 0.14f, 0.7f);
         sparkle.Transform.LocalPosition = new Vector3(0.4f, 0.7f, 0);
-        sparkle.Look = ParticleLook.Burst;
-        sparkle.PlayOnStart = false;
-        sparkle.Color = Palette.Gold;
-        sparkle.BurstCount = 18;
-        sparkle.Speed = 1.1f;
-        sparkle.Size = 0.14f;
-        sparkle.Lifetime = 0.7f;
         var flag = o.AddComponent<Bandera>();
         flag.index = index;
         flag.monedas = monedas;

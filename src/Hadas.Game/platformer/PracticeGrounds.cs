@@ -54,14 +54,7 @@ public static class PracticeGrounds
         Keys(ground, new Vector2(at.Left + w * 0.72f, at.RoofY - 0.45f), "left", "right", "space", "F");
 
         var o = Hero("Player", VelisaArt.Idle, new Vector2(at.Left + 1, at.FloorY + 0.6f), new Vector2(0.5f, 1.1f), at.Gravity);
-        var burst = new SceneObject("burstshield", o).AddComponent<ParticleEffect>();
-        burst.Look = ParticleLook.Burst;
-        burst.PlayOnStart = false;
-        burst.Color = Palette.Velisa.Lighter(0.4f);
-        burst.BurstCount = 14;
-        burst.Speed = 0.8f;
-        burst.Size = 0.12f;
-        burst.Lifetime = 0.5f;
+        var burst = Bursts.Add(new SceneObject("burstshield", o), Palette.Velisa.Lighter(0.4f), 14, 0.8f, 0.12f, 0.5f);
         var shield = new SceneObject("shield", o) { Tag = "shield" };
         var sprite = shield.AddComponent<SpriteRenderer>();
         sprite.Sprite = VelisaArt.Shield();

@@ -114,14 +114,7 @@ public static class SeaScene
 
         var missile = new SceneObject("seaMissile", o);
         missile.Transform.LocalPosition = new Vector3(0.5f, 0.1f, 0);
-        var fx = missile.AddComponent<ParticleEffect>();
-        fx.Look = ParticleLook.Burst;
-        fx.PlayOnStart = false;
-        fx.Color = Color.Hex("#BFF6FF");
-        fx.BurstCount = 12;
-        fx.Speed = 0.6f;
-        fx.Size = 0.12f;
-        fx.Lifetime = 0.5f;
+        var fx = Bursts.Add(missile, Color.Hex("#BFF6FF"), 12, 0.6f, 0.12f, 0.5f);
 
         var trail = new SceneObject("Estela", o);
         trail.Transform.LocalPosition = new Vector3(-0.4f, -0.3f, 0);
@@ -164,23 +157,10 @@ public static class SeaScene
         sprite.Sprite = SeaArt.BubbleShot;
         sprite.Order = 22;
         var crash = o.AddComponent<BulletCrash>();
-        crash.rockdead1 = Burst(o, "rockdead1", Color.Hex("#BFF6FF"));
-        crash.rockdead2 = Burst(o, "rockdead2", Palette.Gold);
+        crash.rockdead1 = Bursts.Add(new SceneObject("rockdead1", o), Color.Hex("#BFF6FF"), 14, 0.8f, 0.14f, 0.6f);
+        crash.rockdead2 = Bursts.Add(new SceneObject("rockdead2", o), Palette.Gold, 14, 0.8f, 0.14f, 0.6f);
         crash.ExplotionAnim = Puff(templates, "ExplotionAnim", SeaAnimations.Crumbs(), GameSounds.Splash, SeaArt.CrumblyRock);
         return o;
-    }
-
-    static ParticleEffect Burst(SceneObject parent, string name, Color colour)
-    {
-        var fx = new SceneObject(name, parent).AddComponent<ParticleEffect>();
-        fx.Look = ParticleLook.Burst;
-        fx.PlayOnStart = false;
-        fx.Color = colour;
-        fx.BurstCount = 14;
-        fx.Speed = 0.8f;
-        fx.Size = 0.14f;
-        fx.Lifetime = 0.6f;
-        return fx;
     }
 
     /// <summary>A hidden template of a puff: its picture grows and fades, its sparkles burst and its sound plays as a copy starts.</summary>
@@ -210,14 +190,7 @@ public static class SeaScene
     static (AudioSource chime, ParticleEffect sparkle) Effects()
     {
         var o = new SceneObject("Brillo");
-        var fx = o.AddComponent<ParticleEffect>();
-        fx.Look = ParticleLook.Burst;
-        fx.PlayOnStart = false;
-        fx.Color = Palette.Gold;
-        fx.BurstCount = 10;
-        fx.Speed = 0.7f;
-        fx.Size = 0.12f;
-        fx.Lifetime = 0.5f;
+        var fx = Bursts.Add(o, Palette.Gold, 10, 0.7f, 0.12f, 0.5f);
         var chime = o.AddComponent<AudioSource>();
         chime.Clip = GameSounds.Choose;
         chime.Volume = 0.45f;
