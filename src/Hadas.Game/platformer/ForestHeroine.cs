@@ -14,16 +14,7 @@ public static class ForestHeroine
     {
         var v = new SceneObject("Velisa") { Tag = "Player", Layer = Layers.IgnoreRaycast };
         v.Transform.LocalPosition = new Vector3(start, 0);
-        var rb = v.AddComponent<Rigidbody2D>();
-        rb.FixedRotation = true;
-        var body = v.AddComponent<BoxCollider2D>();
-        body.Size = new Vector2(0.5f, 1.0f);
-        body.Offset = new Vector2(0, -0.1f);
-        // no friction: against a wall she slides down instead of sticking to it
-        body.Friction = 0;
-        var sprite = v.AddComponent<SpriteRenderer>();
-        sprite.Sprite = VelisaArt.Idle;
-        sprite.Order = 10;
+        Body(v);
         var leaves = v.AddComponent<ParticleEffect>();
         leaves.Look = ParticleLook.Sparkles;
         leaves.PlayOnStart = false;
@@ -118,6 +109,20 @@ public static class ForestHeroine
         glow.Size = 0.08f;
         glow.Lifetime = 0.8f;
         glow.Area = new Vector2(0.3f, 0.3f);
+    }
+
+    /// <summary>Her body and picture, the same for the level and for the screen that shows how she plays.</summary>
+    internal static void Body(SceneObject v)
+    {
+        v.AddComponent<Rigidbody2D>().FixedRotation = true;
+        var body = v.AddComponent<BoxCollider2D>();
+        body.Size = new Vector2(0.5f, 1.0f);
+        body.Offset = new Vector2(0, -0.1f);
+        // no friction: against a wall she slides down instead of sticking to it
+        body.Friction = 0;
+        var sprite = v.AddComponent<SpriteRenderer>();
+        sprite.Sprite = VelisaArt.Idle;
+        sprite.Order = 10;
     }
 
     /// <summary>What a shot does on a contact: rocks that break, rocks that hold, the shield, the heroine.</summary>

@@ -53,15 +53,7 @@ public static class ForestScreens
 
         var v = new SceneObject("Velisa");
         v.Transform.LocalPosition = new Vector3(0, MeadowTop + 0.6f, 0);
-        var rb = v.AddComponent<Rigidbody2D>();
-        rb.FixedRotation = true;
-        var body = v.AddComponent<BoxCollider2D>();
-        body.Size = new Vector2(0.5f, 1.0f);
-        body.Offset = new Vector2(0, -0.1f);
-        body.Friction = 0;
-        var sprite = v.AddComponent<SpriteRenderer>();
-        sprite.Sprite = VelisaArt.Idle;
-        sprite.Order = 10;
+        ForestHeroine.Body(v);
         v.AddComponent<Animator>().Controller = ForestAnimations.Velisa();
         var demo = v.AddComponent<InstruccionesPlat>();
         v.AddComponent<DemoLook>();
