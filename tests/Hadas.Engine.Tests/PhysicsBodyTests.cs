@@ -142,6 +142,41 @@ public class PhysicsBodyTests
     }
 
     [Fact]
+    public void A_body_turned_about_a_slanting_axis_keeps_its_shape_as_it_turns_and_the_shape_stays_on_its_object()
+    {
+        // a flyer turned to face a point as a chaser does: a half turn about an axis in the plane,
+        // which mirrors it along the way it faces, and turns on with it
+        using var h = TestScenes.Start(() =>
+        {
+            var o = new SceneObject("Flyer");
+            var rb = o.AddComponent<Rigidbody2D>();
+            rb.BodyType = BodyType.Kinematic;
+            var box = o.AddComponent<BoxCollider2D>();
+            box.Size = new Vector2(0.4f, 0.4f);
+            box.Offset = new Vector2(2, 1);
+        });
+        var flyer = h.Get("Flyer");
+        var box = flyer.GetComponent<BoxCollider2D>()!;
+        static Quaternion Slanted(float degrees) =>
+            Quaternion.CreateFromAxisAngle(new Vector3(MathF.Cos(degrees * MathF.PI / 180), MathF.Sin(degrees * MathF.PI / 180), 0), MathF.PI);
+        flyer.Transform.Rotation = Slanted(20);
+        h.Frames();
+        var built = box.Fixtures[0];
+        for (float a = 21; a <= 40; a++)
+        {
+            flyer.Transform.Rotation = Slanted(a);
+            h.Frames();
+            Assert.Same(built, box.Fixtures[0]);
+            // the offset's point, wherever the turn puts it, is where the shape is
+            var centre = Vector3.Transform(new Vector3(2, 1, 0), flyer.Transform.WorldMatrix);
+            var hit = Physics2D.Raycast(new Vector2(centre.X, centre.Y + 3), -Vector2.UnitY, 6);
+            Assert.Equal("Flyer", hit.SceneObject?.Name);
+            Assert.InRange(hit.Point.Y, centre.Y + 0.1f, centre.Y + 0.35f);
+        }
+        Assert.Empty(h.EngineErrors);
+    }
+
+    [Fact]
     public void Shapes_follow_scale_offset_and_mirroring_and_bad_numbers_are_an_engine_error()
     {
         using var h = TestScenes.Start(() =>
