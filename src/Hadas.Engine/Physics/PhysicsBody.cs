@@ -26,6 +26,8 @@ internal sealed class PhysicsBody
 
     /// <summary>Waiting for the world to look at it before the next step.</summary>
     public bool Touched;
+    // while the body writes its own pose back, its object moving is no news to it
+    bool writingBack;
 
     readonly PhysicsWorld owner;
 
@@ -55,7 +57,7 @@ internal sealed class PhysicsBody
     /// </summary>
     public void Touch()
     {
-        if (Touched) return;
+        if (Touched || writingBack) return;
         Touched = true;
         owner.Touched(this);
     }
@@ -130,6 +132,7 @@ internal sealed class PhysicsBody
         var p = Body.Position;
         var position = new Vector3(p.X, p.Y, lastPosition.Z);
         if (position == lastPosition && (Rigidbody.FixedRotation || Body.AngularVelocity == 0)) return;
+        writingBack = true;
         t.Position = position;
         if (!Rigidbody.FixedRotation && Body.AngularVelocity != 0)
         {
@@ -137,6 +140,7 @@ internal sealed class PhysicsBody
             t.EulerAngles = new Vector3(e.X, e.Y, Body.Rotation * Degrees);
             lastRotation = t.Rotation;
         }
+        writingBack = false;
         lastPosition = position;
         lastVersion = t.Version;
     }
