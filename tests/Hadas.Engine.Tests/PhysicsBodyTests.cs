@@ -176,6 +176,42 @@ public class PhysicsBodyTests
         Assert.Empty(h.EngineErrors);
     }
 
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(0.3f, false)]
+    public void A_walker_turning_round_keeps_a_shape_centred_on_it_and_its_contact_with_the_ground(float offsetX, bool kept)
+    {
+        using var h = TestScenes.Start(() =>
+        {
+            Floor();
+            var o = new SceneObject("Walker");
+            o.Transform.LocalPosition = new Vector3(0, 0.5f, 0);
+            o.AddComponent<Rigidbody2D>().FixedRotation = true;
+            var box = o.AddComponent<BoxCollider2D>();
+            box.Offset = new Vector2(offsetX, 0);
+            box.Size = new Vector2(0.4f, 0.6f);
+            o.AddComponent<ContactLog>();
+        });
+        h.Seconds(1);
+        var walker = h.Get("Walker");
+        var box = walker.GetComponent<BoxCollider2D>()!;
+        var built = box.Fixtures[0];
+        int hits = h.GameLines.Count(l => l.StartsWith("Walker hits Floor", StringComparison.Ordinal));
+        Assert.Equal(1, hits);
+        for (int turn = 0; turn < 4; turn++)
+        {
+            walker.Transform.EulerAngles = new Vector3(0, turn % 2 == 0 ? 180 : 0, 0);
+            h.Frames(10);
+            // wherever the box is, it is where the object's turn puts it
+            float right = turn % 2 == 0 ? -offsetX + 0.2f : offsetX + 0.2f;
+            Assert.Equal(5 - right, Physics2D.Raycast(new Vector2(5, walker.Transform.Position.Y), -Vector2.UnitX, 10).Distance, 3);
+        }
+        // a box that looks the same either way is not built again, and so never left the ground
+        Assert.Equal(kept, ReferenceEquals(built, box.Fixtures[0]));
+        if (kept) Assert.Equal(1, h.GameLines.Count(l => l.StartsWith("Walker hits Floor", StringComparison.Ordinal)));
+        Assert.Empty(h.EngineErrors);
+    }
+
     [Fact]
     public void Shapes_follow_scale_offset_and_mirroring_and_bad_numbers_are_an_engine_error()
     {

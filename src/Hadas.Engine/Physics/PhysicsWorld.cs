@@ -295,7 +295,13 @@ internal sealed partial class PhysicsWorld
             c.AppliedTransformVersion = version;
             return;
         }
-        if (KeyOf(c, out _).SameShape(c.Applied)) Remember(c);
+        var key = KeyOf(c, out _);
+        if (key.SameShape(c.Applied)) Remember(c);
+        else if (key.SameNumbers(c.Applied) && c.BuildsAlike(c.Applied, key))
+        {
+            c.Applied = key;
+            Remember(c);
+        }
         else Build(c);
     }
 
