@@ -32,6 +32,7 @@ internal sealed class PicturePlan(PictureCache pictures)
     Planned[] planned = [];
     Piece[] pieces = new Piece[256];
     int pieceCount;
+    (int X0, int X1)[] columns = new (int, int)[8];
     // for each window column, the top row of what the pictures still to come cover, solid, down to the bottom
     int[] cover = [];
 
@@ -144,12 +145,15 @@ internal sealed class PicturePlan(PictureCache pictures)
     }
 
     /// <summary>
-    /// Whether a solid picture copied whole (a screen's background, a level's sky) spans the place:
-    /// its pieces and the solid pictures that cut them then cover every pixel of it, and clearing it
-    /// first, a good part of a frame in software, would be drawn over unseen.
+    /// Whether solid pictures copied whole (a screen's background, a level's sky, whose tiles lie side
+    /// by side) span the place between them: their pieces and the solid pictures that cut them then
+    /// cover every pixel of it, and clearing it first, a good part of a frame in software, would be
+    /// drawn over unseen.
     /// </summary>
     public bool Covers(int items, PixelBox place)
     {
+        // the columns each copied picture spans, of those that reach over all of the place's rows
+        int spans = 0;
         for (int i = 0; i < items; i++)
         {
             ref readonly var p = ref planned[i];
@@ -157,7 +161,20 @@ internal sealed class PicturePlan(PictureCache pictures)
             // the pixels whose centres the picture's rectangle holds
             int x0 = (int)MathF.Ceiling(p.L - 0.5f), x1 = (int)MathF.Ceiling(p.L + p.W - 0.5f);
             int y0 = (int)MathF.Ceiling(p.T - 0.5f), y1 = (int)MathF.Ceiling(p.T + p.H - 0.5f);
-            if (x0 <= place.X0 && y0 <= place.Y0 && x1 >= place.X1 && y1 >= place.Y1) return true;
+            if (y0 > place.Y0 || y1 < place.Y1 || x1 <= place.X0 || x0 >= place.X1) continue;
+            if (spans == columns.Length) Array.Resize(ref columns, columns.Length * 2);
+            columns[spans++] = (x0, x1);
+        }
+        if (spans == 0) return false;
+        // the spans in order of their left columns, then walked from the place's left edge rightwards
+        var sorted = columns.AsSpan(0, spans);
+        sorted.Sort(static (a, b) => a.X0.CompareTo(b.X0));
+        int reached = place.X0;
+        foreach (var (x0, x1) in sorted)
+        {
+            if (x0 > reached) return false;
+            reached = Math.Max(reached, x1);
+            if (reached >= place.X1) return true;
         }
         return false;
     }
