@@ -32,12 +32,16 @@ internal sealed class PicturePlan(PictureCache pictures)
     Planned[] planned = [];
     Piece[] pieces = new Piece[256];
     int pieceCount;
+    bool copying;
     (int X0, int X1)[] columns = new (int, int)[8];
     // for each window column, the top row of what the pictures still to come cover, solid, down to the bottom
     int[] cover = [];
 
     /// <summary>Whether the item is drawn by its planned pieces (none, when nothing of it shows).</summary>
     public bool IsPlanned(int i) => planned[i].Count >= 0;
+
+    /// <summary>Whether the item is a solid picture copied without blending.</summary>
+    public bool IsCopied(int i) => planned[i].Count > 0 && planned[i].Copy;
 
     /// <summary>The texture a planned picture is drawn from, 0 for one drawn the plain way or not at all.</summary>
     public uint TextureOf(int i) => planned[i].Count > 0 ? planned[i].Texture.Id : 0;
@@ -128,20 +132,28 @@ internal sealed class PicturePlan(PictureCache pictures)
         if (first == end) return;
         var c = Renderer.ToRaylib(color);
         // A large opaque picture (a screen's background) is copied without blending: software
-        // rendering then need not read what lies under it.
-        if (p.Copy)
+        // rendering then need not read what lies under it. Solid pictures one after another (the
+        // tiles of a level's sky, of its ground) are copied in one run: each change of the way
+        // pictures are drawn ends a batch, which costs as much as a good few pictures.
+        if (p.Copy != copying)
         {
             Rlgl.DrawRenderBatchActive();
-            Rlgl.DisableColorBlend();
+            if (p.Copy) Rlgl.DisableColorBlend();
+            else Rlgl.EnableColorBlend();
+            copying = p.Copy;
         }
         for (int k = first; k < end; k++)
             if (place.Overlaps(pieces[k].Dest))
                 Raylib.DrawTexturePro(p.Texture, pieces[k].Src, pieces[k].Dest, Vector2.Zero, 0, c);
-        if (p.Copy)
-        {
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.EnableColorBlend();
-        }
+    }
+
+    /// <summary>Ends a run of solid pictures copied without blending: what is drawn next blends again.</summary>
+    public void EndCopy()
+    {
+        if (!copying) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        copying = false;
     }
 
     /// <summary>
