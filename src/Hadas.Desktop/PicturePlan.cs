@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Hadas.Engine;
 using Raylib_cs;
 using EColor = Hadas.Engine.Color;
@@ -46,7 +45,6 @@ internal sealed class PicturePlan(PictureCache pictures)
     /// <summary>The texture a planned picture is drawn from, 0 for one drawn the plain way or not at all.</summary>
     public uint TextureOf(int i) => planned[i].Count > 0 ? planned[i].Texture.Id : 0;
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Make(ReadOnlySpan<DrawItem> items, int left, int top, int right, int bottom)
     {
         if (planned.Length < items.Length) planned = new Planned[Math.Max(items.Length, planned.Length * 2)];
