@@ -34,6 +34,12 @@ public sealed class PictureCache : IDisposable
     /// <summary>Textures freed since the start.</summary>
     public int Freed { get; private set; }
 
+    /// <summary>
+    /// Times a texture already handed out for a picture was let go or changed in place, outside
+    /// <see cref="Resolve"/>: an item drawn from it before looks different now, though nothing of it moved.
+    /// </summary>
+    public long Replaced { get; private set; }
+
     /// <summary>While true, a picture not yet at hand at the scale asked is noted for Resolve and comes back as no texture (drawn as nothing).</summary>
     public bool Gathering { get; set; }
 
@@ -78,6 +84,7 @@ public sealed class PictureCache : IDisposable
             Settle();
             Raylib.SetTextureFilter(e.Texture, TextureFilter.Bilinear);
             entries[plain] = e;
+            Replaced++;
             return Get(picture, pixelsPerUnit, grey, false, out coverage);
         }
         if (have && (exact ? MathF.Abs(e.Bucket - bucket) <= bucket * 0.004f : bucket <= e.Bucket && bucket * 4f > e.Bucket))
@@ -93,7 +100,11 @@ public sealed class PictureCache : IDisposable
             using var ready = early.pixels;
             if (early.exact == exact && (exact ? MathF.Abs(early.bucket - bucket) <= bucket * 0.004f : early.bucket == bucket))
             {
-                if (have) Unload(e.Texture);
+                if (have)
+                {
+                    Unload(e.Texture);
+                    Replaced++;
+                }
                 coverage = ready.Coverage;
                 var made = Upload(ready, exact);
                 entries[key] = new Entry(made, early.bucket, coverage, use);
@@ -110,7 +121,11 @@ public sealed class PictureCache : IDisposable
             coverage = null;
             return default;
         }
-        if (have) Unload(e.Texture);
+        if (have)
+        {
+            Unload(e.Texture);
+            Replaced++;
+        }
         if (have && exact) exactChanges[picture.Id] = exactChanges.GetValueOrDefault(picture.Id) + 1;
         Rasterised++;
         using var pixels = Rasterise(picture, bucket, grey);
