@@ -35,8 +35,6 @@ public sealed class Coverage
     public bool Opaque => OpaqueFrom <= 0f;
 
     /// <summary>Reads the coverage of premultiplied RGBA pixels, w × h.</summary>
-    // run on every picture as a screen starts: compiled fully from its first call
-    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public static Coverage Of(ReadOnlySpan<byte> pixels, int w, int h)
     {
         if (w <= 0 || h <= 0 || pixels.Length < w * h * 4) throw new ArgumentException("the pixels are not a w × h RGBA picture", nameof(pixels));

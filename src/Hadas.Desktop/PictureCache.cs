@@ -13,7 +13,7 @@ namespace Hadas.Desktop;
 /// first frame costs about its largest picture rather than the sum of them. Textures that a screen
 /// has stopped drawing are freed (FreeUnused), so memory follows the screen shown.
 /// </summary>
-public sealed class PictureCache : IDisposable
+public sealed partial class PictureCache : IDisposable
 {
     readonly Dictionary<(int id, bool grey, bool exact), Entry> entries = new();
     readonly List<(Picture picture, float bucket, bool grey, bool exact)> wanted = new();
@@ -22,8 +22,6 @@ public sealed class PictureCache : IDisposable
     readonly Dictionary<int, int> exactChanges = new();
     const int ExactChangesAllowed = 1;
     readonly List<(int id, bool grey, bool exact)> unused = new();
-    readonly Dictionary<int, (float bucket, bool exact, Pixels pixels)> ahead = new();
-    readonly HashSet<int> drawn = new();
     long use = 1;
 
     public int Count => entries.Count;
@@ -95,21 +93,16 @@ public sealed class PictureCache : IDisposable
         }
         // A picture rasterised ahead was sized from where the scene stood as it was built; drawn at
         // another scale from the first, it is rasterised again as though it had never been.
-        if (!grey && ahead.Remove(picture.Id, out var early))
+        if (!grey && TakeAhead(picture.Id, bucket, exact) is { } early)
         {
-            using var ready = early.pixels;
-            if (early.exact == exact && (exact ? MathF.Abs(early.bucket - bucket) <= bucket * 0.004f : early.bucket == bucket))
+            if (have)
             {
-                if (have)
-                {
-                    Unload(e.Texture);
-                    Replaced++;
-                }
-                coverage = ready.Coverage;
-                var made = Upload(ready, exact);
-                entries[key] = new Entry(made, early.bucket, coverage, use);
-                return made;
+                Unload(e.Texture);
+                Replaced++;
             }
+            coverage = early.Coverage;
+            entries[key] = early with { LastUse = use };
+            return early.Texture;
         }
         if (Gathering)
         {
@@ -158,102 +151,6 @@ public sealed class PictureCache : IDisposable
         wanted.Clear();
         wantedKeys.Clear();
         return n;
-    }
-
-    /// <summary>Pictures rasterised ahead of their first frame, not yet textures.</summary>
-    public sealed class Prefetched
-    {
-        internal readonly List<(Picture picture, float bucket, bool exact, Pixels pixels)> Items = new();
-
-        public int Count => Items.Count;
-    }
-
-    /// <summary>
-    /// Rasterises, on every core and without a window, the pictures that the shown images and
-    /// sprites of a scene will ask for when drawn at a screen scale, so that its first frame has
-    /// them all at hand; what the scene hides as it starts is let go before that frame draws
-    /// (LetGoAhead). Only for a scene that no other thread touches yet.
-    /// </summary>
-    public static Prefetched Prefetch(Scene scene, Scene persistent, float screenScale)
-    {
-        ArgumentNullException.ThrowIfNull(scene);
-        ArgumentNullException.ThrowIfNull(persistent);
-        var all = new List<SceneObject>();
-        scene.CollectAll(all);
-        persistent.CollectAll(all);
-        var asked = new Dictionary<int, (Picture picture, float bucket, bool exact)>();
-        float unitsToCanvas = Camera.Main?.UnitsToCanvas ?? 0;
-        foreach (var o in all)
-        {
-            if (!o.ActiveInHierarchy) continue;
-            var scale = o.Transform.LossyScale;
-            Picture pic;
-            Vector2 px;
-            if (o.GetComponent<UIImage>() is { Picture: { } p } img)
-            {
-                pic = p;
-                px = new Vector2(img.Size.X * MathF.Abs(scale.X), img.Size.Y * MathF.Abs(scale.Y)) * screenScale;
-            }
-            else if (o.GetComponent<SpriteRenderer>() is { Sprite: { } sp })
-            {
-                pic = sp;
-                px = new Vector2(pic.Width * MathF.Abs(scale.X), pic.Height * MathF.Abs(scale.Y)) * (unitsToCanvas / SpriteRenderer.PixelsPerUnit * screenScale);
-            }
-            else continue;
-            float ppu = MathF.Max(px.X / pic.Width, px.Y / pic.Height);
-            if (ppu <= 0 || float.IsNaN(ppu)) continue;
-            // asked for as the window will ask for it when drawn
-            bool exact = Exact(pic, px);
-            float bucket = exact ? ppu : Bucket(ppu);
-            if (!asked.TryGetValue(pic.Id, out var had) || had.bucket < bucket) asked[pic.Id] = (pic, bucket, exact);
-        }
-        var list = asked.Values.ToArray();
-        var done = new Pixels[list.Length];
-        Parallel.For(0, list.Length, i => done[i] = Rasterise(list[i].picture, list[i].bucket, false));
-        var result = new Prefetched();
-        for (int i = 0; i < list.Length; i++) result.Items.Add((list[i].picture, list[i].bucket, list[i].exact, done[i]));
-        return result;
-    }
-
-    /// <summary>
-    /// Takes pictures rasterised ahead: each becomes a texture when a frame first draws it at the
-    /// scale it was rasterised at (on the window's thread).
-    /// </summary>
-    public void Adopt(Prefetched prefetched)
-    {
-        ArgumentNullException.ThrowIfNull(prefetched);
-        foreach (var (picture, bucket, exact, pixels) in prefetched.Items)
-        {
-            if (ahead.Remove(picture.Id, out var old)) old.pixels.Dispose();
-            ahead[picture.Id] = (bucket, exact, pixels);
-        }
-        Rasterised += prefetched.Count;
-        prefetched.Items.Clear();
-    }
-
-    /// <summary>Pictures rasterised ahead that no frame has drawn yet.</summary>
-    public int AheadCount => ahead.Count;
-
-    /// <summary>
-    /// Lets go of the pictures rasterised ahead that the frame about to be drawn does not show (the
-    /// scene hid them as it started), before drawing asks for memory of its own; with no list, of
-    /// all that are left.
-    /// </summary>
-    public void LetGoAhead(ReadOnlySpan<DrawItem> shown = default)
-    {
-        if (ahead.Count == 0) return;
-        drawn.Clear();
-        foreach (ref readonly var it in shown)
-            if (it.Visible && it.Picture is { } p) drawn.Add(p.Id);
-        unused.Clear();
-        foreach (var (id, early) in ahead)
-        {
-            if (drawn.Contains(id)) continue;
-            early.pixels.Dispose();
-            unused.Add((id, false, false));
-        }
-        foreach (var (id, _, _) in unused) ahead.Remove(id);
-        unused.Clear();
     }
 
     /// <summary>Frees the textures not asked for since the given period of use began; how many.</summary>
@@ -341,9 +238,15 @@ public sealed class PictureCache : IDisposable
         return pixels;
     }
 
-    static unsafe Texture2D Upload(Pixels pixels, bool exact)
+    static Texture2D Upload(Pixels pixels, bool exact)
     {
         Settle();
+        return Make(pixels, exact);
+    }
+
+    // a texture made with nothing drawn in flight (Settle)
+    static unsafe Texture2D Make(Pixels pixels, bool exact)
+    {
         var image = new Image { Data = (void*)pixels.Data, Width = pixels.Width, Height = pixels.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         var tex = Raylib.LoadTextureFromImage(image);
         Raylib.SetTextureFilter(tex, exact ? TextureFilter.Point : TextureFilter.Bilinear);
@@ -360,6 +263,9 @@ public sealed class PictureCache : IDisposable
 
     readonly record struct Entry(Texture2D Texture, float Bucket, Coverage Coverage, long LastUse)
     {
+        /// <summary>Rasterised texel for pixel (noted only for the textures made ahead).</summary>
+        public bool Exact { get; init; }
+
         public bool Opaque => Coverage.Opaque;
     }
 

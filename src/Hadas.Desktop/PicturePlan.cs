@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Hadas.Engine;
 using Raylib_cs;
 using EColor = Hadas.Engine.Color;
@@ -58,7 +57,6 @@ internal sealed class PicturePlan(PictureCache pictures)
         if (TexturesReplaced) MakeOnce(items, left, top, right, bottom);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void MakeOnce(ReadOnlySpan<DrawItem> items, int left, int top, int right, int bottom)
     {
         if (planned.Length < items.Length) planned = new Planned[Math.Max(items.Length, planned.Length * 2)];

@@ -12,15 +12,9 @@ public static class Program
     /// <summary>An input script larger than this is not read.</summary>
     public const long MaxScriptBytes = 64L << 20;
 
-    // Past a limit on the size of files it may write (ulimit -f), a process is ended by a signal unless it
-    // ignores it; ignored, the write fails like one on a full disk, which the log and the saves survive.
-    static readonly PosixSignalRegistration? FileTooLarge = OperatingSystem.IsLinux() || OperatingSystem.IsMacOS()
-        ? PosixSignalRegistration.Create((PosixSignal)25, context => context.Cancel = true)
-        : null;
-
     public static int Main(string[] args)
     {
-        GC.KeepAlive(FileTooLarge);
+        IgnoreFileTooLarge();
         Options o;
         IReadOnlyList<ScriptStep>? script = null;
         try
@@ -62,6 +56,20 @@ public static class Program
             Log.Say("hadas: " + ex.Message);
             return 1;
         }
+    }
+
+    /// <summary>
+    /// Past a limit on the size of files it may write (ulimit -f), a process is ended by a signal unless
+    /// it ignores it; ignored, the write fails like one on a full disk, which the log and the saves
+    /// survive. The C library is asked directly: the runtime's own signal handling takes a good part of
+    /// a start to set up, all for this one signal.
+    /// </summary>
+    static unsafe void IgnoreFileTooLarge()
+    {
+        const int FileSizeExceeded = 25;
+        string? libc = OperatingSystem.IsLinux() ? "libc.so.6" : OperatingSystem.IsMacOS() ? "/usr/lib/libSystem.B.dylib" : null;
+        if (libc is null || !NativeLibrary.TryLoad(libc, out var lib) || !NativeLibrary.TryGetExport(lib, "signal", out var signal)) return;
+        _ = ((delegate* unmanaged[Cdecl]<int, nint, nint>)signal)(FileSizeExceeded, 1); // 1: ignore it
     }
 
     public static IReadOnlyList<ScriptStep> ReadScript(string file)

@@ -268,12 +268,17 @@ public class NowhereToWriteTests
             string[] args = ["--headless", "--frames", "60", "--settings", dir.Path, "--play", dir.File("accept.txt")];
             var runs = await Task.WhenAll(Task.Run(() => HadasProgram.Run(args)), Task.Run(() => HadasProgram.Run(args)));
 
+            // A game that starts only once the other has stored the terms (a busy machine can hold it
+            // back that long) is not asked for them: its click finds nothing to press, its only error.
+            const string Clicked = "[engine] script line 1: click 'objectToDisable04'";
+            Assert.Contains(runs, r => r.StdoutLines.Contains(Clicked));
             foreach (var r in runs)
             {
                 Assert.True(r.ExitCode == 0, r.ToString());
                 Assert.Equal("", r.Stderr);
-                Assert.DoesNotContain(r.StdoutLines, l => l.Contains("error", StringComparison.Ordinal));
-                Assert.Contains("[engine] script line 1: click 'objectToDisable04'", r.StdoutLines);
+                var errors = r.StdoutLines.Where(l => l.Contains("error", StringComparison.Ordinal)).ToArray();
+                if (r.StdoutLines.Contains(Clicked)) Assert.Empty(errors);
+                else Assert.Equal(["[engine] error: script line 1: click: no shown object named 'objectToDisable04' that takes the pointer"], errors);
             }
             // the log is the first game's while it plays: a game started meanwhile says so and logs
             // to standard output; nothing is moved aside

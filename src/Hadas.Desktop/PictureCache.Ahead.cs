@@ -1,0 +1,140 @@
+using System.Numerics;
+using Hadas.Engine;
+
+namespace Hadas.Desktop;
+
+/// <summary>The pictures of a screen's first frame, rasterised before the window is there to take them.</summary>
+public sealed partial class PictureCache
+{
+    readonly Dictionary<int, (float bucket, bool exact, Pixels pixels)> ahead = new();
+    readonly Dictionary<int, Entry> madeAhead = new();
+    readonly HashSet<int> drawn = new();
+
+    /// <summary>Pictures rasterised ahead of their first frame, not yet textures.</summary>
+    public sealed class Prefetched
+    {
+        internal readonly List<(Picture picture, float bucket, bool exact, Pixels pixels)> Items = new();
+
+        public int Count => Items.Count;
+    }
+
+    /// <summary>
+    /// Rasterises, on every core and without a window, the pictures that the shown images and
+    /// sprites of a scene will ask for when drawn at a screen scale, so that its first frame has
+    /// them all at hand; what the scene hides as it starts is let go before that frame draws
+    /// (LetGoAhead). Only for a scene that no other thread touches yet.
+    /// </summary>
+    public static Prefetched Prefetch(Scene scene, Scene persistent, float screenScale)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(persistent);
+        var all = new List<SceneObject>();
+        scene.CollectAll(all);
+        persistent.CollectAll(all);
+        var asked = new Dictionary<int, (Picture picture, float bucket, bool exact)>();
+        float unitsToCanvas = Camera.Main?.UnitsToCanvas ?? 0;
+        foreach (var o in all)
+        {
+            if (!o.ActiveInHierarchy) continue;
+            var scale = o.Transform.LossyScale;
+            Picture pic;
+            Vector2 px;
+            if (o.GetComponent<UIImage>() is { Picture: { } p } img)
+            {
+                pic = p;
+                px = new Vector2(img.Size.X * MathF.Abs(scale.X), img.Size.Y * MathF.Abs(scale.Y)) * screenScale;
+            }
+            else if (o.GetComponent<SpriteRenderer>() is { Sprite: { } sp })
+            {
+                pic = sp;
+                px = new Vector2(pic.Width * MathF.Abs(scale.X), pic.Height * MathF.Abs(scale.Y)) * (unitsToCanvas / SpriteRenderer.PixelsPerUnit * screenScale);
+            }
+            else continue;
+            float ppu = MathF.Max(px.X / pic.Width, px.Y / pic.Height);
+            if (ppu <= 0 || float.IsNaN(ppu)) continue;
+            // asked for as the window will ask for it when drawn
+            bool exact = Exact(pic, px);
+            float bucket = exact ? ppu : Bucket(ppu);
+            if (!asked.TryGetValue(pic.Id, out var had) || had.bucket < bucket) asked[pic.Id] = (pic, bucket, exact);
+        }
+        var list = asked.Values.ToArray();
+        var done = new Pixels[list.Length];
+        Parallel.For(0, list.Length, i => done[i] = Rasterise(list[i].picture, list[i].bucket, false));
+        var result = new Prefetched();
+        for (int i = 0; i < list.Length; i++) result.Items.Add((list[i].picture, list[i].bucket, list[i].exact, done[i]));
+        return result;
+    }
+
+    /// <summary>
+    /// Takes pictures rasterised ahead: they become textures, all at once, when the first frame first
+    /// asks for one (on the window's thread), and each is drawn from its texture when a frame asks for
+    /// it at the scale it was rasterised at.
+    /// </summary>
+    public void Adopt(Prefetched prefetched)
+    {
+        ArgumentNullException.ThrowIfNull(prefetched);
+        foreach (var (picture, bucket, exact, pixels) in prefetched.Items)
+        {
+            if (ahead.Remove(picture.Id, out var old)) old.pixels.Dispose();
+            ahead[picture.Id] = (bucket, exact, pixels);
+        }
+        Rasterised += prefetched.Count;
+        prefetched.Items.Clear();
+    }
+
+    /// <summary>Pictures rasterised ahead that no frame has drawn yet.</summary>
+    public int AheadCount => ahead.Count + madeAhead.Count;
+
+    // The picture's texture made ahead when it is asked for at the scale it was rasterised at; made
+    // ahead at another, it is let go. Null when there is none (any more).
+    Entry? TakeAhead(int id, float bucket, bool exact)
+    {
+        if (ahead.Count > 0) MakeAhead();
+        if (!madeAhead.Remove(id, out var early)) return null;
+        if (early.Exact == exact && (exact ? MathF.Abs(early.Bucket - bucket) <= bucket * 0.004f : early.Bucket == bucket)) return early;
+        Unload(early.Texture);
+        return null;
+    }
+
+    // What is drawn in flight is waited for once for all of them, not once for each.
+    void MakeAhead()
+    {
+        Settle();
+        foreach (var (id, early) in ahead)
+        {
+            using var pixels = early.pixels;
+            madeAhead[id] = new Entry(Make(pixels, early.exact), early.bucket, pixels.Coverage, 0) { Exact = early.exact };
+        }
+        ahead.Clear();
+    }
+
+    /// <summary>
+    /// Lets go of the pictures rasterised ahead that the frame about to be drawn does not show (the
+    /// scene hid them as it started), before drawing asks for memory of its own; with no list, of
+    /// all that are left.
+    /// </summary>
+    public void LetGoAhead(ReadOnlySpan<DrawItem> shown = default)
+    {
+        if (AheadCount == 0) return;
+        drawn.Clear();
+        foreach (ref readonly var it in shown)
+            if (it.Visible && it.Picture is { } p) drawn.Add(p.Id);
+        unused.Clear();
+        foreach (var (id, early) in ahead)
+        {
+            if (drawn.Contains(id)) continue;
+            early.pixels.Dispose();
+            unused.Add((id, false, false));
+        }
+        foreach (var (id, _, _) in unused) ahead.Remove(id);
+        unused.Clear();
+        foreach (var id in madeAhead.Keys)
+            if (!drawn.Contains(id)) unused.Add((id, false, false));
+        foreach (var (id, _, _) in unused)
+        {
+            Unload(madeAhead[id].Texture);
+            madeAhead.Remove(id);
+        }
+        unused.Clear();
+    }
+}
