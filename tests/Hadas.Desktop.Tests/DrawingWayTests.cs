@@ -58,25 +58,33 @@ public class MenuWayDrawingTests
 public class AdventureWayDrawingTests
 {
     [WindowFact]
-    public void The_adventures_guides_and_the_forest_s_pause_buttons_draw_as_drawn_whole_at_nine_tenths()
+    public void The_forest_s_guides_and_its_pause_buttons_draw_as_drawn_whole_at_nine_tenths()
     {
-        // the window at nine tenths of its size: every guide of both adventures both ways, the
-        // forest paused and resumed, "Salir" asked and refused, "Otra vez", "Menú"
+        // the window at nine tenths of its size: the adventure menu and the forest's guides both
+        // ways, the forest paused and resumed, "Salir" asked and refused, "Otra vez", "Menú"
         Walk.Check(null, Walk.Of(80, "Aventuras", "Volver", "Aventuras", "Bosque", "Volver", "Bosque", "Siguiente", "Volver", "Siguiente", "Siguiente", "Volver", "Siguiente", "Siguiente",
-            "pausa", "sacarpausa", "pausa", "exit", "SalirNo", "sacarpausa", "pausa", "reset", "pausa", "menu",
-            "Mar", "Volver", "Mar", "Siguiente", "Volver", "Siguiente", "Siguiente", "Volver", "Siguiente", "Siguiente", "pausa", "menu"), RedrawWindowTests.Small);
+            "pausa", "sacarpausa", "pausa", "exit", "SalirNo", "sacarpausa", "pausa", "reset", "pausa", "menu"), RedrawWindowTests.Small);
+    }
+}
+
+public class SeaWayDrawingTests
+{
+    [WindowFact]
+    public void The_sea_s_guides_and_the_rewarded_video_draw_as_drawn_whole_at_nine_tenths()
+    {
+        // the sea's guides both ways, out of the sea through its pause, and the adventure menu's video
+        Walk.Check(SceneNames.MenuPlataformero, Walk.Of(80, "Mar", "Volver", "Mar", "Siguiente", "Volver", "Siguiente", "Siguiente", "Volver", "Siguiente", "Siguiente",
+            "pausa", "menu", "VerAnuncio+340", "AdClose"), RedrawWindowTests.Small);
     }
 }
 
 public class SeaEndDrawingTests
 {
     [WindowFact]
-    public void A_lost_swim_s_end_buttons_and_the_rewarded_video_draw_as_drawn_whole()
+    public void A_lost_swim_s_end_buttons_draw_as_drawn_whole()
     {
-        // the sea paused, "Salir" refused, resumed; Marlo left to sink until the swim is lost,
-        // "Otra vez", then out through the pause to the adventure menu and its rewarded video
-        Walk.Check(SceneNames.PlatformerLevel2, Walk.Of(80, "pausa", "sacarpausa", "pausa", "exit", "SalirNo", "sacarpausa+1250", "reset", "pausa", "menu",
-            "VerAnuncio+340", "AdClose"), Display.VirtualScreen);
+        // the sea paused, "Salir" refused, resumed; Marlo left to sink until the swim is lost, "Otra vez"
+        Walk.Check(SceneNames.PlatformerLevel2, Walk.Of(80, "pausa", "sacarpausa", "pausa", "exit", "SalirNo", "sacarpausa+1250", "reset", "wait"), Display.VirtualScreen);
     }
 }
 
