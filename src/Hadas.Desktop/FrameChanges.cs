@@ -99,6 +99,15 @@ internal sealed class FrameChanges(PicturePlan plan, TextMeasurer measurer, Outl
         return whole;
     }
 
+    /// <summary>The frame found to be drawn in places is drawn whole after all: the window turned out to have lost the last one.</summary>
+    public void MakeWhole(PixelBox window)
+    {
+        long before = Places.Area;
+        Places.Whole(window);
+        WholeFrames++;
+        RedrawnShare += (window.Area - before) / (double)Math.Max(1, window.Area);
+    }
+
     void Describe(in DrawItem it, int i, ref ItemLook l, bool moved)
     {
         // what lay at this index last frame, if it is the same element: its measured words are kept

@@ -60,18 +60,25 @@ internal sealed class ItemPainter(PicturePlan plan, PictureDrawer pictures, Part
         DrawItems(items, looks, clip);
     }
 
-    /// <summary>Every visible item of the frame that reaches the place, in order, cut to it by the scissor already set.</summary>
+    /// <summary>
+    /// Every visible item of the frame that reaches the place, cut to it by the scissor already set,
+    /// in order, except that a picture is drawn right after the last one drawn from its texture
+    /// when nothing drawn in between shares a pixel with it: the window draws pictures of one
+    /// texture in one call, and each change of texture costs about as much as a picture.
+    /// </summary>
     void DrawItems(ReadOnlySpan<DrawItem> items, ReadOnlySpan<ItemLook> looks, PixelBox place)
     {
-        for (int i = 0; i < items.Length; i++)
+        int n = Order(items, looks, place);
+        for (int k = 0; k < n; k++)
         {
+            int i = order[k];
             ref readonly var it = ref items[i];
-            if (!it.Visible || !looks[i].Bounds.Overlaps(place)) continue;
             if (plan.IsPlanned(i))
             {
                 plan.Draw(i, it.Color, place);
                 continue;
             }
+            plan.EndCopy();
             switch (it.Kind)
             {
                 case DrawKind.Sprite:
@@ -91,6 +98,41 @@ internal sealed class ItemPainter(PicturePlan plan, PictureDrawer pictures, Part
                     break;
             }
         }
+        plan.EndCopy();
+    }
+
+    int[] order = [];
+
+    /// <summary>The items to draw in the place, in the order drawn: each picture moved up behind the last of its texture when that changes no pixel.</summary>
+    int Order(ReadOnlySpan<DrawItem> items, ReadOnlySpan<ItemLook> looks, PixelBox place)
+    {
+        if (order.Length < items.Length) order = new int[Math.Max(items.Length, order.Length * 2)];
+        int n = 0;
+        for (int i = 0; i < items.Length; i++)
+        {
+            if (!items[i].Visible || !looks[i].Bounds.Overlaps(place)) continue;
+            int at = n;
+            // only pictures drawn by their plan, blended: their texture is known, and they change nothing of how drawing is done
+            uint tex = plan.IsPlanned(i) && !plan.IsCopied(i) ? plan.TextureOf(i) : 0;
+            if (tex != 0)
+            {
+                var bounds = looks[i].Bounds;
+                for (int m = n - 1; m >= 0; m--)
+                {
+                    int o = order[m];
+                    if (plan.TextureOf(o) == tex && plan.IsPlanned(o) && !plan.IsCopied(o))
+                    {
+                        at = m + 1;
+                        break;
+                    }
+                    if (looks[o].Bounds.Overlaps(bounds)) break;
+                }
+            }
+            if (at < n) Array.Copy(order, at, order, at + 1, n - at);
+            order[at] = i;
+            n++;
+        }
+        return n;
     }
 
     void DrawImage(in DrawItem it)

@@ -31,11 +31,16 @@ internal sealed class PicturePlan(PictureCache pictures)
     Planned[] planned = [];
     Piece[] pieces = new Piece[256];
     int pieceCount;
+    bool copying;
+    (int X0, int X1)[] columns = new (int, int)[8];
     // for each window column, the top row of what the pictures still to come cover, solid, down to the bottom
     int[] cover = [];
 
     /// <summary>Whether the item is drawn by its planned pieces (none, when nothing of it shows).</summary>
     public bool IsPlanned(int i) => planned[i].Count >= 0;
+
+    /// <summary>Whether the item is a solid picture copied without blending.</summary>
+    public bool IsCopied(int i) => planned[i].Count > 0 && planned[i].Copy;
 
     /// <summary>The texture a picture is drawn from, planned or turned or part-filled; 0 for what is no picture or not drawn at all.</summary>
     public uint TextureOf(int i) => planned[i].Count != 0 ? planned[i].Texture.Id : 0;
@@ -149,29 +154,40 @@ internal sealed class PicturePlan(PictureCache pictures)
         if (first == end) return;
         var c = Renderer.ToRaylib(color);
         // A large opaque picture (a screen's background) is copied without blending: software
-        // rendering then need not read what lies under it.
-        if (p.Copy)
+        // rendering then need not read what lies under it. Solid pictures one after another (the
+        // tiles of a level's sky, of its ground) are copied in one run: each change of the way
+        // pictures are drawn ends a batch, which costs as much as a good few pictures.
+        if (p.Copy != copying)
         {
             Rlgl.DrawRenderBatchActive();
-            Rlgl.DisableColorBlend();
+            if (p.Copy) Rlgl.DisableColorBlend();
+            else Rlgl.EnableColorBlend();
+            copying = p.Copy;
         }
         for (int k = first; k < end; k++)
             if (place.Overlaps(pieces[k].Dest))
                 Raylib.DrawTexturePro(p.Texture, pieces[k].Src, pieces[k].Dest, Vector2.Zero, 0, c);
-        if (p.Copy)
-        {
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.EnableColorBlend();
-        }
+    }
+
+    /// <summary>Ends a run of solid pictures copied without blending: what is drawn next blends again.</summary>
+    public void EndCopy()
+    {
+        if (!copying) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        copying = false;
     }
 
     /// <summary>
-    /// Whether a solid picture copied whole (a screen's background, a level's sky) spans the place:
-    /// its pieces and the solid pictures that cut them then cover every pixel of it, and clearing it
-    /// first, a good part of a frame in software, would be drawn over unseen.
+    /// Whether solid pictures copied whole (a screen's background, a level's sky, whose tiles lie side
+    /// by side) span the place between them: their pieces and the solid pictures that cut them then
+    /// cover every pixel of it, and clearing it first, a good part of a frame in software, would be
+    /// drawn over unseen.
     /// </summary>
     public bool Covers(int items, PixelBox place)
     {
+        // the columns each copied picture spans, of those that reach over all of the place's rows
+        int spans = 0;
         for (int i = 0; i < items; i++)
         {
             ref readonly var p = ref planned[i];
@@ -179,7 +195,20 @@ internal sealed class PicturePlan(PictureCache pictures)
             // the pixels whose centres the picture's rectangle holds
             int x0 = (int)MathF.Ceiling(p.L - 0.5f), x1 = (int)MathF.Ceiling(p.L + p.W - 0.5f);
             int y0 = (int)MathF.Ceiling(p.T - 0.5f), y1 = (int)MathF.Ceiling(p.T + p.H - 0.5f);
-            if (x0 <= place.X0 && y0 <= place.Y0 && x1 >= place.X1 && y1 >= place.Y1) return true;
+            if (y0 > place.Y0 || y1 < place.Y1 || x1 <= place.X0 || x0 >= place.X1) continue;
+            if (spans == columns.Length) Array.Resize(ref columns, columns.Length * 2);
+            columns[spans++] = (x0, x1);
+        }
+        if (spans == 0) return false;
+        // the spans in order of their left columns, then walked from the place's left edge rightwards
+        var sorted = columns.AsSpan(0, spans);
+        sorted.Sort(static (a, b) => a.X0.CompareTo(b.X0));
+        int reached = place.X0;
+        foreach (var (x0, x1) in sorted)
+        {
+            if (x0 > reached) return false;
+            reached = Math.Max(reached, x1);
+            if (reached >= place.X1) return true;
         }
         return false;
     }

@@ -23,7 +23,7 @@ public sealed class Renderer : IDisposable
     readonly KeptWindow kept = new();
     readonly FrameCanvas canvas = new();
     readonly DrawingCheck check;
-    bool canvasStale = true, wholeNext = true, shownFromCanvas;
+    bool canvasStale = true, wholeNext = true, shownFromCanvas, markUnread;
     float lastScale;
     int lastWidth, lastHeight;
     Vector2 lastOffset;
@@ -86,10 +86,18 @@ public sealed class Renderer : IDisposable
         if (background.R != lastBackground.R || background.G != lastBackground.G || background.B != lastBackground.B || background.A != lastBackground.A)
             whole = true;
         (lastWidth, lastHeight, lastScale, lastOffset, lastBackground) = (ww, wh, s, offset, background);
+        whole = changes.Find(items, window, design, whole, moved);
+        // Only a frame drawn in places needs to know whether the window kept the last one: reading
+        // the window back waits for it, so a frame drawn whole (a level while it scrolls) skips it.
+        bool lost = markUnread && !whole && kept.FrameBegins();
+        markUnread = false;
         // A frame texture's blended edges round a step apart from the window's own: a window that
         // holds a copied frame is drawn over whole once, or its old places would show beside new.
-        if (kept.Kept && shownFromCanvas) whole = true;
-        whole = changes.Find(items, window, design, whole, moved);
+        if (!whole && (lost || (kept.Kept && shownFromCanvas)))
+        {
+            whole = true;
+            changes.MakeWhole(window);
+        }
         items = changes.Frame;
         var looks = changes.Looks;
         if (whole || kept.Kept)
@@ -121,11 +129,8 @@ public sealed class Renderer : IDisposable
     // the texture before: such a frame cannot match a drawing made after it
     bool Checkable(int rasterisedBefore) => Checking && pictures.Rasterised == rasterisedBefore;
 
-    /// <summary>Called once a frame before it is drawn: whether the window kept the last frame is read back.</summary>
-    public void FrameBegins()
-    {
-        if (kept.FrameBegins()) wholeNext = true;
-    }
+    /// <summary>Called once a frame before it is drawn: whether the window kept the last frame is read back, when the frame needs to know.</summary>
+    public void FrameBegins() => markUnread = true;
 
     /// <summary>Called once a frame after it is drawn and before it is shown: leaves the window's mark.</summary>
     public void FrameEnds() => kept.FrameEnds(ToRaylib(Background));
