@@ -220,10 +220,15 @@ public sealed partial class PictureCache : IDisposable
         return MathF.Pow(2f, steps / 2f);
     }
 
+    const int FlatSide = 4;
+
     static Pixels Rasterise(Picture picture, float scale, bool grey)
     {
         // a hair under the scale, so that a picture meant to come out 1280 texels wide is not 1281
         var (w, h) = PictureRasterizer.PixelSize(picture, scale * (1f - 1e-5f));
+        // a flat picture, stretched, is drawn alike from a few texels: a veil over the window needs
+        // no texture of the window's size
+        if (PictureRasterizer.IsFlat(picture)) (w, h) = (Math.Min(w, FlatSide), Math.Min(h, FlatSide));
         var pixels = new Pixels(w, h);
         try
         {
