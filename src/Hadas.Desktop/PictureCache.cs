@@ -133,12 +133,7 @@ public sealed partial class PictureCache : IDisposable
     {
         int n = wanted.Count;
         if (n == 0) return 0;
-        var done = new Pixels[n];
-        Parallel.For(0, n, i =>
-        {
-            var (picture, bucket, grey, _) = wanted[i];
-            done[i] = Rasterise(picture, bucket, grey);
-        });
+        var done = RasteriseWanted(n);
         for (int i = 0; i < n; i++)
         {
             var (picture, bucket, grey, exact) = wanted[i];
@@ -151,6 +146,18 @@ public sealed partial class PictureCache : IDisposable
         wanted.Clear();
         wantedKeys.Clear();
         return n;
+    }
+
+    // Apart from Resolve, whose every frame would otherwise pay for the closure even with nothing wanted.
+    Pixels[] RasteriseWanted(int n)
+    {
+        var done = new Pixels[n];
+        Parallel.For(0, n, i =>
+        {
+            var (picture, bucket, grey, _) = wanted[i];
+            done[i] = Rasterise(picture, bucket, grey);
+        });
+        return done;
     }
 
     /// <summary>Frees the textures not asked for since the given period of use began; how many.</summary>
