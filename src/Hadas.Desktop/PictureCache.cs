@@ -32,6 +32,12 @@ public sealed partial class PictureCache : IDisposable
     /// <summary>Textures freed since the start.</summary>
     public int Freed { get; private set; }
 
+    /// <summary>
+    /// Times a texture already handed out for a picture was let go or changed in place, outside
+    /// <see cref="Resolve"/>: an item drawn from it before looks different now, though nothing of it moved.
+    /// </summary>
+    public long Replaced { get; private set; }
+
     /// <summary>While true, a picture not yet at hand at the scale asked is noted for Resolve and comes back as no texture (drawn as nothing).</summary>
     public bool Gathering { get; set; }
 
@@ -76,6 +82,7 @@ public sealed partial class PictureCache : IDisposable
             Settle();
             Raylib.SetTextureFilter(e.Texture, TextureFilter.Bilinear);
             entries[plain] = e;
+            Replaced++;
             return Get(picture, pixelsPerUnit, grey, false, out coverage);
         }
         if (have && (exact ? MathF.Abs(e.Bucket - bucket) <= bucket * 0.004f : bucket <= e.Bucket && bucket * 4f > e.Bucket))
@@ -88,7 +95,11 @@ public sealed partial class PictureCache : IDisposable
         // another scale from the first, it is rasterised again as though it had never been.
         if (!grey && TakeAhead(picture.Id, bucket, exact) is { } early)
         {
-            if (have) Unload(e.Texture);
+            if (have)
+            {
+                Unload(e.Texture);
+                Replaced++;
+            }
             coverage = early.Coverage;
             entries[key] = early with { LastUse = use };
             return early.Texture;
@@ -103,7 +114,11 @@ public sealed partial class PictureCache : IDisposable
             coverage = null;
             return default;
         }
-        if (have) Unload(e.Texture);
+        if (have)
+        {
+            Unload(e.Texture);
+            Replaced++;
+        }
         if (have && exact) exactChanges[picture.Id] = exactChanges.GetValueOrDefault(picture.Id) + 1;
         Rasterised++;
         using var pixels = Rasterise(picture, bucket, grey);
