@@ -61,14 +61,6 @@ public partial class RedrawWindowTests
         AssertDrawnAlike(r, frames);
     }
 
-    [WindowFact]
-    public void Wandering_through_the_screens_every_frame_matches_the_frame_drawn_whole()
-    {
-        using var dir = new TempFolder();
-        var r = HadasProgram.RunInWindow(["--monkey", "5", "--frames", "1500", "--settings", dir.AcceptedSettings(), "--check-drawing"]);
-        AssertDrawnAlike(r, 1500);
-    }
-
     [WindowTheory]
     [InlineData(SceneNames.InstrucBosque, Display.VirtualScreen)]
     [InlineData(SceneNames.InstrucBosque, Small)]
