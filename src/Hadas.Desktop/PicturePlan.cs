@@ -96,7 +96,7 @@ internal sealed class PicturePlan(PictureCache pictures)
                     // two rows past the cut: the solid picture's own top row may still be partly
                     // seen through where its texture is filtered, and must show this one there
                     float xa = c == c0 ? x0 : c, xb = e == c1 ? x1 : e, yb = MathF.Min(y1, under + CutOverlap);
-                    if (yb > y0) AddPiece(tex, L, T, W, H, it.Mirrored, xa, y0, xb, yb);
+                    if (yb > y0) AddPiece(tex, L, T, W, H, it.Mirrored, xa, y0, xb, yb, planned[i].Start);
                     c = e;
                 }
             }
@@ -109,8 +109,24 @@ internal sealed class PicturePlan(PictureCache pictures)
         }
     }
 
-    void AddPiece(Texture2D tex, float L, float T, float W, float H, bool mirrored, float xa, float ya, float xb, float yb)
+    // Each piece costs the window about as much as this many pixels drawn more (its setup, on the
+    // thread that draws): two pieces of a picture that the rectangle round both fills little more
+    // than they do are drawn as that rectangle.
+    const float PieceCost = 2000;
+
+    void AddPiece(Texture2D tex, float L, float T, float W, float H, bool mirrored, float xa, float ya, float xb, float yb, int first)
     {
+        if (pieceCount > first)
+        {
+            var d = pieces[pieceCount - 1].Dest;
+            float x0 = MathF.Min(d.X, xa), x1 = MathF.Max(d.X + d.Width, xb), y0 = MathF.Min(d.Y, ya), y1 = MathF.Max(d.Y + d.Height, yb);
+            if ((x1 - x0) * (y1 - y0) - d.Width * d.Height - (xb - xa) * (yb - ya) < PieceCost && !Overlaps(first, pieceCount - 1, x0, y0, x1, y1))
+            {
+                // blended twice, a pixel would show: the joined piece must not reach the picture's other pieces
+                pieceCount--;
+                (xa, ya, xb, yb) = (x0, y0, x1, y1);
+            }
+        }
         if (pieceCount == pieces.Length) Array.Resize(ref pieces, pieces.Length * 2);
         float ua = (xa - L) / W * tex.Width, ub = (xb - L) / W * tex.Width;
         float va = (ya - T) / H * tex.Height, vb = (yb - T) / H * tex.Height;
@@ -119,6 +135,16 @@ internal sealed class PicturePlan(PictureCache pictures)
             ? new Rectangle(tex.Width - ub, va, -(ub - ua), vb - va)
             : new Rectangle(ua, va, ub - ua, vb - va);
         pieces[pieceCount++] = new Piece(new Rectangle(xa, ya, xb - xa, yb - ya), src);
+    }
+
+    bool Overlaps(int from, int to, float x0, float y0, float x1, float y1)
+    {
+        for (int k = from; k < to; k++)
+        {
+            var d = pieces[k].Dest;
+            if (d.X < x1 && d.X + d.Width > x0 && d.Y < y1 && d.Y + d.Height > y0) return true;
+        }
+        return false;
     }
 
     /// <summary>Draws the pieces of a planned picture that reach the place.</summary>
