@@ -12,7 +12,7 @@ namespace Hadas.Desktop;
 /// and stop where the cover begins. Most of a level is sky and hills that the ground hides below
 /// the horizon; in software each hidden pixel costs as much as a seen one.
 /// </summary>
-internal sealed class PicturePlan(PictureCache pictures)
+internal sealed class PicturePlan(PictureCache pictures, PicturePages pages)
 {
     const int CutOverlap = 2;
 
@@ -21,6 +21,8 @@ internal sealed class PicturePlan(PictureCache pictures)
     {
         public int Start, Count;
         public Texture2D Texture;
+        // what the texels drawn from are known by: the texture's name, or the place copied to on a page
+        public uint Look;
         public bool Copy;
         // the window rectangle it is drawn in
         public float L, T, W, H;
@@ -43,7 +45,10 @@ internal sealed class PicturePlan(PictureCache pictures)
     public bool IsCopied(int i) => planned[i].Count > 0 && planned[i].Copy;
 
     /// <summary>The texture a planned picture is drawn from, 0 for one drawn the plain way or not at all.</summary>
-    public uint TextureOf(int i) => planned[i].Count > 0 ? planned[i].Texture.Id : 0;
+    public uint TextureOf(int i) => planned[i].Count > 0 ? planned[i].Look : 0;
+
+    /// <summary>The texture a planned picture is drawn from, a page it shares with others or its own; 0 for one drawn the plain way or not at all.</summary>
+    public uint DrawnFrom(int i) => planned[i].Count > 0 ? planned[i].Texture.Id : 0;
 
     public void Make(ReadOnlySpan<DrawItem> items, int left, int top, int right, int bottom)
     {
@@ -80,7 +85,7 @@ internal sealed class PicturePlan(PictureCache pictures)
             (planned[i].L, planned[i].T, planned[i].W, planned[i].H) = (L, T, W, H);
             bool solid = Renderer.ToRaylib(it.Color).A == 255;
             planned[i].Start = pieceCount;
-            planned[i].Texture = tex;
+            pages.TryPlace(tex, out planned[i].Texture, out var origin, out planned[i].Look);
             planned[i].Copy = solid && coverage.Opaque && W * H > PictureDrawer.LargePixels;
             for (int k = 0; k < coverage.Slices; k++)
             {
@@ -96,7 +101,7 @@ internal sealed class PicturePlan(PictureCache pictures)
                     // two rows past the cut: the solid picture's own top row may still be partly
                     // seen through where its texture is filtered, and must show this one there
                     float xa = c == c0 ? x0 : c, xb = e == c1 ? x1 : e, yb = MathF.Min(y1, under + CutOverlap);
-                    if (yb > y0) AddPiece(tex, L, T, W, H, it.Mirrored, xa, y0, xb, yb, planned[i].Start);
+                    if (yb > y0) AddPiece(tex, origin, L, T, W, H, it.Mirrored, xa, y0, xb, yb, planned[i].Start);
                     c = e;
                 }
             }
@@ -114,7 +119,7 @@ internal sealed class PicturePlan(PictureCache pictures)
     // than they do are drawn as that rectangle.
     const float PieceCost = 2000;
 
-    void AddPiece(Texture2D tex, float L, float T, float W, float H, bool mirrored, float xa, float ya, float xb, float yb, int first)
+    void AddPiece(Texture2D tex, Vector2 origin, float L, float T, float W, float H, bool mirrored, float xa, float ya, float xb, float yb, int first)
     {
         if (pieceCount > first)
         {
@@ -132,8 +137,8 @@ internal sealed class PicturePlan(PictureCache pictures)
         float va = (ya - T) / H * tex.Height, vb = (yb - T) / H * tex.Height;
         // a mirrored picture reads its texture from the right: the source runs backwards
         var src = mirrored
-            ? new Rectangle(tex.Width - ub, va, -(ub - ua), vb - va)
-            : new Rectangle(ua, va, ub - ua, vb - va);
+            ? new Rectangle(origin.X + tex.Width - ub, origin.Y + va, -(ub - ua), vb - va)
+            : new Rectangle(origin.X + ua, origin.Y + va, ub - ua, vb - va);
         pieces[pieceCount++] = new Piece(new Rectangle(xa, ya, xb - xa, yb - ya), src);
     }
 
