@@ -9,9 +9,15 @@ namespace Hadas.Desktop;
 /// </summary>
 public static unsafe class DisplayCheck
 {
-    /// <summary>Null when a window can be opened here, else why not.</summary>
-    public static string? Problem()
+    /// <summary>
+    /// Null when a window can be opened here, else why not. When it can, the connection it asked over
+    /// is held open (held) until the window's own is: a display server that its last client leaves
+    /// starts itself over, and the window would wait for that (a virtual display with no other
+    /// client does it at every start).
+    /// </summary>
+    public static string? Problem(out IDisposable? held)
     {
+        held = null;
         if (!OperatingSystem.IsLinux()) return null;
         string? display = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(display)) return "no display (DISPLAY is not set)";
@@ -22,6 +28,7 @@ public static unsafe class DisplayCheck
 
         IntPtr d = open(IntPtr.Zero);
         if (d == IntPtr.Zero) return $"the display '{display}' cannot be opened";
+        bool keep = false;
         try
         {
             int opcode, eventBase, errorBase;
@@ -36,11 +43,25 @@ public static unsafe class DisplayCheck
             if (((delegate* unmanaged[Cdecl]<IntPtr, int*, int*, int>)v)(d, &major, &minor) == 0 || major < 1 || (major == 1 && minor < 3))
                 return $"the display '{display}' offers no usable OpenGL";
             // What else the window needs of OpenGL the window library reports as it opens (WindowHost).
+            keep = true;
+            held = new Held(d, close);
             return null;
         }
         finally
         {
-            _ = close(d);
+            if (!keep) _ = close(d);
+        }
+    }
+
+    sealed class Held(IntPtr display, delegate* unmanaged[Cdecl]<IntPtr, int> close) : IDisposable
+    {
+        IntPtr display = display;
+
+        public void Dispose()
+        {
+            if (display == IntPtr.Zero) return;
+            _ = close(display);
+            display = IntPtr.Zero;
         }
     }
 }

@@ -143,42 +143,46 @@ public sealed class FontAtlas : IDisposable, IFontMetrics
             rowHeight = MathF.Max(rowHeight, h);
         }
         if (placed.Count < 90) return null;
-        int height = (int)MathF.Ceiling(y + rowHeight + Padding);
-        height = (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)height);
+        // a power of two high: at any other height the window's blend between two mipmap levels
+        // rounds a few edge pixels of small text a step apart
+        int height = (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)MathF.Ceiling(y + rowHeight + Padding));
 
         var glyphs = new Dictionary<int, Glyph>();
-        var info = new SKImageInfo(AtlasWidth, height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var drawn = new PictureCache.Pixels(AtlasWidth, height);
-        using (var surface = SKSurface.Create(info, drawn.Data, AtlasWidth * 4))
-        using (var paint = new SKPaint { IsAntialias = true, Color = SKColors.White })
-        {
-            surface.Canvas.Clear(SKColors.Transparent);
-            foreach (var p in placed)
-            {
-                // the letter's box starts one pixel in, so its edge keeps a clear border
-                float penX = p.x + 1 - p.bounds.Left, penY = p.y + 1 - p.bounds.Top;
-                surface.Canvas.DrawText(p.text, penX, penY, SKTextAlign.Left, font, paint);
-                float sw = MathF.Ceiling(p.bounds.Width) + 2, sh = MathF.Ceiling(p.bounds.Height) + 2;
-                // Source rectangles take part of the padding so that mipmapped edges fade out.
-                const float m = Padding / 2f;
-                glyphs[p.cp] = new Glyph(p.x - m, p.y - m, sw + 2 * m, sh + 2 * m, p.bounds.Left - 1 - m, p.bounds.Top - 1 - m, p.advance);
-            }
-            surface.Canvas.Flush();
-        }
-        // The letters are white, so each pixel's red, green and blue are one value: the atlas
-        // keeps that value and the alpha, half the memory of the colour it was drawn in, and the
-        // window spreads the value back over the three colours.
         var pixels = new byte[MipmappedSize(AtlasWidth, height, 2, out int levels)];
+        // The letters are white, so each pixel's red, green and blue are its alpha: they are drawn
+        // as alpha alone, a quarter of the memory of the colours, into the second half of the
+        // atlas's first level, and the window spreads the value back over the three colours.
+        var info = new SKImageInfo(AtlasWidth, height, SKColorType.Alpha8, SKAlphaType.Premul);
+        int alphas = AtlasWidth * height;
         unsafe
         {
-            var rgba = new ReadOnlySpan<byte>((void*)drawn.Data, AtlasWidth * height * 4);
-            for (int i = 0, o = 0; i < rgba.Length; i += 4, o += 2)
+            fixed (byte* atlas = pixels)
             {
-                pixels[o] = rgba[i];
-                pixels[o + 1] = rgba[i + 3];
+                using var surface = SKSurface.Create(info, (IntPtr)(atlas + alphas), AtlasWidth);
+                if (surface is null) return null;
+                using var paint = new SKPaint { IsAntialias = true, Color = SKColors.White };
+                surface.Canvas.Clear(SKColors.Transparent);
+                foreach (var p in placed)
+                {
+                    // the letter's box starts one pixel in, so its edge keeps a clear border
+                    float penX = p.x + 1 - p.bounds.Left, penY = p.y + 1 - p.bounds.Top;
+                    surface.Canvas.DrawText(p.text, penX, penY, SKTextAlign.Left, font, paint);
+                    float sw = MathF.Ceiling(p.bounds.Width) + 2, sh = MathF.Ceiling(p.bounds.Height) + 2;
+                    // Source rectangles take part of the padding so that mipmapped edges fade out.
+                    const float m = Padding / 2f;
+                    glyphs[p.cp] = new Glyph(p.x - m, p.y - m, sw + 2 * m, sh + 2 * m, p.bounds.Left - 1 - m, p.bounds.Top - 1 - m, p.advance);
+                }
+                surface.Canvas.Flush();
             }
         }
-        drawn.Dispose();
+        // each alpha becomes a pixel's value and alpha, in place: a pixel's two bytes start at
+        // or before its alpha, which is read before any pixel after it is written
+        for (int i = 0; i < alphas; i++)
+        {
+            byte a = pixels[alphas + i];
+            pixels[2 * i] = a;
+            pixels[2 * i + 1] = a;
+        }
         // The smaller levels are made here rather than by the window's OpenGL, which in software
         // takes longer over them than drawing the letters took.
         Shrink(pixels, AtlasWidth, height, levels, 2);

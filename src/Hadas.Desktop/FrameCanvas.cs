@@ -14,7 +14,7 @@ public sealed class FrameCanvas : IDisposable
     {
         if (target.Id != 0 && target.Texture.Width == w && target.Texture.Height == h) return false;
         if (target.Id != 0) Raylib.UnloadRenderTexture(target);
-        target = Raylib.LoadRenderTexture(w, h);
+        target = ColourTarget.Load(w, h);
         return true;
     }
 

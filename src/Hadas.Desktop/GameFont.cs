@@ -1,4 +1,3 @@
-using System.Collections.Frozen;
 using Hadas.Engine;
 using SkiaSharp;
 
@@ -15,7 +14,8 @@ public sealed class GameFont : IFontMetrics
     static readonly Lazy<GameFont> bold = new(() => Load("ComicNeue-Bold.otf"));
     static readonly Lazy<GameFont> regular = new(() => Load("ComicNeue-Regular.otf"));
 
-    readonly FrozenDictionary<char, float> advances;
+    // a plain table: a frozen one would load a library of its own, a megabyte of code pages, for a hundred letters
+    readonly Dictionary<char, float> advances;
     readonly float missingAdvance;
 
     /// <summary>The weight every label is set in.</summary>
@@ -60,7 +60,7 @@ public sealed class GameFont : IFontMetrics
         var map = new Dictionary<char, float>();
         foreach (char c in Letters())
             if (c == ' ' || font.GetGlyph(c) != 0) map[c] = font.MeasureText(c.ToString());
-        advances = map.ToFrozenDictionary();
+        advances = map;
         missingAdvance = map.TryGetValue('?', out float q) ? q : FontAtlas.BaseSize / 2f;
     }
 

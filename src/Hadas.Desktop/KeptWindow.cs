@@ -20,10 +20,17 @@ public sealed class KeptWindow
     int marksFound;
     long markFrame;
     Color markLeft;
-    bool markPending, noReadBack, rendererKnown;
+    bool markPending, noReadBack, rendererKnown, lostOnce;
 
     /// <summary>Whether the window still holds the last frame, as its mark says.</summary>
     public bool Kept => marksFound >= MarksTrusted;
+
+    /// <summary>
+    /// Whether the marks so far have neither earned the window trust nor found one missing: the
+    /// first frames of a software window. Drawn whole, they need no frame texture, which a window
+    /// that turns out to keep its frames would never use again.
+    /// </summary>
+    public bool Undecided => !noReadBack && !lostOnce && marksFound < MarksTrusted;
 
     [DllImport("libGL.so.1", EntryPoint = "glGetString")]
     static extern IntPtr GlGetString(int name);
@@ -79,6 +86,7 @@ public sealed class KeptWindow
         }
         bool lost = Kept;
         marksFound = 0;
+        lostOnce = true;
         return lost;
     }
 

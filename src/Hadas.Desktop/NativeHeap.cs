@@ -7,8 +7,9 @@ namespace Hadas.Desktop;
 /// gives each thread its own heap and, once a large block has been freed, keeps later large
 /// blocks inside its heaps, where freeing them gives nothing back: a session that has seen every
 /// screen would stay at the size of all of them together. Large blocks are therefore always
-/// mapped on their own (and unmapped when freed), and what is left free is handed back after a
-/// screen's textures are (<see cref="GiveBack"/>).
+/// mapped on their own (and unmapped when freed), the threads started from here on share the
+/// heaps there are rather than each keeping the scraps of one more, and what is left free is
+/// handed back after a screen's textures are (<see cref="GiveBack"/>).
 /// </summary>
 internal static class NativeHeap
 {
@@ -20,7 +21,7 @@ internal static class NativeHeap
         if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad("libc.so.6", out libc)) return;
         if (!NativeLibrary.TryGetExport(libc, "mallopt", out var mallopt)) return;
         var set = (delegate* unmanaged[Cdecl]<int, int, int>)mallopt;
-        _ = set(ArenaMax, 2);
+        _ = set(ArenaMax, 1);
         _ = set(MmapThreshold, 256 * 1024);
     }
 

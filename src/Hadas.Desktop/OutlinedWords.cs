@@ -110,7 +110,7 @@ internal sealed class OutlinedWords(TextPainter painter, TextMeasurer measurer) 
                 Raylib.UnloadRenderTexture(o.Target);
                 o.Target = default;
             }
-            if (o.Target.Id == 0) o.Target = Raylib.LoadRenderTexture(w, h);
+            if (o.Target.Id == 0) o.Target = ColourTarget.Load(w, h);
             Raylib.BeginTextureMode(o.Target);
             Raylib.ClearBackground(new RColor(0, 0, 0, 0));
             Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);

@@ -16,6 +16,9 @@ public sealed partial class PictureCache
         internal readonly List<(Picture picture, float bucket, bool exact, Pixels pixels)> Items = new();
 
         public int Count => Items.Count;
+
+        /// <summary>The pictures rasterised, for the tests and the measurements.</summary>
+        public IEnumerable<Picture> Pictures => Items.Select(i => i.picture);
     }
 
     /// <summary>
@@ -39,12 +42,13 @@ public sealed partial class PictureCache
             var scale = o.Transform.LossyScale;
             Picture pic;
             Vector2 px;
-            if (o.GetComponent<UIImage>() is { Picture: { } p } img)
+            // what the scene turned off as it was built (a backdrop that tiles took over) is never drawn
+            if (o.GetComponent<UIImage>() is { Enabled: true, Picture: { } p } img)
             {
                 pic = p;
                 px = new Vector2(img.Size.X * MathF.Abs(scale.X), img.Size.Y * MathF.Abs(scale.Y)) * screenScale;
             }
-            else if (o.GetComponent<SpriteRenderer>() is { Sprite: { } sp })
+            else if (o.GetComponent<SpriteRenderer>() is { Enabled: true, Sprite: { } sp })
             {
                 pic = sp;
                 px = new Vector2(pic.Width * MathF.Abs(scale.X), pic.Height * MathF.Abs(scale.Y)) * (unitsToCanvas / SpriteRenderer.PixelsPerUnit * screenScale);

@@ -44,13 +44,30 @@ internal sealed class PicturePlan(PictureCache pictures, PicturePages pages)
     /// <summary>Whether the item is a solid picture copied without blending.</summary>
     public bool IsCopied(int i) => planned[i].Count > 0 && planned[i].Copy;
 
-    /// <summary>The texture a planned picture is drawn from, 0 for one drawn the plain way or not at all.</summary>
-    public uint TextureOf(int i) => planned[i].Count > 0 ? planned[i].Look : 0;
+    /// <summary>The texture a picture is drawn from, planned or turned or part-filled; 0 for what is no picture or not drawn at all.</summary>
+    public uint TextureOf(int i) => planned[i].Count != 0 ? planned[i].Look : 0;
 
     /// <summary>The texture a planned picture is drawn from, a page it shares with others or its own; 0 for one drawn the plain way or not at all.</summary>
     public uint DrawnFrom(int i) => planned[i].Count > 0 ? planned[i].Texture.Id : 0;
 
+    /// <summary>
+    /// Whether making the plan let go of a texture, or changed one in place, that an item may have
+    /// been drawn from in an earlier frame (<see cref="PictureCache.Replaced"/>): the frame is then
+    /// drawn whole, as no item's look tells where.
+    /// </summary>
+    public bool TexturesReplaced { get; private set; }
+
     public void Make(ReadOnlySpan<DrawItem> items, int left, int top, int right, int bottom)
+    {
+        long replaced = pictures.Replaced;
+        MakeOnce(items, left, top, right, bottom);
+        TexturesReplaced = pictures.Replaced != replaced;
+        // a texture let go halfway through may be one that an item planned before it was to be
+        // drawn from: planned again, every item has the texture the cache now holds for it
+        if (TexturesReplaced) MakeOnce(items, left, top, right, bottom);
+    }
+
+    void MakeOnce(ReadOnlySpan<DrawItem> items, int left, int top, int right, int bottom)
     {
         if (planned.Length < items.Length) planned = new Planned[Math.Max(items.Length, planned.Length * 2)];
         if (cover.Length < right) cover = new int[right + 64];
@@ -62,11 +79,20 @@ internal sealed class PicturePlan(PictureCache pictures, PicturePages pages)
         {
             ref readonly var it = ref items[i];
             planned[i].Count = -1;
-            if (!it.Visible || it.Angle != 0) continue;
-            if (it.Kind == DrawKind.Image && it.Fill != FillMethod.None && it.FillAmount < 1f) continue;
-            if (it.Kind != DrawKind.Sprite && it.Kind != DrawKind.Image) continue;
+            planned[i].Texture = default;
+            planned[i].Look = 0;
+            if (!it.Visible || (it.Kind != DrawKind.Sprite && it.Kind != DrawKind.Image)) continue;
             var pic = it.Picture ?? PictureDrawer.White;
             var px = it.Size * s;
+            if (it.Angle != 0 || (it.Kind == DrawKind.Image && it.Fill != FillMethod.None && it.FillAmount < 1f))
+            {
+                // drawn the plain way, turned or cut to its fill: the texture it will be drawn
+                // from, asked for as the drawer asks, so that the change check sees it change
+                if (px.X >= 0.5f && px.Y >= 0.5f)
+                    planned[i].Texture = pictures.Get(pic, MathF.Max(px.X / pic.Width, px.Y / pic.Height), it.Kind == DrawKind.Image && it.Grey);
+                planned[i].Look = planned[i].Texture.Id;
+                continue;
+            }
             planned[i].Count = 0;
             if (px.X < 0.5f || px.Y < 0.5f) continue;
             bool grey = it.Kind == DrawKind.Image && it.Grey;

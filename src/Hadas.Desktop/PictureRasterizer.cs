@@ -22,6 +22,20 @@ public static class PictureRasterizer
         return (Math.Max(1, (int)MathF.Ceiling(picture.Width * s)), Math.Max(1, (int)MathF.Ceiling(picture.Height * s)));
     }
 
+    /// <summary>
+    /// Whether a picture is one flat colour all over (a veil, a plain panel): one sharp, upright
+    /// rectangle of one colour that covers the whole of it, and no outline. It looks the same
+    /// rasterised at any size and stretched to the size drawn.
+    /// </summary>
+    public static bool IsFlat(Picture picture)
+    {
+        ArgumentNullException.ThrowIfNull(picture);
+        if (picture.Shapes is not [{ Kind: ShapeKind.Rect, Fill.Kind: PaintKind.Solid } s]) return false;
+        if (s.Stroke is not null && s.StrokeWidth > 0) return false;
+        if (s.CornerRadius > 0 || s.Blur > 0 || s.Rotation % 360 != 0) return false;
+        return s.A.X <= 0 && s.A.Y <= 0 && s.A.X + s.B.X >= picture.Width && s.A.Y + s.B.Y >= picture.Height;
+    }
+
     /// <summary>Rasterises a picture; saturation below 1 greys it (the disabled look).</summary>
     public static byte[] Rasterize(Picture picture, float scale, out int width, out int height, float saturation = 1f)
     {

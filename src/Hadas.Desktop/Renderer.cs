@@ -94,7 +94,9 @@ public sealed class Renderer : IDisposable
         markUnread = false;
         // A frame texture's blended edges round a step apart from the window's own: a window that
         // holds a copied frame is drawn over whole once, or its old places would show beside new.
-        if (!whole && (lost || (kept.Kept && shownFromCanvas)))
+        // Until the window is known to keep its frames or not, nothing is drawn over a frame it
+        // may have lost either.
+        if (!whole && (lost || kept.Undecided || (kept.Kept && shownFromCanvas)))
         {
             whole = true;
             changes.MakeWhole(window);
@@ -107,6 +109,8 @@ public sealed class Renderer : IDisposable
             painter.Paint(items, looks, changes.Places.All, design, background);
             if (whole) canvasStale = true;
             shownFromCanvas = false;
+            // a window that keeps its frames has no use for the frame texture: it is made again if that changes
+            if (kept.Kept) canvas.Dispose();
             if (Checkable(rasterised)) check.CheckWindow(items, looks, window, design, background);
             return;
         }

@@ -44,7 +44,7 @@ public sealed class WindowHost : IDisposable
         ArgumentNullException.ThrowIfNull(buildFirst);
         this.clock = clock;
         NativeHeap.Tune();
-        if (DisplayCheck.Problem() is { } problem)
+        if (DisplayCheck.Problem(out var asked) is { } problem)
         {
             boot();
             throw new WindowUnavailableException($"no window can be opened: {problem}; --headless runs without one");
@@ -74,6 +74,10 @@ public sealed class WindowHost : IDisposable
         {
             ((IAsyncResult)first).AsyncWaitHandle.WaitOne();
             throw;
+        }
+        finally
+        {
+            asked?.Dispose();
         }
         if (!Raylib.IsWindowReady())
         {

@@ -69,4 +69,51 @@ public class PictureRasterizerTests
         Assert.Equal(PictureRasterizer.MaxSide, w);
         Assert.InRange(h, 130, 140);
     }
+
+    static readonly Color Veil = Color.Hex("#2B1B4D").WithAlpha(0.55f);
+
+    public static TheoryData<string, bool> Flatness => new()
+    {
+        { "one colour over all of it", true },
+        { "over more than all of it", true },
+        { "short of the right edge", false },
+        { "rounded corners", false },
+        { "an outline", false },
+        { "a gradient", false },
+        { "softened", false },
+        { "turned", false },
+        { "two rectangles", false },
+        { "a circle", false },
+    };
+
+    static Picture Drawn(string kind) => Picture.Draw(kind, 320, 180, d =>
+    {
+        _ = kind switch
+        {
+            "one colour over all of it" => d.Rect(0, 0, 320, 180, Veil),
+            "over more than all of it" => d.Rect(-10, -10, 400, 200, Veil),
+            "short of the right edge" => d.Rect(0, 0, 319, 180, Veil),
+            "rounded corners" => d.Rect(0, 0, 320, 180, Veil, radius: 12),
+            "an outline" => d.Rect(0, 0, 320, 180, Veil, stroke: Color.White, strokeWidth: 4),
+            "a gradient" => d.Rect(0, 0, 320, 180, Paint.Linear(Vector2.Zero, new Vector2(0, 180), Veil, Color.White)),
+            "softened" => d.Rect(0, 0, 320, 180, Veil, blur: 3),
+            "turned" => d.Rect(0, 0, 320, 180, Veil, rotation: 10),
+            "two rectangles" => d.Rect(0, 0, 320, 180, Veil).Rect(0, 0, 160, 180, Color.White),
+            _ => d.Circle(160, 90, 200, Veil),
+        };
+    });
+
+    [Theory]
+    [MemberData(nameof(Flatness))]
+    public void A_flat_picture_is_one_colour_all_over_and_nothing_else_is(string kind, bool flat)
+    {
+        var pic = Drawn(kind);
+        Assert.Equal(flat, PictureRasterizer.IsFlat(pic));
+        if (!flat) return;
+        // what lets it be kept a few texels large: every texel is the colour, at any size
+        var large = PictureRasterizer.Rasterize(pic, 1f, out int w, out int h);
+        var small = PictureRasterizer.Rasterize(pic, 4f / 320, out _, out _);
+        var colour = At(small, 4, 0, 0);
+        Assert.All(Enumerable.Range(0, w * h), i => Assert.Equal(colour, At(large, w, i % w, i / w)));
+    }
 }
