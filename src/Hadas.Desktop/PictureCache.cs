@@ -193,7 +193,11 @@ public sealed partial class PictureCache : IDisposable
     {
         Settle();
         Raylib.UnloadTexture(texture);
+        Unloads++;
     }
+
+    /// <summary>Textures let go since the start: the window may give a name let go to the next texture made.</summary>
+    internal static long Unloads { get; private set; }
 
     [DllImport("libGL.so.1", EntryPoint = "glFinish")]
     static extern void GlFinish();
