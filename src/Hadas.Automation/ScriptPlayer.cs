@@ -41,7 +41,8 @@ public sealed class ScriptPlayer
         if (Finished || QuitAsked) return;
         var s = steps[index];
         if (phase == 0 && !Due(s)) return;
-        string where = "script line " + s.Line.ToString(CultureInfo.InvariantCulture);
+        // a held key's frames log nothing, so the words are only made when something is said
+        string where = phase == 0 ? Where(s) : "";
         switch (s.Action)
         {
             case ScriptAction.Click:
@@ -130,6 +131,8 @@ public sealed class ScriptPlayer
         if (point is null) Log.EngineError($"{where}: {what}: the pointer cannot reach '{InputScript.Shown(name)}': {coveredBy}");
         return point;
     }
+
+    static string Where(ScriptStep s) => "script line " + s.Line.ToString(CultureInfo.InvariantCulture);
 
     static string Named(ScriptStep s) => s.Pad != PadButton.None ? "Pad" + s.Pad : s.Key.ToString();
 

@@ -53,18 +53,24 @@ internal sealed class DrawingCheck(ItemPainter painter) : IDisposable
                 return;
             }
             long n = (long)a.Width * a.Height, differ = 0, first = -1;
+            int x0 = int.MaxValue, y0 = int.MaxValue, x1 = -1, y1 = -1;
             uint* pa = (uint*)a.Data, pb = (uint*)b.Data;
             for (long k = 0; k < n; k++)
                 if (pa[k] != pb[k] && k != mark)
                 {
                     differ++;
                     if (first < 0) first = k;
+                    int x = (int)(k % a.Width), y = (int)(k / a.Width);
+                    (x0, x1, y0, y1) = (Math.Min(x0, x), Math.Max(x1, x), Math.Min(y0, y), Math.Max(y1, y));
                 }
             if (differ == 0) return;
             DifferingFrames++;
             // a texture is read bottom row first, the window top row first
+            if (mark < 0) (y0, y1) = (a.Height - 1 - y1, a.Height - 1 - y0);
             long row = mark < 0 ? a.Height - 1 - first / a.Width : first / a.Width;
-            FirstDifference ??= $"frame {CheckedFrames}: {differ} pixels, the first at ({first % a.Width}, {row})";
+            // where and on which screen: a leftover is found by what lies there
+            FirstDifference ??= $"frame {CheckedFrames} on '{SceneManager.Current?.Name}': {differ} pixels, the first at ({first % a.Width}, {row}), "
+                + $"all within ({x0}, {y0})-({x1}, {y1}), drawn {(mark < 0 ? "into the frame texture" : "straight into the window")}";
         }
         finally
         {

@@ -81,6 +81,7 @@ internal sealed class FrameChanges(PicturePlan plan, TextMeasurer measurer, Outl
             }
         }
         plan.Make(Frame, design.X0, design.Y0, design.X1, design.Y1);
+        if (plan.TexturesReplaced) whole = true;
         for (int i = 0; i < items.Length; i++)
         {
             // a picture made again (another size, filtered or not) looks a little different

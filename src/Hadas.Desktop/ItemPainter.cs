@@ -113,14 +113,14 @@ internal sealed class ItemPainter(PicturePlan plan, PictureDrawer pictures, Part
             if (!items[i].Visible || !looks[i].Bounds.Overlaps(place)) continue;
             int at = n;
             // only pictures drawn by their plan, blended: their texture is known, and they change nothing of how drawing is done
-            uint tex = plan.IsPlanned(i) && !plan.IsCopied(i) ? plan.TextureOf(i) : 0;
+            uint tex = plan.IsPlanned(i) && !plan.IsCopied(i) ? plan.DrawnFrom(i) : 0;
             if (tex != 0)
             {
                 var bounds = looks[i].Bounds;
                 for (int m = n - 1; m >= 0; m--)
                 {
                     int o = order[m];
-                    if (plan.TextureOf(o) == tex && plan.IsPlanned(o) && !plan.IsCopied(o))
+                    if (plan.DrawnFrom(o) == tex && plan.IsPlanned(o) && !plan.IsCopied(o))
                     {
                         at = m + 1;
                         break;

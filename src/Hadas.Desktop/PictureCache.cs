@@ -32,6 +32,12 @@ public sealed partial class PictureCache : IDisposable
     /// <summary>Textures freed since the start.</summary>
     public int Freed { get; private set; }
 
+    /// <summary>
+    /// Times a texture already handed out for a picture was let go or changed in place, outside
+    /// <see cref="Resolve"/>: an item drawn from it before looks different now, though nothing of it moved.
+    /// </summary>
+    public long Replaced { get; private set; }
+
     /// <summary>While true, a picture not yet at hand at the scale asked is noted for Resolve and comes back as no texture (drawn as nothing).</summary>
     public bool Gathering { get; set; }
 
@@ -76,6 +82,7 @@ public sealed partial class PictureCache : IDisposable
             Settle();
             Raylib.SetTextureFilter(e.Texture, TextureFilter.Bilinear);
             entries[plain] = e;
+            Replaced++;
             return Get(picture, pixelsPerUnit, grey, false, out coverage);
         }
         if (have && (exact ? MathF.Abs(e.Bucket - bucket) <= bucket * 0.004f : bucket <= e.Bucket && bucket * 4f > e.Bucket))
@@ -88,7 +95,11 @@ public sealed partial class PictureCache : IDisposable
         // another scale from the first, it is rasterised again as though it had never been.
         if (!grey && TakeAhead(picture.Id, bucket, exact) is { } early)
         {
-            if (have) Unload(e.Texture);
+            if (have)
+            {
+                Unload(e.Texture);
+                Replaced++;
+            }
             coverage = early.Coverage;
             entries[key] = early with { LastUse = use };
             return early.Texture;
@@ -103,7 +114,11 @@ public sealed partial class PictureCache : IDisposable
             coverage = null;
             return default;
         }
-        if (have) Unload(e.Texture);
+        if (have)
+        {
+            Unload(e.Texture);
+            Replaced++;
+        }
         if (have && exact) exactChanges[picture.Id] = exactChanges.GetValueOrDefault(picture.Id) + 1;
         Rasterised++;
         using var pixels = Rasterise(picture, bucket, grey);
@@ -118,12 +133,7 @@ public sealed partial class PictureCache : IDisposable
     {
         int n = wanted.Count;
         if (n == 0) return 0;
-        var done = new Pixels[n];
-        Parallel.For(0, n, i =>
-        {
-            var (picture, bucket, grey, _) = wanted[i];
-            done[i] = Rasterise(picture, bucket, grey);
-        });
+        var done = RasteriseWanted(n);
         for (int i = 0; i < n; i++)
         {
             var (picture, bucket, grey, exact) = wanted[i];
@@ -136,6 +146,18 @@ public sealed partial class PictureCache : IDisposable
         wanted.Clear();
         wantedKeys.Clear();
         return n;
+    }
+
+    // Apart from Resolve, whose every frame would otherwise pay for the closure even with nothing wanted.
+    Pixels[] RasteriseWanted(int n)
+    {
+        var done = new Pixels[n];
+        Parallel.For(0, n, i =>
+        {
+            var (picture, bucket, grey, _) = wanted[i];
+            done[i] = Rasterise(picture, bucket, grey);
+        });
+        return done;
     }
 
     /// <summary>Frees the textures not asked for since the given period of use began; how many.</summary>
@@ -171,7 +193,11 @@ public sealed partial class PictureCache : IDisposable
     {
         Settle();
         Raylib.UnloadTexture(texture);
+        Unloads++;
     }
+
+    /// <summary>Textures let go since the start: the window may give a name let go to the next texture made.</summary>
+    internal static long Unloads { get; private set; }
 
     [DllImport("libGL.so.1", EntryPoint = "glFinish")]
     static extern void GlFinish();

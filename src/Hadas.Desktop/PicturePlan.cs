@@ -12,7 +12,7 @@ namespace Hadas.Desktop;
 /// and stop where the cover begins. Most of a level is sky and hills that the ground hides below
 /// the horizon; in software each hidden pixel costs as much as a seen one.
 /// </summary>
-internal sealed class PicturePlan(PictureCache pictures)
+internal sealed class PicturePlan(PictureCache pictures, PicturePages pages)
 {
     const int CutOverlap = 2;
 
@@ -21,6 +21,8 @@ internal sealed class PicturePlan(PictureCache pictures)
     {
         public int Start, Count;
         public Texture2D Texture;
+        // what the texels drawn from are known by: the texture's name, or the place copied to on a page
+        public uint Look;
         public bool Copy;
         // the window rectangle it is drawn in
         public float L, T, W, H;
@@ -42,10 +44,30 @@ internal sealed class PicturePlan(PictureCache pictures)
     /// <summary>Whether the item is a solid picture copied without blending.</summary>
     public bool IsCopied(int i) => planned[i].Count > 0 && planned[i].Copy;
 
-    /// <summary>The texture a planned picture is drawn from, 0 for one drawn the plain way or not at all.</summary>
-    public uint TextureOf(int i) => planned[i].Count > 0 ? planned[i].Texture.Id : 0;
+    /// <summary>The texture a picture is drawn from, planned or turned or part-filled; 0 for what is no picture or not drawn at all.</summary>
+    public uint TextureOf(int i) => planned[i].Count != 0 ? planned[i].Look : 0;
+
+    /// <summary>The texture a planned picture is drawn from, a page it shares with others or its own; 0 for one drawn the plain way or not at all.</summary>
+    public uint DrawnFrom(int i) => planned[i].Count > 0 ? planned[i].Texture.Id : 0;
+
+    /// <summary>
+    /// Whether making the plan let go of a texture, or changed one in place, that an item may have
+    /// been drawn from in an earlier frame (<see cref="PictureCache.Replaced"/>): the frame is then
+    /// drawn whole, as no item's look tells where.
+    /// </summary>
+    public bool TexturesReplaced { get; private set; }
 
     public void Make(ReadOnlySpan<DrawItem> items, int left, int top, int right, int bottom)
+    {
+        long replaced = pictures.Replaced;
+        MakeOnce(items, left, top, right, bottom);
+        TexturesReplaced = pictures.Replaced != replaced;
+        // a texture let go halfway through may be one that an item planned before it was to be
+        // drawn from: planned again, every item has the texture the cache now holds for it
+        if (TexturesReplaced) MakeOnce(items, left, top, right, bottom);
+    }
+
+    void MakeOnce(ReadOnlySpan<DrawItem> items, int left, int top, int right, int bottom)
     {
         if (planned.Length < items.Length) planned = new Planned[Math.Max(items.Length, planned.Length * 2)];
         if (cover.Length < right) cover = new int[right + 64];
@@ -57,11 +79,20 @@ internal sealed class PicturePlan(PictureCache pictures)
         {
             ref readonly var it = ref items[i];
             planned[i].Count = -1;
-            if (!it.Visible || it.Angle != 0) continue;
-            if (it.Kind == DrawKind.Image && it.Fill != FillMethod.None && it.FillAmount < 1f) continue;
-            if (it.Kind != DrawKind.Sprite && it.Kind != DrawKind.Image) continue;
+            planned[i].Texture = default;
+            planned[i].Look = 0;
+            if (!it.Visible || (it.Kind != DrawKind.Sprite && it.Kind != DrawKind.Image)) continue;
             var pic = it.Picture ?? PictureDrawer.White;
             var px = it.Size * s;
+            if (it.Angle != 0 || (it.Kind == DrawKind.Image && it.Fill != FillMethod.None && it.FillAmount < 1f))
+            {
+                // drawn the plain way, turned or cut to its fill: the texture it will be drawn
+                // from, asked for as the drawer asks, so that the change check sees it change
+                if (px.X >= 0.5f && px.Y >= 0.5f)
+                    planned[i].Texture = pictures.Get(pic, MathF.Max(px.X / pic.Width, px.Y / pic.Height), it.Kind == DrawKind.Image && it.Grey);
+                planned[i].Look = planned[i].Texture.Id;
+                continue;
+            }
             planned[i].Count = 0;
             if (px.X < 0.5f || px.Y < 0.5f) continue;
             bool grey = it.Kind == DrawKind.Image && it.Grey;
@@ -80,7 +111,7 @@ internal sealed class PicturePlan(PictureCache pictures)
             (planned[i].L, planned[i].T, planned[i].W, planned[i].H) = (L, T, W, H);
             bool solid = Renderer.ToRaylib(it.Color).A == 255;
             planned[i].Start = pieceCount;
-            planned[i].Texture = tex;
+            pages.TryPlace(tex, out planned[i].Texture, out var origin, out planned[i].Look);
             planned[i].Copy = solid && coverage.Opaque && W * H > PictureDrawer.LargePixels;
             for (int k = 0; k < coverage.Slices; k++)
             {
@@ -96,7 +127,7 @@ internal sealed class PicturePlan(PictureCache pictures)
                     // two rows past the cut: the solid picture's own top row may still be partly
                     // seen through where its texture is filtered, and must show this one there
                     float xa = c == c0 ? x0 : c, xb = e == c1 ? x1 : e, yb = MathF.Min(y1, under + CutOverlap);
-                    if (yb > y0) AddPiece(tex, L, T, W, H, it.Mirrored, xa, y0, xb, yb);
+                    if (yb > y0) AddPiece(tex, origin, L, T, W, H, it.Mirrored, xa, y0, xb, yb, planned[i].Start);
                     c = e;
                 }
             }
@@ -109,16 +140,42 @@ internal sealed class PicturePlan(PictureCache pictures)
         }
     }
 
-    void AddPiece(Texture2D tex, float L, float T, float W, float H, bool mirrored, float xa, float ya, float xb, float yb)
+    // Each piece costs the window about as much as this many pixels drawn more (its setup, on the
+    // thread that draws): two pieces of a picture that the rectangle round both fills little more
+    // than they do are drawn as that rectangle.
+    const float PieceCost = 2000;
+
+    void AddPiece(Texture2D tex, Vector2 origin, float L, float T, float W, float H, bool mirrored, float xa, float ya, float xb, float yb, int first)
     {
+        if (pieceCount > first)
+        {
+            var d = pieces[pieceCount - 1].Dest;
+            float x0 = MathF.Min(d.X, xa), x1 = MathF.Max(d.X + d.Width, xb), y0 = MathF.Min(d.Y, ya), y1 = MathF.Max(d.Y + d.Height, yb);
+            if ((x1 - x0) * (y1 - y0) - d.Width * d.Height - (xb - xa) * (yb - ya) < PieceCost && !Overlaps(first, pieceCount - 1, x0, y0, x1, y1))
+            {
+                // blended twice, a pixel would show: the joined piece must not reach the picture's other pieces
+                pieceCount--;
+                (xa, ya, xb, yb) = (x0, y0, x1, y1);
+            }
+        }
         if (pieceCount == pieces.Length) Array.Resize(ref pieces, pieces.Length * 2);
         float ua = (xa - L) / W * tex.Width, ub = (xb - L) / W * tex.Width;
         float va = (ya - T) / H * tex.Height, vb = (yb - T) / H * tex.Height;
         // a mirrored picture reads its texture from the right: the source runs backwards
         var src = mirrored
-            ? new Rectangle(tex.Width - ub, va, -(ub - ua), vb - va)
-            : new Rectangle(ua, va, ub - ua, vb - va);
+            ? new Rectangle(origin.X + tex.Width - ub, origin.Y + va, -(ub - ua), vb - va)
+            : new Rectangle(origin.X + ua, origin.Y + va, ub - ua, vb - va);
         pieces[pieceCount++] = new Piece(new Rectangle(xa, ya, xb - xa, yb - ya), src);
+    }
+
+    bool Overlaps(int from, int to, float x0, float y0, float x1, float y1)
+    {
+        for (int k = from; k < to; k++)
+        {
+            var d = pieces[k].Dest;
+            if (d.X < x1 && d.X + d.Width > x0 && d.Y < y1 && d.Y + d.Height > y0) return true;
+        }
+        return false;
     }
 
     /// <summary>Draws the pieces of a planned picture that reach the place.</summary>

@@ -16,6 +16,7 @@ namespace Hadas.Desktop;
 public sealed class Renderer : IDisposable
 {
     readonly PictureCache pictures = new();
+    readonly PicturePages pages = new();
     readonly FontAtlas font;
     readonly OutlinedWords words;
     readonly FrameChanges changes;
@@ -33,7 +34,7 @@ public sealed class Renderer : IDisposable
     {
         this.font = font ?? throw new ArgumentNullException(nameof(font));
         DrawList.Font = font;
-        var plan = new PicturePlan(pictures);
+        var plan = new PicturePlan(pictures, pages);
         var drawer = new PictureDrawer(pictures);
         var text = new TextPainter(font);
         var measurer = new TextMeasurer(font);
@@ -155,6 +156,7 @@ public sealed class Renderer : IDisposable
     {
         canvas.Dispose();
         check.Dispose();
+        pages.Dispose();
         pictures.Dispose();
         words.Dispose();
     }

@@ -15,11 +15,11 @@ public partial class RedrawWindowTests
     private static partial Regex CheckLine();
 
     // a screen of 1280 x 800 takes the window at nine tenths of its size, where few things land on whole pixels
-    const string Small = "1280x800x24";
+    internal const string Small = "1280x800x24";
 
     // frames: the steps the run was asked for, each drawn when a script plays; without one, a
     // drawn frame may run several steps
-    static void AssertDrawnAlike(RunResult r, int frames, bool scripted = true)
+    internal static void AssertDrawnAlike(RunResult r, int frames, bool scripted = true)
     {
         Assert.True(r.ExitCode == 0, r.ToString());
         Assert.DoesNotContain(r.StdoutLines, l => l.StartsWith("[engine] error", StringComparison.Ordinal));

@@ -142,6 +142,77 @@ public class PhysicsBodyTests
     }
 
     [Fact]
+    public void A_body_turned_about_a_slanting_axis_keeps_its_shape_as_it_turns_and_the_shape_stays_on_its_object()
+    {
+        // a flyer turned to face a point as a chaser does: a half turn about an axis in the plane,
+        // which mirrors it along the way it faces, and turns on with it
+        using var h = TestScenes.Start(() =>
+        {
+            var o = new SceneObject("Flyer");
+            var rb = o.AddComponent<Rigidbody2D>();
+            rb.BodyType = BodyType.Kinematic;
+            var box = o.AddComponent<BoxCollider2D>();
+            box.Size = new Vector2(0.4f, 0.4f);
+            box.Offset = new Vector2(2, 1);
+        });
+        var flyer = h.Get("Flyer");
+        var box = flyer.GetComponent<BoxCollider2D>()!;
+        static Quaternion Slanted(float degrees) =>
+            Quaternion.CreateFromAxisAngle(new Vector3(MathF.Cos(degrees * MathF.PI / 180), MathF.Sin(degrees * MathF.PI / 180), 0), MathF.PI);
+        flyer.Transform.Rotation = Slanted(20);
+        h.Frames();
+        var built = box.Fixtures[0];
+        for (float a = 21; a <= 40; a++)
+        {
+            flyer.Transform.Rotation = Slanted(a);
+            h.Frames();
+            Assert.Same(built, box.Fixtures[0]);
+            // the offset's point, wherever the turn puts it, is where the shape is
+            var centre = Vector3.Transform(new Vector3(2, 1, 0), flyer.Transform.WorldMatrix);
+            var hit = Physics2D.Raycast(new Vector2(centre.X, centre.Y + 3), -Vector2.UnitY, 6);
+            Assert.Equal("Flyer", hit.SceneObject?.Name);
+            Assert.InRange(hit.Point.Y, centre.Y + 0.1f, centre.Y + 0.35f);
+        }
+        Assert.Empty(h.EngineErrors);
+    }
+
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(0.3f, false)]
+    public void A_walker_turning_round_keeps_a_shape_centred_on_it_and_its_contact_with_the_ground(float offsetX, bool kept)
+    {
+        using var h = TestScenes.Start(() =>
+        {
+            Floor();
+            var o = new SceneObject("Walker");
+            o.Transform.LocalPosition = new Vector3(0, 0.5f, 0);
+            o.AddComponent<Rigidbody2D>().FixedRotation = true;
+            var box = o.AddComponent<BoxCollider2D>();
+            box.Offset = new Vector2(offsetX, 0);
+            box.Size = new Vector2(0.4f, 0.6f);
+            o.AddComponent<ContactLog>();
+        });
+        h.Seconds(1);
+        var walker = h.Get("Walker");
+        var box = walker.GetComponent<BoxCollider2D>()!;
+        var built = box.Fixtures[0];
+        int hits = h.GameLines.Count(l => l.StartsWith("Walker hits Floor", StringComparison.Ordinal));
+        Assert.Equal(1, hits);
+        for (int turn = 0; turn < 4; turn++)
+        {
+            walker.Transform.EulerAngles = new Vector3(0, turn % 2 == 0 ? 180 : 0, 0);
+            h.Frames(10);
+            // wherever the box is, it is where the object's turn puts it
+            float right = turn % 2 == 0 ? -offsetX + 0.2f : offsetX + 0.2f;
+            Assert.Equal(5 - right, Physics2D.Raycast(new Vector2(5, walker.Transform.Position.Y), -Vector2.UnitX, 10).Distance, 3);
+        }
+        // a box that looks the same either way is not built again, and so never left the ground
+        Assert.Equal(kept, ReferenceEquals(built, box.Fixtures[0]));
+        if (kept) Assert.Equal(1, h.GameLines.Count(l => l.StartsWith("Walker hits Floor", StringComparison.Ordinal)));
+        Assert.Empty(h.EngineErrors);
+    }
+
+    [Fact]
     public void Shapes_follow_scale_offset_and_mirroring_and_bad_numbers_are_an_engine_error()
     {
         using var h = TestScenes.Start(() =>

@@ -185,6 +185,13 @@ public abstract class Component
         return routine is null ? default : Scheduler.Start(this, routine);
     }
 
+    /// <summary>
+    /// Makes room for this many more timed sequences than are running now, so that a component
+    /// which keeps starting them (one a frame, each alive for a while) allocates nothing as their
+    /// number climbs to where it stays.
+    /// </summary>
+    public static void ReserveSequences(int count) => Scheduler.Reserve(count);
+
     public void StopSequence(SequenceHandle handle) => handle.Stop();
 
     public void StopAllSequences() => Scheduler.StopAll(this);

@@ -65,6 +65,13 @@ internal static class Scheduler
         return handle;
     }
 
+    public static void Reserve(int count)
+    {
+        if (count <= 0) return;
+        while (S.pool.Count < count) S.pool.Push(new Sequence());
+        S.sequences.EnsureCapacity(S.sequences.Count + count);
+    }
+
     public static void StopAll(Component owner)
     {
         for (int i = 0; i < S.sequences.Count; i++)

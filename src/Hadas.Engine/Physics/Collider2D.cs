@@ -124,6 +124,13 @@ public abstract class Collider2D : Component
 
     /// <summary>Adds the shape to a body, in the body's own frame; returns false with a reason when the numbers make no shape.</summary>
     internal abstract bool Build(Body body, in BodyFrame frame, out string? problem);
+
+    /// <summary>
+    /// Whether the shape built where one key places it covers just what it covers where the other
+    /// does (a box centred on its object's axis, mirrored as the object turns round): then it need
+    /// not be built again.
+    /// </summary>
+    internal virtual bool BuildsAlike(in ShapeKey built, in ShapeKey now) => false;
 }
 
 public sealed class BoxCollider2D : Collider2D
@@ -162,6 +169,25 @@ public sealed class BoxCollider2D : Collider2D
         corners[3] = Offset + new Vector2(-h.X, h.Y);
         return ShapeBuilder.Polygon(this, body, frame, corners, out problem);
     }
+
+    // the same four corners, in whatever order
+    internal override bool BuildsAlike(in ShapeKey built, in ShapeKey now)
+    {
+        var h = Size * 0.5f;
+        Span<Vector2> corners = stackalloc Vector2[4];
+        corners[0] = Offset + new Vector2(-h.X, -h.Y);
+        corners[1] = Offset + new Vector2(h.X, -h.Y);
+        corners[2] = Offset + new Vector2(h.X, h.Y);
+        corners[3] = Offset + new Vector2(-h.X, h.Y);
+        for (int i = 0; i < 4; i++)
+        {
+            var p = now.ToBody(corners[i]);
+            bool found = false;
+            for (int j = 0; j < 4 && !found; j++) found = ShapeKey.Near(p, built.ToBody(corners[j]));
+            if (!found) return false;
+        }
+        return true;
+    }
 }
 
 public sealed class CircleCollider2D : Collider2D
@@ -196,6 +222,11 @@ public sealed class CircleCollider2D : Collider2D
         ShapeBuilder.Circle(this, body, frame.ToBody(Offset), r);
         return true;
     }
+
+    // the same centre, and the same scale along both of the object's axes
+    internal override bool BuildsAlike(in ShapeKey built, in ShapeKey now) =>
+        ShapeKey.Near(now.ToBody(Offset), built.ToBody(Offset))
+        && MathF.Abs(now.AxisX.Length() - built.AxisX.Length()) <= 1e-5f && MathF.Abs(now.AxisY.Length() - built.AxisY.Length()) <= 1e-5f;
 }
 
 /// <summary>

@@ -26,6 +26,8 @@ internal sealed class PhysicsBody
 
     /// <summary>Waiting for the world to look at it before the next step.</summary>
     public bool Touched;
+    // while the body writes its own pose back, its object moving is no news to it
+    bool writingBack;
 
     readonly PhysicsWorld owner;
 
@@ -55,7 +57,7 @@ internal sealed class PhysicsBody
     /// </summary>
     public void Touch()
     {
-        if (Touched) return;
+        if (Touched || writingBack) return;
         Touched = true;
         owner.Touched(this);
     }
@@ -99,12 +101,27 @@ internal sealed class PhysicsBody
         var t = Transform;
         var p = t.Position;
         var r = t.Rotation;
-        float angle = r == lastRotation ? Body.Rotation : t.EulerAngles.Z / Degrees;
+        float angle = r == lastRotation ? Body.Rotation : AngleOf(t, r);
         Body.SetTransform(new nkast.Aether.Physics2D.Common.Vector2(p.X, p.Y), angle);
         if (Body.BodyType != AetherBodyType.Static) Body.Awake = true;
         lastPosition = p;
         lastRotation = r;
         lastVersion = t.Version;
+    }
+
+    // A turn about the axis of the view is the body's angle, and a mirror's half turn about x or y
+    // keeps it. A half turn about a slanting axis in the plane (an object turned to face a point in
+    // space) mirrors it along that slant, which turns with the object: a body whose turn nothing
+    // writes back then takes the way its object's x axis points, so that its shapes keep one place
+    // on it while it turns on, rather than being built again every frame.
+    float AngleOf(Transform t, System.Numerics.Quaternion r)
+    {
+        bool slanted = MathF.Abs(r.X) > 1e-4f && MathF.Abs(r.Y) > 1e-4f;
+        bool turnKept = Rigidbody is null || Rigidbody.FixedRotation
+            || (Rigidbody.BodyType == BodyType.Kinematic && Body.AngularVelocity == 0);
+        if (!slanted || !turnKept) return t.EulerAngles.Z / Degrees;
+        var m = t.WorldMatrix;
+        return MathF.Atan2(m.M12, m.M11);
     }
 
     /// <summary>Writes the body's pose to its object after a step (a body at rest has nothing to write).</summary>
@@ -115,6 +132,7 @@ internal sealed class PhysicsBody
         var p = Body.Position;
         var position = new Vector3(p.X, p.Y, lastPosition.Z);
         if (position == lastPosition && (Rigidbody.FixedRotation || Body.AngularVelocity == 0)) return;
+        writingBack = true;
         t.Position = position;
         if (!Rigidbody.FixedRotation && Body.AngularVelocity != 0)
         {
@@ -122,6 +140,7 @@ internal sealed class PhysicsBody
             t.EulerAngles = new Vector3(e.X, e.Y, Body.Rotation * Degrees);
             lastRotation = t.Rotation;
         }
+        writingBack = false;
         lastPosition = position;
         lastVersion = t.Version;
     }

@@ -1,5 +1,6 @@
 using nkast.Aether.Physics2D.Dynamics.Contacts;
 using static Hadas.Engine.ShapeBuilder;
+using AetherSettings = nkast.Aether.Physics2D.Settings;
 using Vector2 = System.Numerics.Vector2;
 
 namespace Hadas.Engine;
@@ -36,6 +37,7 @@ internal sealed partial class PhysicsWorld
     void Step()
     {
         for (int i = 0; i < scaled.Count; i++) scaled[i].ApplyScaledGravity(gravity);
+        AetherSettings.ContinuousPhysics = sweeping > 0;
         world!.Step(Physics2D.FixedStep);
         StepCount++;
         // a body that stands still (static, or a collider with no body) has nothing to write back

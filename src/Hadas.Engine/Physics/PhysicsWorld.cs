@@ -46,10 +46,10 @@ internal sealed partial class PhysicsWorld
     AVector2 rayPoint, rayNormal;
     float rayFraction;
 
-    // Swept collision is one switch for every world of the process, so it is on for good: only a
-    // pair with a sweeping body (a bullet, the one kind that does not ignore it) is swept, and a
-    // world without one pays nothing for it.
-    static PhysicsWorld() => AetherSettings.ContinuousPhysics = true;
+    // Swept collision is one switch for every world of the process, and even with no pair to sweep
+    // it costs a pass over every contact and body each step: each step turns it on only while this
+    // world holds a sweeping body (a bullet, the one kind that does not ignore it).
+    int sweeping;
 
     public PhysicsWorld(Scene scene)
     {
@@ -295,7 +295,13 @@ internal sealed partial class PhysicsWorld
             c.AppliedTransformVersion = version;
             return;
         }
-        if (KeyOf(c, out _).SameShape(c.Applied)) Remember(c);
+        var key = KeyOf(c, out _);
+        if (key.SameShape(c.Applied)) Remember(c);
+        else if (key.SameNumbers(c.Applied) && c.BuildsAlike(c.Applied, key))
+        {
+            c.Applied = key;
+            Remember(c);
+        }
         else Build(c);
     }
 
@@ -320,12 +326,14 @@ internal sealed partial class PhysicsWorld
         countsDirty = false;
         moving.Clear();
         scaled.Clear();
+        sweeping = 0;
         for (int i = 0; i < holders.Count; i++)
         {
             var h = holders[i];
             if (!h.InWorld || h.Rigidbody is null || h.Body.BodyType == nkast.Aether.Physics2D.Dynamics.BodyType.Static) continue;
             moving.Add(h);
             if (h.ScaledGravity) scaled.Add(h);
+            if (h.Continuous) sweeping++;
         }
     }
 

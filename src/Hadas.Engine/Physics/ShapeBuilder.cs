@@ -48,11 +48,17 @@ internal readonly record struct ShapeKey(bool Built, int Version, Vector2 Offset
 
     /// <summary>The same shape in the same place on its body, give or take the rounding of the sums that placed it.</summary>
     public bool SameShape(in ShapeKey other) =>
-        Built == other.Built && Version == other.Version && Offset == other.Offset && Trigger == other.Trigger
-        && Friction == other.Friction && Bounciness == other.Bounciness
-        && Near(Origin, other.Origin) && Near(AxisX, other.AxisX) && Near(AxisY, other.AxisY);
+        SameNumbers(other) && Near(Origin, other.Origin) && Near(AxisX, other.AxisX) && Near(AxisY, other.AxisY);
 
-    static bool Near(Vector2 a, Vector2 b) => MathF.Abs(a.X - b.X) <= Tolerance && MathF.Abs(a.Y - b.Y) <= Tolerance;
+    /// <summary>The same shape's numbers, wherever it is placed on its body.</summary>
+    public bool SameNumbers(in ShapeKey other) =>
+        Built == other.Built && Version == other.Version && Offset == other.Offset && Trigger == other.Trigger
+        && Friction == other.Friction && Bounciness == other.Bounciness;
+
+    /// <summary>A point of the collider's own units in the body's frame, as this key places it.</summary>
+    public Vector2 ToBody(Vector2 local) => Origin + AxisX * local.X + AxisY * local.Y;
+
+    public static bool Near(Vector2 a, Vector2 b) => MathF.Abs(a.X - b.X) <= Tolerance && MathF.Abs(a.Y - b.Y) <= Tolerance;
 }
 
 internal static class ShapeBuilder

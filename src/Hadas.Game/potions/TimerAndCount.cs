@@ -67,13 +67,28 @@ public sealed class TimerAndCount : Component
         else live = false;
 
         Tempo.Color = tiempo < 10 ? Color.Red : Color.White;
-        SetText(Tempo, "Tiempo: ", tiempo);
-        SetText(contadorPosiciones, "Pociones Terminadas: ", contador);
+        SetText(Tempo, TiempoPrefix, tiempo, tiempos);
+        SetText(contadorPosiciones, ContadorPrefix, contador, contados);
+    }
+
+    const string TiempoPrefix = "Tiempo: ";
+    const string ContadorPrefix = "Pociones Terminadas: ";
+
+    // The labels as they read for the numbers a game reaches, made once, so that the clock ticking
+    // and a potion finished make no strings.
+    static readonly string[] tiempos = Numbered(TiempoPrefix, 100);
+    static readonly string[] contados = Numbered(ContadorPrefix, 100);
+
+    static string[] Numbered(string prefix, int count)
+    {
+        var texts = new string[count];
+        for (int i = 0; i < count; i++) texts[i] = prefix + i.ToString(CultureInfo.InvariantCulture);
+        return texts;
     }
 
     // The labels are rewritten every frame; formatting into the stack and keeping the old text when
     // nothing changed keeps the frame free of new strings.
-    static void SetText<T>(UIText label, string prefix, T value) where T : ISpanFormattable
+    static void SetText<T>(UIText label, string prefix, T value, string[] made) where T : ISpanFormattable
     {
         Span<char> buffer = stackalloc char[96];
         prefix.AsSpan().CopyTo(buffer);
@@ -90,6 +105,10 @@ public sealed class TimerAndCount : Component
             written = 1;
         }
         var text = buffer[..(prefix.Length + written)];
-        if (!label.Text.AsSpan().SequenceEqual(text)) label.Text = new string(text);
+        if (label.Text.AsSpan().SequenceEqual(text)) return;
+        if (int.TryParse(text[prefix.Length..], NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n < made.Length && made[n].AsSpan().SequenceEqual(text))
+            label.Text = made[n];
+        else
+            label.Text = new string(text);
     }
 }

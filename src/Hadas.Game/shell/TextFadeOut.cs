@@ -7,10 +7,19 @@ namespace Hadas.Game.Shell;
 /// Fades its text towards transparent over forty seconds. A new fade starts every frame and the
 /// ones already running go on, so up to one fade per frame of the last forty seconds is alive at
 /// once (about 2,400); each is a small pooled object whose frame is one blend and one colour write.
+/// The pools are filled as the screen starts, so its frames allocate nothing while the fades pile up.
 /// </summary>
 public sealed class TextFadeOut : Component
 {
     public float fadeOutTime = 40f;
+
+    protected override void OnStart()
+    {
+        // a fade lives fadeOutTime of scaled time, and a new one and an ending one overlap by a frame
+        int alive = (int)MathF.Ceiling(MathF.Max(fadeOutTime, 40) / Time.Step) + 2;
+        Fade.Reserve(alive);
+        ReserveSequences(alive);
+    }
 
     protected override void OnUpdate() => FadeOut();
 
@@ -39,6 +48,11 @@ public sealed class TextFadeOut : Component
             f.owner = owner;
             f.begun = false;
             return f;
+        }
+
+        public static void Reserve(int count)
+        {
+            while (pool.Count < count) pool.Push(new Fade());
         }
 
         public object? Current => null;

@@ -16,12 +16,17 @@ public sealed class TextTyper : Component
     UIText textComp = null!;
 
     readonly AudioClip[] pair = new AudioClip[2];
+    // The text after each letter, made as the screen starts, so that typing makes no strings.
+    string[] typed = [];
+    WaitForSeconds? pause;
 
     protected override void OnStart()
     {
         textComp = SceneObject.GetComponent<UIText>()!;
         message = textComp.Text;
         textComp.Text = " ";
+        typed = new string[message.Length];
+        for (int i = 0; i < message.Length; i++) typed[i] = " " + message[..(i + 1)];
         StartSequence(nameof(TypeText));
     }
 
@@ -33,9 +38,11 @@ public sealed class TextTyper : Component
 
     IEnumerator TypeText()
     {
-        foreach (char letter in message)
+        for (int i = 0; i < message.Length; i++)
         {
-            textComp.Text += letter;
+            // whatever else wrote the text meanwhile is kept, the letter added to it
+            string before = i == 0 ? " " : typed[i - 1];
+            textComp.Text = ReferenceEquals(textComp.Text, before) ? typed[i] : textComp.Text + message[i];
             if (typeSound1 is not null && typeSound2 is not null)
             {
                 pair[0] = typeSound1;
@@ -43,7 +50,8 @@ public sealed class TextTyper : Component
                 SoundManager.instance!.RandomizeSfx(pair);
             }
             yield return null;
-            yield return new WaitForSeconds(letterPause);
+            if (pause is null || pause.Seconds != letterPause) pause = new WaitForSeconds(letterPause);
+            yield return pause;
         }
     }
 }

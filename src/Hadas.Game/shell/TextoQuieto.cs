@@ -16,8 +16,19 @@ public sealed class TextoQuieto : Component
 
     UIText escrito = null!;
     int mostrados = -1;
+    // each line's first letters, as many as k, made as the screen starts so that typing makes no strings
+    string[][] comienzos = [];
 
-    protected override void OnStart() => escrito = SceneObject.GetComponent<UIText>()!;
+    protected override void OnStart()
+    {
+        escrito = SceneObject.GetComponent<UIText>()!;
+        comienzos = new string[lineas.Length][];
+        for (int i = 0; i < lineas.Length; i++)
+        {
+            comienzos[i] = new string[lineas[i].Length + 1];
+            for (int k = 0; k <= lineas[i].Length; k++) comienzos[i][k] = k == lineas[i].Length ? lineas[i] : lineas[i][..k];
+        }
+    }
 
     protected override void OnUpdate()
     {
@@ -28,7 +39,7 @@ public sealed class TextoQuieto : Component
         for (int i = 0; i < lineas.Length; i++)
         {
             int k = Math.Clamp(n, 0, lineas[i].Length);
-            textos[i].Text = k == lineas[i].Length ? lineas[i] : lineas[i][..k];
+            textos[i].Text = i < comienzos.Length && k < comienzos[i].Length ? comienzos[i][k] : lineas[i][..k];
             // the break between two lines stands for the space the message has there
             n -= lineas[i].Length + 1;
         }

@@ -1,0 +1,114 @@
+using Hadas.Game.Shell;
+
+namespace Hadas.Desktop.Tests;
+
+/// <summary>
+/// The ways between screens, drawn with --check-drawing: every button that changes the screen, the
+/// pause views of the games and their buttons, the ads that cover a screen, at the window's three
+/// sizes. Each class is one run of the program walking many ways, so that the runs go side by side.
+/// </summary>
+static class Walk
+{
+    /// <summary>
+    /// A script that presses each named object in turn, <paramref name="gap"/> frames apart: a scene
+    /// action loads its screen a second after the press, so the next press finds it drawn. "name+N"
+    /// waits N frames more after its press; "wait+N" only waits.
+    /// </summary>
+    public static (string Script, int Frames) Of(int gap, params string[] steps)
+    {
+        var lines = new List<string>();
+        int t = 30;
+        foreach (var step in steps)
+        {
+            int plus = step.IndexOf('+', StringComparison.Ordinal);
+            string name = plus < 0 ? step : step[..plus];
+            if (name != "wait") lines.Add($"{t} click {name}");
+            t += gap + (plus < 0 ? 0 : int.Parse(step[(plus + 1)..], System.Globalization.CultureInfo.InvariantCulture));
+        }
+        return (string.Join('\n', lines) + "\n", t);
+    }
+
+    public static void Check(string? scene, (string Script, int Frames) walk, string screen, bool fullScreen = false)
+    {
+        using var dir = new TempFolder();
+        File.WriteAllText(dir.File("walk.txt"), walk.Script);
+        List<string> args = ["--frames", walk.Frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--play", dir.File("walk.txt"), "--settings", dir.AcceptedSettings(), "--check-drawing"];
+        if (scene is not null) args.AddRange(["--scene", scene]);
+        if (fullScreen) args.Add("--fullscreen");
+        var r = HadasProgram.RunInWindow(args, screen: screen);
+        RedrawWindowTests.AssertDrawnAlike(r, walk.Frames);
+        // every press found its object: a way not walked is a way not checked
+        Assert.DoesNotContain(r.StdoutLines, l => l.Contains("click: no shown object", StringComparison.Ordinal));
+    }
+}
+
+public class MenuWayDrawingTests
+{
+    [WindowFact]
+    public void The_menu_s_ways_the_potion_game_s_pause_and_the_interstitial_on_the_way_out_draw_as_drawn_whole()
+    {
+        // at the window's own size: the credits and back, the potion guides both ways, the potion
+        // game paused, started again, paused and resumed, left for the menu, where the way out
+        // brings the interstitial (closed after its five seconds); the dress-up guide both ways
+        Walk.Check(null, Walk.Of(80, "Creditos", "Volver", "Pociones", "Volver", "Pociones", "Siguiente", "Volver", "Siguiente", "Siguiente",
+            "pause", "reset", "pause", "pause", "pause", "menu", "Vestir+340", "AdClose", "Volver", "Vestir", "Siguiente", "Volver"), Display.VirtualScreen);
+    }
+}
+
+public class AdventureWayDrawingTests
+{
+    [WindowFact]
+    public void The_forest_s_guides_and_its_pause_buttons_draw_as_drawn_whole_at_nine_tenths()
+    {
+        // the window at nine tenths of its size: the adventure menu and the forest's guides both
+        // ways, the forest paused and resumed, "Salir" asked and refused, "Otra vez", "Menú"
+        Walk.Check(null, Walk.Of(80, "Aventuras", "Volver", "Aventuras", "Bosque", "Volver", "Bosque", "Siguiente", "Volver", "Siguiente", "Siguiente", "Volver", "Siguiente", "Siguiente",
+            "pausa", "sacarpausa", "pausa", "exit", "SalirNo", "sacarpausa", "pausa", "reset", "pausa", "menu"), RedrawWindowTests.Small);
+    }
+}
+
+public class SeaWayDrawingTests
+{
+    [WindowFact]
+    public void The_sea_s_guides_and_the_rewarded_video_draw_as_drawn_whole_at_nine_tenths()
+    {
+        // the sea's guides both ways, out of the sea through its pause, and the adventure menu's video
+        Walk.Check(SceneNames.MenuPlataformero, Walk.Of(80, "Mar", "Volver", "Mar", "Siguiente", "Volver", "Siguiente", "Siguiente", "Volver", "Siguiente", "Siguiente",
+            "pausa", "menu", "VerAnuncio+340", "AdClose"), RedrawWindowTests.Small);
+    }
+}
+
+public class SeaEndDrawingTests
+{
+    [WindowFact]
+    public void A_lost_swim_s_end_buttons_draw_as_drawn_whole()
+    {
+        // the sea paused, "Salir" refused, resumed; Marlo left to sink until the swim is lost, "Otra vez"
+        Walk.Check(SceneNames.PlatformerLevel2, Walk.Of(80, "pausa", "sacarpausa", "pausa", "exit", "SalirNo", "sacarpausa+1250", "reset", "wait"), Display.VirtualScreen);
+    }
+}
+
+public class FullScreenWayDrawingTests
+{
+    [WindowFact]
+    public void In_full_screen_the_quiz_s_video_the_quiz_and_the_menu_draw_as_drawn_whole()
+    {
+        // 1920 x 1080: the quiz's video and its cover, the quiz begun and left for the menu, whose
+        // banner comes, and whose way out after the quiz brings the interstitial
+        Walk.Check(SceneNames.Quehada, Walk.Of(80, "VerVideo+340", "AdClose", "Empezar", "Volver", "Aventuras+340", "AdClose", "Volver"), Display.VirtualScreen, fullScreen: true);
+    }
+}
+
+public class ForestFlagDrawingTests
+{
+    [WindowFact]
+    public void After_a_flag_Inicio_and_Otra_vez_draw_as_drawn_whole()
+    {
+        // she runs and jumps past the first flag; paused, "Inicio" starts from the beginning, and
+        // "Otra vez" from then on
+        var steps = new List<string> { "Derecha+10" };
+        for (int i = 0; i < 38; i++) steps.Add("Saltar");
+        steps.AddRange(["pausa", "inicio+70", "pausa", "reset+70", "pausa", "menu"]);
+        Walk.Check(SceneNames.PlatformerNivel1, Walk.Of(30, [.. steps]), Display.VirtualScreen);
+    }
+}
