@@ -14,31 +14,45 @@ static class Walk
     /// action loads its screen a second after the press, so the next press finds it drawn. "name+N"
     /// waits N frames more after its press; "wait+N" only waits.
     /// </summary>
-    public static (string Script, int Frames) Of(int gap, params string[] steps)
+    public static (string Script, int Frames) Of(int gap, params string[] steps) => From(30, gap, steps);
+
+    /// <summary>
+    /// The same from frame <paramref name="start"/>; a step with a space in it is a line of the script
+    /// as it stands ("press Tab", "hold Enter 130").
+    /// </summary>
+    public static (string Script, int Frames) From(int start, int gap, params string[] steps)
     {
         var lines = new List<string>();
-        int t = 30;
+        int t = start;
         foreach (var step in steps)
         {
             int plus = step.IndexOf('+', StringComparison.Ordinal);
             string name = plus < 0 ? step : step[..plus];
-            if (name != "wait") lines.Add($"{t} click {name}");
+            if (name.Contains(' ', StringComparison.Ordinal)) lines.Add($"{t} {name}");
+            else if (name != "wait") lines.Add($"{t} click {name}");
             t += gap + (plus < 0 ? 0 : int.Parse(step[(plus + 1)..], System.Globalization.CultureInfo.InvariantCulture));
         }
         return (string.Join('\n', lines) + "\n", t);
     }
 
-    public static void Check(string? scene, (string Script, int Frames) walk, string screen, bool fullScreen = false)
+    /// <summary>
+    /// Walks it with --check-drawing and asserts that no frame differed. A walk that ends the game
+    /// itself says from which frame on it may end (<paramref name="endsFrom"/>): it is given room to
+    /// run on, and must have stopped before it.
+    /// </summary>
+    public static RunResult Check(string? scene, (string Script, int Frames) walk, string screen, bool fullScreen = false, int? endsFrom = null)
     {
         using var dir = new TempFolder();
         File.WriteAllText(dir.File("walk.txt"), walk.Script);
-        List<string> args = ["--frames", walk.Frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--play", dir.File("walk.txt"), "--settings", dir.AcceptedSettings(), "--check-drawing"];
+        int frames = endsFrom is null ? walk.Frames : walk.Frames + 600;
+        List<string> args = ["--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--play", dir.File("walk.txt"), "--settings", dir.AcceptedSettings(), "--check-drawing"];
         if (scene is not null) args.AddRange(["--scene", scene]);
         if (fullScreen) args.Add("--fullscreen");
         var r = HadasProgram.RunInWindow(args, screen: screen);
-        RedrawWindowTests.AssertDrawnAlike(r, walk.Frames);
+        RedrawWindowTests.AssertDrawnAlike(r, endsFrom ?? walk.Frames);
         // every press found its object: a way not walked is a way not checked
         Assert.DoesNotContain(r.StdoutLines, l => l.Contains("click: no shown object", StringComparison.Ordinal));
+        return r;
     }
 }
 
