@@ -67,6 +67,11 @@ internal sealed class PictureDrawer(PictureCache pictures)
         int n = Math.Max(1, (int)MathF.Ceiling(Segments * amount));
         // The batch textures quads only: each slice is a quad with its last corner repeated, wound
         // counter-clockwise on screen like every other quad so that it is not culled.
+        // The batch's open call may be one of another kind left empty (triangles, say): opening
+        // quads on it then drops the texture just set, and the slices come out in plain colour,
+        // or not at all, depending on what was drawn before. Drawn out first, the batch starts
+        // this call afresh, whatever came before it.
+        Rlgl.DrawRenderBatchActive();
         Rlgl.CheckRenderBatchLimit(4 * n);
         Rlgl.SetTexture(tex.Id);
         Rlgl.Begin(DrawMode.Quads);
