@@ -42,6 +42,18 @@ static class Walk
     }
 }
 
+public class WanderingDrawingTests
+{
+    [WindowFact]
+    public void Wandering_through_the_screens_every_frame_matches_the_frame_drawn_whole()
+    {
+        // about as long as the walks beside which it runs, in a class of its own
+        using var dir = new TempFolder();
+        var r = HadasProgram.RunInWindow(["--monkey", "5", "--frames", "2400", "--settings", dir.AcceptedSettings(), "--check-drawing"]);
+        RedrawWindowTests.AssertDrawnAlike(r, 2400);
+    }
+}
+
 public class MenuWayDrawingTests
 {
     [WindowFact]

@@ -61,21 +61,16 @@ public partial class RedrawWindowTests
         AssertDrawnAlike(r, frames);
     }
 
-    [WindowFact]
-    public void Wandering_through_the_screens_every_frame_matches_the_frame_drawn_whole()
-    {
-        using var dir = new TempFolder();
-        var r = HadasProgram.RunInWindow(["--monkey", "5", "--frames", "1500", "--settings", dir.AcceptedSettings(), "--check-drawing"]);
-        AssertDrawnAlike(r, 1500);
-    }
-
     [WindowTheory]
-    [InlineData(Display.VirtualScreen)]
-    [InlineData(Small)]
-    public void A_window_resized_down_up_and_back_and_made_full_screen_is_drawn_whole_at_each_size(string screen)
+    [InlineData(SceneNames.InstrucBosque, Display.VirtualScreen)]
+    [InlineData(SceneNames.InstrucBosque, Small)]
+    // the banner and the floating fairies, and a level whose camera moves
+    [InlineData(SceneNames.Menu, Display.VirtualScreen)]
+    [InlineData(SceneNames.PlatformerNivel1, Small)]
+    public void A_window_resized_down_up_and_back_and_made_full_screen_is_drawn_whole_at_each_size(string scene, string screen)
     {
         using var dir = new TempFolder();
-        var r = HadasProgram.RunInWindowWith(["--scene", SceneNames.InstrucBosque, "--frames", "500", "--settings", dir.AcceptedSettings(), "--check-drawing"],
+        var r = HadasProgram.RunInWindowWith(["--scene", scene, "--frames", "500", "--settings", dir.AcceptedSettings(), "--check-drawing"],
             "sleep 1; xdotool windowsize \"$HADAS\" 1000 640; sleep 0.5; xdotool windowsize \"$HADAS\" 1270 790; sleep 0.5; xdotool windowsize \"$HADAS\" 1152 648; "
             + "sleep 0.5; xdotool key --window \"$HADAS\" F11; sleep 0.5; xdotool key --window \"$HADAS\" F11", dir.Path, screen);
         AssertDrawnAlike(r, 500, scripted: false);
