@@ -154,7 +154,7 @@ public sealed class Monkey
         foreach (var col in Collider2D.All)
         {
             if (!col.IsActiveAndEnabled || col.SceneObject.GetComponent<IPointerReleaseHandler>() is null) continue;
-            if (Reachability.PointOf(col.SceneObject, out _) is not { } screen) continue;
+            if (Reachability.PointOf(col.SceneObject) is not { } screen) continue;
             var canvas = Screen.ToCanvas(screen);
             var half = Screen.DesignSize * 0.5f;
             if (MathF.Abs(canvas.X) > half.X || MathF.Abs(canvas.Y) > half.Y) continue;
@@ -169,7 +169,7 @@ public sealed class Monkey
         var button = o.GetComponent<UIButton>();
         bool pressable = button is not null && button.Interactable && button.IsActiveAndEnabled;
         bool draggable = o.GetComponent<IBeginDragHandler>() is not null || o.GetComponent<IDragHandler>() is not null;
-        if ((pressable || draggable) && Reachability.PointOf(o, out _) is { } point)
+        if ((pressable || draggable) && Reachability.PointOf(o) is { } point)
             targets.Add(new Target(pressable ? TargetKind.Button : TargetKind.Drag, o, o.Name, PathOf(o), point));
         if (o.GetComponent<IDropHandler>() is not null && !drops.Contains(rect.Centre)) drops.Add(rect.Centre);
     }

@@ -20,6 +20,8 @@ public sealed class SoundOutput : IDisposable
     readonly List<(AudioSource, float)> levelled = new();
     readonly ClipWorkshop workshop = new(Pcm);
     readonly List<SoundEvent> due = new();
+    // made once: a lambda written at the call would be a new object for every sound played
+    readonly Func<AudioClip, bool> isMade;
 
     public bool Ready { get; }
 
@@ -29,6 +31,7 @@ public sealed class SoundOutput : IDisposable
         // Looking for a device, the system's sound library reports every card and plug-in it tries
         // and does not find, some forty lines on a machine without sound, and the window library
         // adds its own warning: the game's one line below says all of it.
+        isMade = c => clips.ContainsKey(c.Id);
         QuietSystemSoundLibrary();
         var level = TraceLogLevel.Warning;
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
@@ -78,7 +81,7 @@ public sealed class SoundOutput : IDisposable
                 workshop.Overtake(e.Source);
                 Stop(e.Source);
             }
-            else if (e.Clip is not null && workshop.Ask(e, c => clips.ContainsKey(c.Id))) Play(e);
+            else if (e.Clip is not null && workshop.Ask(e, isMade)) Play(e);
         }
         gone.Clear();
         levelled.Clear();

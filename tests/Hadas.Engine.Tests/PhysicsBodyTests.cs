@@ -213,6 +213,29 @@ public class PhysicsBodyTests
     }
 
     [Fact]
+    public void An_object_removed_with_its_body_makes_no_body_for_its_shapes_on_the_way_out()
+    {
+        using var h = TestScenes.Start(() =>
+        {
+            var o = new SceneObject("Shot");
+            o.AddComponent<Rigidbody2D>().GravityScale = 0;
+            o.AddComponent<CircleCollider2D>().IsTrigger = true;
+            o.AddComponent<CircleCollider2D>().Radius = 0.3f;
+            new SceneObject("Wall").AddComponent<BoxCollider2D>().Offset = new Vector2(5, 0);
+        });
+        h.Frames();
+        int made = World.BodiesMade;
+        Assert.Equal(2, World.BodyCount);
+        SceneObject.Destroy(h.Get("Shot"));
+        h.Frames();
+        Assert.Equal(1, World.BodyCount);
+        Assert.Equal(made, World.BodiesMade);
+        Assert.False(Physics2D.Raycast(new Vector2(0, -3), Vector2.UnitY, 5).Hit);
+        Assert.Equal("Wall", Physics2D.Raycast(new Vector2(5, -3), Vector2.UnitY, 5).SceneObject?.Name);
+        Assert.Empty(h.EngineErrors);
+    }
+
+    [Fact]
     public void Shapes_follow_scale_offset_and_mirroring_and_bad_numbers_are_an_engine_error()
     {
         using var h = TestScenes.Start(() =>

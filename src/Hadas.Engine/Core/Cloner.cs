@@ -26,14 +26,16 @@ internal static class Cloner
     {
         ArgumentNullException.ThrowIfNull(template, nameof(template));
         if (template.IsRemoved) throw new InvalidOperationException($"'{template.Name}' has been removed and cannot be copied");
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var made = new List<(Component copy, Component source)>();
+        // A shot fired copies its template, so the copy's working lists are kept for the next one; a
+        // created call that copies again (a copy inside a copy) takes lists of its own.
+        var map = spareMaps.Count > 0 ? spareMaps.Pop() : new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var made = spareMade.Count > 0 ? spareMade.Pop() : new List<(Component copy, Component source)>();
         Runtime.BeginBatch();
         try
         {
             var copy = CopyTree(template, parent, map, made);
             foreach (var (c, _) in made) Remap(c, map);
-            foreach (var (c, source) in made) c.Guard("copy", x => x.OnCopied(source));
+            foreach (var (c, source) in made) c.RunCopied(source);
             foreach (var (c, _) in made)
             {
                 if (c is not UIButton button) continue;
@@ -44,9 +46,19 @@ internal static class Cloner
         }
         finally
         {
+            map.Clear();
+            made.Clear();
+            spareMaps.Push(map);
+            spareMade.Push(made);
             Runtime.EndBatch();
         }
     }
+
+    // Copies are made on the frame thread only (and while a scene is built, before that thread takes it over).
+    [ThreadStatic] static Stack<Dictionary<object, object>>? maps;
+    [ThreadStatic] static Stack<List<(Component, Component)>>? mades;
+    static Stack<Dictionary<object, object>> spareMaps => maps ??= new();
+    static Stack<List<(Component, Component)>> spareMade => mades ??= new();
 
     static SceneObject CopyTree(SceneObject source, SceneObject? parent, Dictionary<object, object> map, List<(Component, Component)> made)
     {

@@ -120,6 +120,18 @@ public abstract class Component
         else Guard("hidden", static c => c.OnHidden());
     }
 
+    internal void RunCopied(Component template)
+    {
+        try
+        {
+            OnCopied(template);
+        }
+        catch (Exception ex)
+        {
+            Runtime.ReportException(this, "copy", ex);
+        }
+    }
+
     internal void RunCollisionBegin(in Collision2D collision)
     {
         try

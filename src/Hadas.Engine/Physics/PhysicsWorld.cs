@@ -65,6 +65,9 @@ internal sealed partial class PhysicsWorld
 
     public int BodyCount => holders.Count;
 
+    /// <summary>Bodies made in the world since it was made, those since let go included (for tests).</summary>
+    internal int BodiesMade => nextOrder;
+
     public Vector2 Gravity
     {
         get => gravity;
@@ -145,6 +148,8 @@ internal sealed partial class PhysicsWorld
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
+            // an object being removed loses its body before its shapes: they are not worth a body of their own
+            if (c.SceneObject.IsRemoved) continue;
             var rb = c.SceneObject.GetComponentInParent<Rigidbody2D>();
             PhysicsBody target;
             if (rb?.Holder is { } h)

@@ -120,7 +120,7 @@ public sealed class FocusNavigator : Component
             if (!it.TakesPointer || it.Element is not UIRect rect) continue;
             var button = rect.SceneObject.GetComponent<UIButton>();
             if (button is null || !button.Interactable || button.OffersAd || !button.IsActiveAndEnabled || Seen(rect.SceneObject)) continue;
-            if (Reachability.PointOf(rect.SceneObject, out _) is null) continue;
+            if (Reachability.PointOf(rect.SceneObject) is null) continue;
             stops.Add(new Stop(rect.SceneObject, button, it.HitCentre, it.HitSize));
         }
         var cam = DrawList.Camera;
@@ -131,7 +131,7 @@ public sealed class FocusNavigator : Component
             {
                 var c = colliders[i];
                 if (!c.IsActiveAndEnabled || c.SceneObject.GetComponent<IPointerReleaseHandler>() is null) continue;
-                if (Reachability.PointOf(c.SceneObject, out _) is not { } screen) continue;
+                if (Reachability.PointOf(c.SceneObject) is not { } screen) continue;
                 var centre = Screen.ToCanvas(screen);
                 var half = Screen.DesignSize * 0.5f;
                 if (MathF.Abs(centre.X) > half.X || MathF.Abs(centre.Y) > half.Y) continue;

@@ -14,7 +14,12 @@ public static class Reachability
     /// centre is tried first, then points spread over the object. Null when every point is covered;
     /// <paramref name="coveredBy"/> then says what the centre reaches instead.
     /// </summary>
-    public static Vector2? PointOf(SceneObject o, out string? coveredBy)
+    public static Vector2? PointOf(SceneObject o, out string? coveredBy) => Find(o, explain: true, out coveredBy);
+
+    /// <summary>As PointOf, for a caller that needs no words on why there is none (the focus ring, each key press).</summary>
+    public static Vector2? PointOf(SceneObject o) => Find(o, explain: false, out _);
+
+    static Vector2? Find(SceneObject o, bool explain, out string? coveredBy)
     {
         ArgumentNullException.ThrowIfNull(o);
         DrawList.EnsureCurrent();
@@ -28,7 +33,7 @@ public static class Reachability
                 var p = c + Samples[i] * h;
                 var hit = PointerRouter.HitTest(p);
                 if (Related(hit, o)) return Screen.FromCanvas(p);
-                if (i == 0) coveredBy = hit is null ? "nothing takes the pointer there" : $"covered by '{hit.Name}'";
+                if (i == 0 && explain) coveredBy = hit is null ? "nothing takes the pointer there" : $"covered by '{hit.Name}'";
             }
             return null;
         }
@@ -39,12 +44,12 @@ public static class Reachability
             var ui = PointerRouter.HitTest(Screen.ToCanvas(screen));
             if (ui is not null)
             {
-                coveredBy = $"covered by '{ui.Name}'";
+                if (explain) coveredBy = $"covered by '{ui.Name}'";
                 return null;
             }
             var hit = PointerRouter.WorldHitTest(new Vector2(w.X, w.Y));
             if (Related(hit, o)) return screen;
-            coveredBy = hit is null ? "nothing takes the pointer there" : $"covered by '{hit.Name}'";
+            if (explain) coveredBy = hit is null ? "nothing takes the pointer there" : $"covered by '{hit.Name}'";
             return null;
         }
         coveredBy = "it has no rectangle or collision shape";
