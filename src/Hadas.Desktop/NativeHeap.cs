@@ -9,7 +9,8 @@ namespace Hadas.Desktop;
 /// screen would stay at the size of all of them together. Large blocks are therefore always
 /// mapped on their own (and unmapped when freed), the threads started from here on share the
 /// heaps there are rather than each keeping the scraps of one more, and what is left free is
-/// handed back after a screen's textures are (<see cref="GiveBack"/>).
+/// handed back (<see cref="GiveBack"/>) after a screen's textures are, after a frame that made
+/// pictures, and once a second.
 /// </summary>
 internal static class NativeHeap
 {

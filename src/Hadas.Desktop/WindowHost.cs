@@ -204,7 +204,7 @@ public sealed class WindowHost : IDisposable
         }
     }
 
-    const int FramesBeforeFreeing = 30;
+    const int FramesBeforeFreeing = 30, FramesBetweenGivingBack = 60;
     Scene? drawnScene;
     long sceneUse;
     int sceneFrames;
@@ -245,7 +245,13 @@ public sealed class WindowHost : IDisposable
             Rlgl.DrawRenderBatchActive();
             renderer.Invalidate();
             renderer.Draw();
+            // the rasterising's scratch memory, freed, goes back rather than staying in the heap
+            NativeHeap.GiveBack();
         }
+        // What the software OpenGL's shader compiler and the pictures' rasteriser use and free as a
+        // screen goes on stays in the C library's heap, in scraps too small for what comes next:
+        // once a second it is handed back (a fraction of a millisecond).
+        else if (sceneFrames % FramesBetweenGivingBack == FramesBetweenGivingBack - 1) NativeHeap.GiveBack();
         if (++sceneFrames == FramesBeforeFreeing)
         {
             int freed = cache.FreeUnused(sceneUse);

@@ -11,6 +11,7 @@ namespace Hadas.Desktop.Tests;
 /// where the large upright one (drawn texel for pixel) changes its size, gives its texture over to
 /// the other's way of drawing. Each case is a small screen of its own, run in a window in this
 /// process with the drawing check on: the item beside must be drawn again with what it now shows.
+/// Sparkles from an unevenly stretched emitter fly across the same screen, where they must be found.
 /// </summary>
 [Collection(InProcess.Name)]
 public class TextureChangeTests
@@ -68,6 +69,13 @@ public class TextureChangeTests
             var shrink = large.SceneObject.AddComponent<ShrinkOnce>();
             (shrink.Target, shrink.AtFrame, shrink.To) = (large, 40 + 10 * c, new Vector2(240, 240));
         }
+        // and sparkles from an emitter stretched three times upwards: they fly three times as far
+        // up and down, and each is drawn again wherever it goes
+        var emitter = new SceneObject("Chispas", k.Canvas);
+        emitter.Transform.LocalPosition = new Vector3(0, -45, 0);
+        emitter.Transform.LocalScale = new Vector3(1, 3, 1);
+        var sparkles = emitter.AddComponent<ParticleEffect>();
+        (sparkles.Area, sparkles.Rate, sparkles.Size) = (new Vector2(900, 10), 30f, 18f);
     }
 
     [DllImport("libc", EntryPoint = "setenv")]
