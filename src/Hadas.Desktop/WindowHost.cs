@@ -21,8 +21,11 @@ public sealed class WindowUnavailableException : Exception
 public sealed class WindowHost : IDisposable
 {
     readonly Renderer renderer;
-    // the window's icons, rasterised meanwhile and given to it after the frame that finds them ready
+    // The window's icons, rasterised from the second frame on (so that they do not compete with the
+    // start) and given to the window after the frame that finds them ready.
     Task<byte[][]>? icons;
+    bool iconsAsked;
+    long shown;
     readonly FontAtlas font;
     readonly WindowSound sound;
     readonly PointerFeed pointer;
@@ -52,7 +55,6 @@ public sealed class WindowHost : IDisposable
         // the keyboard's tables, which the first frame reads, are made on a thread of their own
         _ = Task.Run(() => KeyMap.FromRaylib(KeyboardKey.Null));
         var atlas = Task.Run(() => FontAtlas.Prepare(GameFont.Bold));
-        icons = Task.Run(IconFiles.ForWindow);
         var booting = Task.Run(boot);
         // The window opens at the landscape design size, so its first screen is drawn at scale 1.
         var first = Task.Run(() =>
@@ -189,7 +191,12 @@ public sealed class WindowHost : IDisposable
         if (second is not null && second != screenshot) Save(second);
         renderer.FrameEnds();
         Raylib.EndDrawing();
-        if (icons is { IsCompleted: true })
+        if (!iconsAsked && ++shown > 1)
+        {
+            iconsAsked = true;
+            icons = Task.Run(IconFiles.ForWindow);
+        }
+        else if (icons is { IsCompleted: true })
         {
             if (icons.IsCompletedSuccessfully) IconFiles.SetWindowIcons(icons.Result);
             else Log.Engine($"the window has no icon: {icons.Exception?.GetBaseException().Message}");
