@@ -13,7 +13,10 @@ static partial class Gate
     // Tab stops from the first on a screen to its lock, then the two-second hold on it
     static readonly Dictionary<string, int> TabsToLock = new() { [SceneNames.Menu] = 7, [SceneNames.Descanso] = 1 };
 
-    /// <summary>The steps that open the gate of a screen, from frame 30; the question shows at frame 200.</summary>
+    /// <summary>
+    /// The steps that open the gate of a screen, in a walk of 80 frames a step from frame 30: each Tab
+    /// four frames after the last, then the hold; the question shows by frame 200.
+    /// </summary>
     public static string[] Opening(string scene) =>
         [.. Enumerable.Repeat("press Tab+-76", TabsToLock[scene]), $"hold Enter 130+{200 - 30 - 4 * TabsToLock[scene] - 80}"];
 
