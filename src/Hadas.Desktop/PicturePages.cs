@@ -32,7 +32,8 @@ internal sealed class PicturePages : IDisposable
     readonly HashSet<uint> unplaceable = new();
     long unloadsSeen;
     uint serial;
-    bool broken;
+    // HADAS_PICTURE_PAGES=off draws every picture from its own texture, to compare the two
+    bool broken = Environment.GetEnvironmentVariable("HADAS_PICTURE_PAGES") == "off";
 
     /// <summary>The page a texture is drawn from and where its texel (0, 0) lies there, copying it there first if it is small and there is room.</summary>
     /// <param name="look">A number that changes whenever the texels the picture is drawn from move: the page's, or the texture's own.</param>
