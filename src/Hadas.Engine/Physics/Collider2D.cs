@@ -161,24 +161,26 @@ public sealed class BoxCollider2D : Collider2D
             problem = $"a box needs a positive size, not {Size}";
             return false;
         }
-        var h = Size * 0.5f;
         Span<Vector2> corners = stackalloc Vector2[4];
+        Corners(corners);
+        return ShapeBuilder.Polygon(this, body, frame, corners, out problem);
+    }
+
+    // in the object's own units, about its offset
+    void Corners(Span<Vector2> corners)
+    {
+        var h = Size * 0.5f;
         corners[0] = Offset + new Vector2(-h.X, -h.Y);
         corners[1] = Offset + new Vector2(h.X, -h.Y);
         corners[2] = Offset + new Vector2(h.X, h.Y);
         corners[3] = Offset + new Vector2(-h.X, h.Y);
-        return ShapeBuilder.Polygon(this, body, frame, corners, out problem);
     }
 
     // the same four corners, in whatever order
     internal override bool BuildsAlike(in ShapeKey built, in ShapeKey now)
     {
-        var h = Size * 0.5f;
         Span<Vector2> corners = stackalloc Vector2[4];
-        corners[0] = Offset + new Vector2(-h.X, -h.Y);
-        corners[1] = Offset + new Vector2(h.X, -h.Y);
-        corners[2] = Offset + new Vector2(h.X, h.Y);
-        corners[3] = Offset + new Vector2(-h.X, h.Y);
+        Corners(corners);
         for (int i = 0; i < 4; i++)
         {
             var p = now.ToBody(corners[i]);

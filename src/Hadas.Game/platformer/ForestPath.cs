@@ -68,6 +68,16 @@ public static class ForestPath
     const float GroundDepth = 6f;
     const float TileWidth = 8f;
 
+    /// <summary>
+    /// The lowest the forest's view ever reaches: its camera keeps the middle of the view at least
+    /// <see cref="MiraCamino.Above"/> over the lowest ground, and its smoothing only lifts it. The
+    /// earth under it is never drawn, so its pictures stop there (with a margin for the smoothing).
+    /// </summary>
+    static readonly float Lowest = ForestLevel.Ground.Min(g => g.Top) + MiraCamino.Above - ForestScene.ViewHalfHeight - 0.5f;
+
+    // how deep a block of earth whose top is at top can ever be seen
+    static float Shown(float h, float top) => Math.Clamp(top - Lowest, 0.5f, h);
+
     // One collider for each stretch, so that she runs across it without catching on seams; the
     // pictures are tiles of a few widths, shared across the level.
     static void Ground(SceneObject parent, ForestLevel.Span g)
@@ -77,12 +87,13 @@ public static class ForestPath
         while (x < g.X1 - 0.01f)
         {
             float w = MathF.Min(TileWidth, g.X1 - x);
+            float shown = Shown(GroundDepth, g.Top);
             var tile = new SceneObject("Tierra", o);
-            tile.Transform.LocalPosition = new Vector3(x + w / 2 - (g.X0 + g.X1) / 2, 0, 0);
+            tile.Transform.LocalPosition = new Vector3(x + w / 2 - (g.X0 + g.X1) / 2, GroundDepth / 2 - shown / 2, 0);
             var s = tile.AddComponent<SpriteRenderer>();
-            s.Sprite = ForestArt.Ground(w, GroundDepth);
+            s.Sprite = ForestArt.Ground(w, GroundDepth, shown);
             s.Order = GroundOrder;
-            Grass(tile, w, GroundDepth);
+            Grass(tile, w, shown);
             x += w;
         }
     }
@@ -243,7 +254,13 @@ public static class ForestPath
         float left = ForestLevel.Ground[0].X0, right = ForestLevel.Ground[^1].X1;
         foreach (float x in new[] { left - width / 2, right + width / 2 })
         {
-            var cliff = Solid(parent, "Muro", "", new Vector2(x, height / 2 - GroundDepth), new Vector2(width, height), ForestArt.Ground(width, height));
+            var cliff = Solid(parent, "Muro", "", new Vector2(x, height / 2 - GroundDepth), new Vector2(width, height), null);
+            float shown = Shown(height, height - GroundDepth);
+            var earth = new SceneObject("Tierra", cliff);
+            earth.Transform.LocalPosition = new Vector3(0, height / 2 - shown / 2, 0);
+            var s = earth.AddComponent<SpriteRenderer>();
+            s.Sprite = ForestArt.Ground(width, height, shown);
+            s.Order = GroundOrder;
             cliff.GetComponent<BoxCollider2D>()!.Friction = 0;
             Grass(cliff, width, height);
         }

@@ -16,7 +16,8 @@ public sealed class MiraCamino : Component
     /// <summary>How far ahead of her the point keeps, in units; the camera's own lag eats some of it.</summary>
     public float ahead = 3.8f;
     /// <summary>The view's middle over the ground line: with 4.5 units below it, the ground stays 3.3 units above the screen's foot.</summary>
-    public float above = 1.2f;
+    public float above = Above;
+    public const float Above = 1.2f;
     /// <summary>How high she may stand over the level's ground before the view comes up after her.</summary>
     public float lift = 2f;
     public float deadZone = 0.6f;

@@ -65,6 +65,8 @@ public static class ShellScenes
         terms.objectToDisable03 = text.SceneObject;
         terms.objectToDisable04 = accept.SceneObject;
         accept.Bind(terms, nameof(TermsAndConditions.ClickAccept));
+        // built as it will stand, so that what is made ready for the menu's first frame is what it shows
+        terms.ShowAsStored();
     }
 
     static Picture? termsBackground;

@@ -15,7 +15,10 @@ public sealed class TermsAndConditions : Component
     public SceneObject objectToDisable03 = null!;
     public SceneObject objectToDisable04 = null!;
 
-    protected override void OnStart() => ShowPanel(Settings.GetInt(AcceptedKey) != 1);
+    protected override void OnStart() => ShowAsStored();
+
+    /// <summary>Shows the panel unless the terms were accepted before.</summary>
+    public void ShowAsStored() => ShowPanel(Settings.GetInt(AcceptedKey) != 1);
 
     public void ClickAccept()
     {

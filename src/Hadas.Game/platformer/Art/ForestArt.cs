@@ -29,7 +29,13 @@ public static class ForestArt
     /// A block of earth, w × h units, square and fully opaque (the window copies such a picture
     /// without blending, which is what keeps the level's frame cheap); its grass is <see cref="GrassEdge"/>.
     /// </summary>
-    public static Picture Ground(float w, float h) => Cached($"ground-{w:0.##}x{h:0.##}", Px(w), Px(h), d =>
+    public static Picture Ground(float w, float h) => Ground(w, h, h);
+
+    /// <summary>
+    /// The top <paramref name="shown"/> units of a block of earth w × h: the same pixels as the whole
+    /// block down to there, for a block whose foot no view ever reaches.
+    /// </summary>
+    public static Picture Ground(float w, float h, float shown) => Cached($"ground-{w:0.##}x{h:0.##}{(shown < h ? $"-{shown:0.##}" : "")}", Px(w), Px(MathF.Min(shown, h)), d =>
     {
         float W = Px(w), H = Px(h);
         d.Rect(0, 0, W, H, Paint.Linear(new(0, 0), new(0, H), Dirt, DirtDark));
