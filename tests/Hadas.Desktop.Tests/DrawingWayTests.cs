@@ -39,16 +39,23 @@ static class Walk
     /// Walks it with --check-drawing and asserts that no frame differed. A walk that ends the game
     /// itself says from which frame on it may end (<paramref name="endsFrom"/>): it is given room to
     /// run on, and must have stopped before it.
+    /// A walk may start from settings of its own (<paramref name="settings"/>, the text of
+    /// settings.json; else the terms accepted), print the tree at its end, and be given longer than
+    /// the usual run (<paramref name="timeout"/>).
     /// </summary>
-    public static RunResult Check(string? scene, (string Script, int Frames) walk, string screen, bool fullScreen = false, int? endsFrom = null)
+    public static RunResult Check(string? scene, (string Script, int Frames) walk, string screen, bool fullScreen = false, int? endsFrom = null,
+        string? settings = null, bool tree = false, TimeSpan? timeout = null)
     {
         using var dir = new TempFolder();
         File.WriteAllText(dir.File("walk.txt"), walk.Script);
+        string folder = dir.AcceptedSettings();
+        if (settings is not null) File.WriteAllText(Path.Combine(folder, "settings.json"), settings);
         int frames = endsFrom is null ? walk.Frames : walk.Frames + 600;
-        List<string> args = ["--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--play", dir.File("walk.txt"), "--settings", dir.AcceptedSettings(), "--check-drawing"];
+        List<string> args = ["--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--play", dir.File("walk.txt"), "--settings", folder, "--check-drawing"];
         if (scene is not null) args.AddRange(["--scene", scene]);
         if (fullScreen) args.Add("--fullscreen");
-        var r = HadasProgram.RunInWindow(args, screen: screen);
+        if (tree) args.Add("--tree");
+        var r = HadasProgram.RunInWindow(args, screen: screen, timeout: timeout);
         RedrawWindowTests.AssertDrawnAlike(r, endsFrom ?? walk.Frames);
         // every press found its object: a way not walked is a way not checked
         Assert.DoesNotContain(r.StdoutLines, l => l.Contains("click: no shown object", StringComparison.Ordinal));

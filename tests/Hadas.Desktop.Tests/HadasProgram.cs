@@ -30,13 +30,13 @@ public static class HadasProgram
     /// Runs it in a window: on this display, or on a virtual one made for the run. With a shell command
     /// (such as "ulimit -f 100"), the program is started by the shell after it.
     /// </summary>
-    public static RunResult RunInWindow(IEnumerable<string> args, string? workingFolder = null, string? after = null, Dictionary<string, string?>? environment = null, string screen = Display.VirtualScreen)
+    public static RunResult RunInWindow(IEnumerable<string> args, string? workingFolder = null, string? after = null, Dictionary<string, string?>? environment = null, string screen = Display.VirtualScreen, TimeSpan? timeout = null)
     {
         var display = Display.Find();
         Assert.True(display.Available, "no display: DISPLAY is not set and Xvfb was not found, and the window tests are required here");
         var list = args.ToList();
         string[] program = after is null ? ["dotnet", Dll, .. list] : ["sh", "-c", $"{after} && exec dotnet {Quote(Dll)} {string.Join(' ', list.Select(Quote))}"];
-        return RetryRefusedDisplay(() => OnDisplay(display, screen, name => Start(program[0], program[1..], workingFolder, TimeSpan.FromMinutes(3), Joined(Shown(name), environment))));
+        return RetryRefusedDisplay(() => OnDisplay(display, screen, name => Start(program[0], program[1..], workingFolder, timeout ?? TimeSpan.FromMinutes(3), Joined(Shown(name), environment))));
     }
 
     // Each run gets a virtual display of its own, on a number the server picks itself, so runs can
