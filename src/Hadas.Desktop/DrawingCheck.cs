@@ -69,14 +69,40 @@ internal sealed class DrawingCheck(ItemPainter painter) : IDisposable
             if (mark < 0) (y0, y1) = (a.Height - 1 - y1, a.Height - 1 - y0);
             long row = mark < 0 ? a.Height - 1 - first / a.Width : first / a.Width;
             // where and on which screen: a leftover is found by what lies there
-            FirstDifference ??= $"frame {CheckedFrames} on '{SceneManager.Current?.Name}': {differ} pixels, the first at ({first % a.Width}, {row}), "
-                + $"all within ({x0}, {y0})-({x1}, {y1}), drawn {(mark < 0 ? "into the frame texture" : "straight into the window")}";
+            if (FirstDifference is not null) return;
+            FirstDifference = $"frame {CheckedFrames} on '{SceneManager.Current?.Name}': {differ} pixels, the first at ({first % a.Width}, {row}), "
+                + $"all within ({x0}, {y0})-({x1}, {y1}), drawn {(mark < 0 ? "into the frame texture" : "straight into the window")}{Kept(a, b, mark < 0)}";
         }
         finally
         {
             Raylib.UnloadImage(a);
             Raylib.UnloadImage(b);
         }
+    }
+
+    // The two drawings of the first frame that differed, as pictures to lay side by side: said in
+    // the message when they could be written, left out (and said so) when not.
+    string Kept(Image drawn, Image drawnWhole, bool texture)
+    {
+        string folder = Path.Combine(Path.GetTempPath(), $"hadas-drawing-check-{Environment.ProcessId}");
+        try
+        {
+            Directory.CreateDirectory(folder);
+            var pair = new[] { (drawn, "drawn.png"), (drawnWhole, "whole.png") };
+            foreach (var (image, name) in pair)
+            {
+                var copy = Raylib.ImageCopy(image);
+                try
+                {
+                    if (texture) Raylib.ImageFlipVertical(ref copy);
+                    if (!Raylib.ExportImage(copy, Path.Combine(folder, name))) return $"; its frames could not be kept in {folder}";
+                }
+                finally { Raylib.UnloadImage(copy); }
+            }
+            return $"; its frames are {Path.Combine(folder, "drawn.png")} and whole.png beside it";
+        }
+        catch (IOException e) { return $"; its frames could not be kept in {folder}: {e.Message}"; }
+        catch (UnauthorizedAccessException e) { return $"; its frames could not be kept in {folder}: {e.Message}"; }
     }
 
     public void Dispose() => whole.Dispose();
