@@ -70,7 +70,7 @@ internal sealed class DrawingCheck(ItemPainter painter) : IDisposable
             long row = mark < 0 ? a.Height - 1 - first / a.Width : first / a.Width;
             // where and on which screen: a leftover is found by what lies there
             if (FirstDifference is not null) return;
-            FirstDifference = $"frame {CheckedFrames} on '{SceneManager.Current?.Name}': {differ} pixels, the first at ({first % a.Width}, {row}), "
+            FirstDifference = $"frame {CheckedFrames} (game frame {Time.FrameCount}) on '{SceneManager.Current?.Name}': {differ} pixels, the first at ({first % a.Width}, {row}), "
                 + $"all within ({x0}, {y0})-({x1}, {y1}), drawn {(mark < 0 ? "into the frame texture" : "straight into the window")}{Kept(a, b, mark < 0)}";
         }
         finally
