@@ -7,7 +7,7 @@ public class LevelFinishDrawingTests
 {
     // Marlo swims a stroke every 22 frames to the end of the sea, with the grown-ups' help on so that
     // a rock he meets puts him back rather than ending the swim; the gate comes at about frame 7,880
-    const string Helped = """{"ints":{"isAppLaunchedFirstTime":1,"assistMode":1},"texts":{}}""";
+    internal const string Helped = """{"ints":{"isAppLaunchedFirstTime":1,"assistMode":1},"texts":{}}""";
     const int AtTheGate = 7990;
 
     static (string Script, int Frames) Swim() =>
@@ -46,7 +46,7 @@ public class LevelFinishDrawingTests
 [Collection(InProcess.Name)]
 public class ForestGateDrawingTests
 {
-    const string Helped = """{"ints":{"isAppLaunchedFirstTime":1,"assistMode":1},"texts":{}}""";
+    const string Helped = LevelFinishDrawingTests.Helped;
 
     [WindowFact]
     public void The_forest_played_to_its_gate_its_two_stars_and_the_tap_on_to_the_menu_s_best_stars_draw_as_drawn_whole()
@@ -71,7 +71,7 @@ public class ForestGateDrawingTests
 [Collection(InProcess.Name)]
 public class SeaStarsDrawingTests
 {
-    const string Helped = """{"ints":{"isAppLaunchedFirstTime":1,"assistMode":1},"texts":{}}""";
+    const string Helped = LevelFinishDrawingTests.Helped;
 
     [WindowFact]
     public void Three_stars_at_the_sea_s_gate_and_on_the_menu_draw_as_drawn_whole_at_nine_tenths()

@@ -12,8 +12,13 @@ namespace Hadas.Desktop.Tests;
 /// </summary>
 sealed class SeaCoinBot(Harness h, Func<string, bool> click)
 {
-    // the upper water, where every wall leaves the way open
+    // the upper water, where every wall leaves the way open; how far ahead a coin is looked for
     const float Lane = 3.0f, Ahead = 7f;
+    // how fast everything comes, how fast a stroke lifts him (his own jump force), how he sinks
+    const float Drift = MoveLevel.Speed, Stroke = 5, Gravity = 9.81f * SeaScene.SwimmerGravity;
+    // frames between two bubbles
+    const int Reload = 20;
+    int frame, lastShot = -Reload;
 
     public bool Play(int maxFrames = 60 * 300)
     {
@@ -41,24 +46,20 @@ sealed class SeaCoinBot(Harness h, Func<string, bool> click)
             else if (o.CompareTag("Rocks") && dx > 0 && dx < 9 && MathF.Abs(o.Transform.Position.Y - p.Y) < o.Transform.LocalScale.Y) rock = true;
         }
         frame++;
-        if (rock && frame - lastShot > 20 && h.IsShown("Disparar"))
+        if (rock && frame - lastShot > Reload && h.IsShown("Disparar"))
         {
             lastShot = frame;
             return "Disparar";
         }
-        if (coin is null) return Below(p.Y, vy, 0.3f, Lane) ? "Nadar" : null;
+        if (coin is null) return At(p.Y, vy, 0.3f) < Lane ? "Nadar" : null;
         // where he is when the coin reaches him, left to sink or with a stroke now
         var c = coin.Transform.Position;
         float t = MathF.Max(0, c.X - p.X) / Drift;
         float sinking = At(p.Y, vy, t), stroked = At(p.Y, Stroke, t);
+        // left alone he meets it, or a stroke now would carry him over it: a later one will do
         if (sinking > c.Y - 0.25f) return null;
         return stroked <= c.Y + 0.25f ? "Nadar" : null;
     }
 
     static float At(float y, float vy, float t) => y + vy * t - Gravity / 2 * t * t;
-
-    static bool Below(float y, float vy, float t, float level) => At(y, vy, t) < level;
-
-    const float Drift = 5, Stroke = 5, Gravity = 9.81f * SeaScene.SwimmerGravity;
-    int frame, lastShot = -100;
 }
