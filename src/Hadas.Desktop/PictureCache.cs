@@ -233,13 +233,19 @@ public sealed partial class PictureCache : IDisposable
 
     const int FlatSide = 4;
 
-    static Pixels Rasterise(Picture picture, float scale, bool grey)
+    // The pixel size a picture is rasterised at for a scale.
+    static (int width, int height) SizeFor(Picture picture, float scale)
     {
         // a hair under the scale, so that a picture meant to come out 1280 texels wide is not 1281
         var (w, h) = PictureRasterizer.PixelSize(picture, scale * (1f - 1e-5f));
         // a flat picture, stretched, is drawn alike from a few texels: a veil over the window needs
         // no texture of the window's size
-        if (PictureRasterizer.IsFlat(picture)) (w, h) = (Math.Min(w, FlatSide), Math.Min(h, FlatSide));
+        return PictureRasterizer.IsFlat(picture) ? (Math.Min(w, FlatSide), Math.Min(h, FlatSide)) : (w, h);
+    }
+
+    static Pixels Rasterise(Picture picture, float scale, bool grey)
+    {
+        var (w, h) = SizeFor(picture, scale);
         var pixels = new Pixels(w, h);
         try
         {

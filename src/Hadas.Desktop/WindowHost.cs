@@ -52,16 +52,46 @@ public sealed class WindowHost : IDisposable
             boot();
             throw new WindowUnavailableException($"no window can be opened: {problem}; --headless runs without one");
         }
-        // the keyboard's tables, which the first frame reads, are made on a thread of their own
-        _ = Task.Run(() => KeyMap.FromRaylib(KeyboardKey.Null));
-        var atlas = Task.Run(() => FontAtlas.Prepare(GameFont.Bold));
-        var booting = Task.Run(boot);
-        // The window opens at the landscape design size, so its first screen is drawn at scale 1.
+        // One thread readies what the first frame needs while the window opens, rather than several
+        // that would compete with the window's own for the cores of a busy machine.
+        var booting = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        string? cacheFile = StartCache.DefaultFile(), cacheProblem = null;
         var first = Task.Run(() =>
         {
-            booting.GetAwaiter().GetResult();
-            buildFirst();
-            return PictureCache.Prefetch(SceneManager.Current, SceneManager.Persistent, 1f);
+            StartCache? cache = null;
+            try
+            {
+                // the keyboard's tables, which the first frame reads
+                _ = KeyMap.FromRaylib(KeyboardKey.Null);
+                // What the last start drew before its first frame is read back from the cache
+                // rather than drawn again, when it holds for this build; what it lacks is drawn on
+                // other threads meanwhile.
+                cache = StartCache.Open(cacheFile, FirstScale, out string? unreadable);
+                var kept = cache?.Font();
+                var atlas = kept is not null ? Task.FromResult<FontAtlas.Prepared?>(kept) : Task.Run(() => FontAtlas.Prepare(GameFont.Bold));
+                boot();
+                booting.SetResult();
+                buildFirst();
+                var pictures = PictureCache.Prefetch(SceneManager.Current, SceneManager.Persistent, FirstScale, cache);
+                var letters = atlas.GetAwaiter().GetResult();
+                cacheProblem = unreadable is null ? null : $"could not be read ({unreadable})";
+                if (cacheFile is not null && (pictures.Made > 0 || letters is { Cached: false }))
+                {
+                    string? unwritten = StartCache.Write(cacheFile, FirstScale, letters, pictures);
+                    cacheProblem = unwritten is not null ? $"could not be written ({unwritten})" : cacheProblem is null ? null : cacheProblem + ": it is made again";
+                }
+                return (pictures, letters);
+            }
+            catch (Exception ex)
+            {
+                // the opening waits on the engine's start only to log; it is told that it failed
+                booting.TrySetException(ex);
+                throw;
+            }
+            finally
+            {
+                cache?.Dispose();
+            }
         });
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Left to itself the window library blocks inside the frame that sees the window minimised,
@@ -70,7 +100,7 @@ public sealed class WindowHost : IDisposable
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
         try
         {
-            WindowOpening.Open((int)Screen.LandscapeSize.X, (int)Screen.LandscapeSize.Y, "Hadas", booting);
+            WindowOpening.Open((int)Screen.LandscapeSize.X, (int)Screen.LandscapeSize.Y, "Hadas", booting.Task);
         }
         catch (WindowUnavailableException)
         {
@@ -98,16 +128,19 @@ public sealed class WindowHost : IDisposable
         int rate = fps ?? DisplayRate();
         Fps = rate;
         frameBudget = rate <= 0 ? 0 : 1.0 / rate;
-        font = new FontAtlas(atlas.GetAwaiter().GetResult());
         // the log and the engine are the frame thread's again from here on
-        var prefetched = first.GetAwaiter().GetResult();
+        var (prefetched, letters) = first.GetAwaiter().GetResult();
+        font = new FontAtlas(letters);
         Log.Engine($"font: {font}");
+        if (cacheProblem is not null) Log.Engine($"the start's cache {cacheFile} {cacheProblem}");
         renderer = new Renderer(font);
         renderer.Pictures.Adopt(prefetched);
         // What the start left behind goes back before the first frame asks the software OpenGL for
         // memory of its own.
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
+
+    const float FirstScale = 1f;
 
     public int Fps { get; }
 
