@@ -24,7 +24,10 @@ public sealed class FontAtlas : IDisposable, IFontMetrics
     readonly Dictionary<int, Glyph> glyphs = new();
     readonly Glyph missing;
 
-    public Texture2D Texture { get; }
+    public Texture2D Texture { get; private set; }
+
+    // an atlas measured before the window is there, until its texture is made (Upload)
+    Prepared? waiting;
 
     /// <summary>Above the baseline and below it, in base pixels (both positive).</summary>
     public float Ascent { get; }
@@ -38,12 +41,33 @@ public sealed class FontAtlas : IDisposable, IFontMetrics
     public FontAtlas(GameFont? game) : this(game is null ? null : Prepare(game)) { }
 
     /// <summary>Makes the texture of an atlas drawn beforehand (see Prepare), or the library's own font's.</summary>
-    public FontAtlas(Prepared? prepared)
+    public FontAtlas(Prepared? prepared) : this(prepared, upload: true) { }
+
+    /// <summary>
+    /// An atlas drawn beforehand whose letters measure, any thread, before there is a window: its
+    /// texture is made by <see cref="Upload"/>, on the window's thread, before anything is drawn with it.
+    /// </summary>
+    public static FontAtlas Measuring(Prepared prepared)
+    {
+        ArgumentNullException.ThrowIfNull(prepared);
+        return new FontAtlas(prepared, upload: false);
+    }
+
+    /// <summary>Makes the texture of an atlas made by <see cref="Measuring"/>; nothing for one that has it.</summary>
+    public void Upload()
+    {
+        if (waiting is null) return;
+        Texture = waiting.Upload();
+        waiting = null;
+    }
+
+    FontAtlas(Prepared? prepared, bool upload)
     {
         if (prepared is not null)
         {
             FontName = prepared.Name;
-            Texture = prepared.Upload();
+            if (upload) Texture = prepared.Upload();
+            else waiting = prepared;
             Ascent = prepared.Ascent;
             Descent = prepared.Descent;
             foreach (var (cp, g) in prepared.Glyphs) glyphs[cp] = g;
@@ -260,7 +284,8 @@ public sealed class FontAtlas : IDisposable, IFontMetrics
 
     public void Dispose()
     {
-        Raylib.UnloadTexture(Texture);
+        if (waiting is null) Raylib.UnloadTexture(Texture);
+        waiting = null;
     }
 
     public override string ToString() => FontName ?? "the window library's font";

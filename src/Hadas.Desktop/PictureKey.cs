@@ -9,6 +9,16 @@ namespace Hadas.Desktop;
 /// </summary>
 public readonly record struct PictureKey(ulong A, ulong B)
 {
+    /// <summary>Compares keys without the framework's comparer for them, which is made as the program runs.</summary>
+    public static readonly IEqualityComparer<PictureKey> Comparer = new KeyComparer();
+
+    sealed class KeyComparer : IEqualityComparer<PictureKey>
+    {
+        public bool Equals(PictureKey x, PictureKey y) => x.A == y.A && x.B == y.B;
+
+        public int GetHashCode(PictureKey k) => (int)k.A ^ (int)(k.A >> 32) ^ (int)k.B;
+    }
+
     public static PictureKey Of(Picture picture)
     {
         ArgumentNullException.ThrowIfNull(picture);
@@ -16,17 +26,19 @@ public readonly record struct PictureKey(ulong A, ulong B)
         h.Add(picture.Width);
         h.Add(picture.Height);
         h.Add(picture.Shapes.Count);
-        foreach (var s in picture.Shapes)
+        for (int n = 0; n < picture.Shapes.Count; n++)
         {
+            var s = picture.Shapes[n];
             h.Add((int)s.Kind);
             h.Add(s.A);
             h.Add(s.B);
             h.Add(s.CornerRadius);
             h.Add(s.Points.Count);
-            foreach (var p in s.Points) h.Add(p);
+            for (int i = 0; i < s.Points.Count; i++) h.Add(s.Points[i]);
             h.Add(s.Steps.Count);
-            foreach (var step in s.Steps)
+            for (int i = 0; i < s.Steps.Count; i++)
             {
+                var step = s.Steps[i];
                 h.Add((int)step.Verb);
                 h.Add(step.P1);
                 h.Add(step.P2);
@@ -54,7 +66,7 @@ public readonly record struct PictureKey(ulong A, ulong B)
         h.Add(p.From);
         h.Add(p.To);
         h.Add(p.Colors.Count);
-        foreach (var c in p.Colors) h.Add(c);
+        for (int i = 0; i < p.Colors.Count; i++) h.Add(p.Colors[i]);
     }
 
     struct Hash()

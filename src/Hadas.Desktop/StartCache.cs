@@ -25,7 +25,7 @@ public sealed class StartCache : IDisposable
 
     readonly SafeFileHandle file;
     readonly long length;
-    readonly Dictionary<PictureKey, Block> pictures = new();
+    readonly Dictionary<PictureKey, Block> pictures = new(PictureKey.Comparer);
     FontBlock? font;
 
     readonly record struct Block(long Offset, int Width, int Height, float Bucket, bool Exact, ulong Sum);
@@ -63,7 +63,7 @@ public sealed class StartCache : IDisposable
     static string Stamp(float scale)
     {
         ulong packages = 0;
-        if (AppContext.GetData("APP_CONTEXT_DEPS_FILES") is string deps && deps.Split(Path.PathSeparator)[0] is { Length: > 0 } list)
+        if (AppContext.GetData("APP_CONTEXT_DEPS_FILES") is string deps && deps.Split(';')[0] is { Length: > 0 } list && File.Exists(list))
         {
             try
             {
@@ -74,10 +74,15 @@ public sealed class StartCache : IDisposable
                 packages = 1;
             }
         }
-        int isa = (Sse41.IsSupported ? 1 : 0) | (Sse42.IsSupported ? 2 : 0) | (Avx.IsSupported ? 4 : 0) | (Avx2.IsSupported ? 8 : 0)
-            | (Fma.IsSupported ? 16 : 0) | (Avx512F.IsSupported ? 32 : 0) | (Avx512BW.IsSupported ? 64 : 0) | ((int)RuntimeInformation.ProcessArchitecture << 8);
-        return typeof(StartCache).Assembly.ManifestModule.ModuleVersionId.ToString("N") + "/" + Hex((long)packages) + "/" + Hex(isa) + "/" + Hex(BitConverter.SingleToInt32Bits(scale));
+        Span<byte> build = stackalloc byte[16];
+        _ = typeof(StartCache).Assembly.ManifestModule.ModuleVersionId.TryWriteBytes(build);
+        return Hex(BitConverter.ToInt64(build)) + Hex(BitConverter.ToInt64(build[8..])) + "/" + Hex((long)packages) + "/" + Hex(InstructionSets()) + "/" + Hex(BitConverter.SingleToInt32Bits(scale));
     }
+
+    // apart, as the one method that asks the processor (it is compiled as the program runs)
+    static int InstructionSets() =>
+        (Sse41.IsSupported ? 1 : 0) | (Sse42.IsSupported ? 2 : 0) | (Avx.IsSupported ? 4 : 0) | (Avx2.IsSupported ? 8 : 0)
+        | (Fma.IsSupported ? 16 : 0) | (Avx512F.IsSupported ? 32 : 0) | (Avx512BW.IsSupported ? 64 : 0) | ((int)RuntimeInformation.ProcessArchitecture << 8);
 
     static string Hex(long v)
     {

@@ -37,10 +37,14 @@ public sealed class WindowHost : IDisposable
     /// <summary>
     /// Opens the window. The engine is started (boot) and the first screen built (buildFirst) on
     /// another thread while the window opens, and the first screen's pictures and the letters are
-    /// rasterised meanwhile: none of it needs the window, and opening it is most of a start's time.
-    /// Boot runs first in any case, so what goes wrong with the display is logged.
+    /// rasterised or read back from the start's cache meanwhile (<see cref="StartAhead"/>): none of
+    /// it needs the window, and opening it is most of a start's time. Boot runs first in any case,
+    /// so what goes wrong with the display is logged.
     /// </summary>
-    public WindowHost(int? fps, IFrameClock clock, Action boot, Action buildFirst, bool fullScreen = false)
+    /// <param name="firstStep">When given, the engine's first step, run on the engine's thread once
+    /// the first screen is built and the letters measure, so that the window's first frame only
+    /// draws (<see cref="FirstStepTaken"/> tells whether it ran).</param>
+    public WindowHost(int? fps, IFrameClock clock, Action boot, Action buildFirst, bool fullScreen = false, Action? firstStep = null)
     {
         ArgumentNullException.ThrowIfNull(clock);
         ArgumentNullException.ThrowIfNull(boot);
@@ -52,47 +56,7 @@ public sealed class WindowHost : IDisposable
             boot();
             throw new WindowUnavailableException($"no window can be opened: {problem}; --headless runs without one");
         }
-        // One thread readies what the first frame needs while the window opens, rather than several
-        // that would compete with the window's own for the cores of a busy machine.
-        var booting = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
-        string? cacheFile = StartCache.DefaultFile(), cacheProblem = null;
-        var first = Task.Run(() =>
-        {
-            StartCache? cache = null;
-            try
-            {
-                // the keyboard's tables, which the first frame reads
-                _ = KeyMap.FromRaylib(KeyboardKey.Null);
-                // What the last start drew before its first frame is read back from the cache
-                // rather than drawn again, when it holds for this build; what it lacks is drawn on
-                // other threads meanwhile.
-                cache = StartCache.Open(cacheFile, FirstScale, out string? unreadable);
-                var kept = cache?.Font();
-                var atlas = kept is not null ? Task.FromResult<FontAtlas.Prepared?>(kept) : Task.Run(() => FontAtlas.Prepare(GameFont.Bold));
-                boot();
-                booting.SetResult();
-                buildFirst();
-                var pictures = PictureCache.Prefetch(SceneManager.Current, SceneManager.Persistent, FirstScale, cache);
-                var letters = atlas.GetAwaiter().GetResult();
-                cacheProblem = unreadable is null ? null : $"could not be read ({unreadable})";
-                if (cacheFile is not null && (pictures.Made > 0 || letters is { Cached: false }))
-                {
-                    string? unwritten = StartCache.Write(cacheFile, FirstScale, letters, pictures);
-                    cacheProblem = unwritten is not null ? $"could not be written ({unwritten})" : cacheProblem is null ? null : cacheProblem + ": it is made again";
-                }
-                return (pictures, letters);
-            }
-            catch (Exception ex)
-            {
-                // the opening waits on the engine's start only to log; it is told that it failed
-                booting.TrySetException(ex);
-                throw;
-            }
-            finally
-            {
-                cache?.Dispose();
-            }
-        });
+        var ahead = new StartAhead(FirstScale, boot, buildFirst, firstStep);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Left to itself the window library blocks inside the frame that sees the window minimised,
         // until it is restored: that frame then lasts the whole time away and the game jumps ahead
@@ -100,11 +64,11 @@ public sealed class WindowHost : IDisposable
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
         try
         {
-            WindowOpening.Open((int)Screen.LandscapeSize.X, (int)Screen.LandscapeSize.Y, "Hadas", booting.Task);
+            WindowOpening.Open((int)Screen.LandscapeSize.X, (int)Screen.LandscapeSize.Y, "Hadas", ahead.Booting);
         }
         catch (WindowUnavailableException)
         {
-            ((IAsyncResult)first).AsyncWaitHandle.WaitOne();
+            ahead.Done.AsyncWaitHandle.WaitOne();
             throw;
         }
         finally
@@ -114,7 +78,7 @@ public sealed class WindowHost : IDisposable
         if (!Raylib.IsWindowReady())
         {
             // the run ends here: the engine is left alone, started and still, for the ending to log
-            ((IAsyncResult)first).AsyncWaitHandle.WaitOne();
+            ahead.Done.AsyncWaitHandle.WaitOne();
             throw new WindowUnavailableException("no window could be opened (is there a display?); --headless runs without one");
         }
         // The sound device opens on another thread meanwhile: the first frame's sounds wait for it.
@@ -129,10 +93,12 @@ public sealed class WindowHost : IDisposable
         Fps = rate;
         frameBudget = rate <= 0 ? 0 : 1.0 / rate;
         // the log and the engine are the frame thread's again from here on
-        var (prefetched, letters) = first.GetAwaiter().GetResult();
-        font = new FontAtlas(letters);
+        var prefetched = ahead.Pictures();
+        FirstStepTaken = ahead.Measuring is not null;
+        font = ahead.Measuring ?? new FontAtlas(ahead.Letters);
+        font.Upload();
         Log.Engine($"font: {font}");
-        if (cacheProblem is not null) Log.Engine($"the start's cache {cacheFile} {cacheProblem}");
+        if (ahead.CacheProblem is { } trouble) Log.Engine($"the start's cache {ahead.CacheFile} {trouble}");
         renderer = new Renderer(font);
         renderer.Pictures.Adopt(prefetched);
         // What the start left behind goes back before the first frame asks the software OpenGL for
@@ -143,6 +109,9 @@ public sealed class WindowHost : IDisposable
     const float FirstScale = 1f;
 
     public int Fps { get; }
+
+    /// <summary>Whether the engine's first step ran as the window opened.</summary>
+    public bool FirstStepTaken { get; }
 
     public Renderer Renderer => renderer;
 

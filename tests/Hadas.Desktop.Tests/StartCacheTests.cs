@@ -151,9 +151,27 @@ public class StartCacheTests
     }
 }
 
-/// <summary>The cache in the real program: the first frame it gives is the one a start without it draws.</summary>
-public class StartCacheWindowTests
+/// <summary>The start in the real program: what it readies before the window is there changes nothing the first frame shows.</summary>
+public class StartWindowTests
 {
+    [WindowFact]
+    public void The_first_frame_after_a_step_taken_as_the_window_opened_is_the_one_a_scripted_run_draws_and_counts()
+    {
+        using var dir = new TempFolder();
+        string settings = dir.AcceptedSettings();
+        string script = dir.File("nothing.txt");
+        // a step due after the run's one frame: the script drives the window, and nothing happens
+        File.WriteAllText(script, "100 press B\n");
+        var played = HadasProgram.RunInWindow(["--frames", "1", "--stats", "--settings", settings, "--play", script, "--screenshot", dir.File("played.png")]);
+        var plain = HadasProgram.RunInWindow(["--frames", "1", "--stats", "--settings", settings, "--screenshot", dir.File("plain.png")]);
+        foreach (var r in new[] { played, plain })
+        {
+            Assert.True(r.ExitCode == 0, r.ToString());
+            Assert.Contains(r.StdoutLines, l => l.StartsWith("stats: 1 frames,", StringComparison.Ordinal));
+        }
+        Assert.True(File.ReadAllBytes(dir.File("played.png")).AsSpan().SequenceEqual(File.ReadAllBytes(dir.File("plain.png"))), "the first frames differ");
+    }
+
     [WindowFact]
     public void A_start_from_the_cache_shows_the_first_frame_of_a_start_that_made_it_and_a_damaged_one_is_made_again()
     {
