@@ -17,6 +17,8 @@ public sealed partial class PictureCache : IDisposable
 {
     readonly Dictionary<(int id, bool grey, bool exact), Entry> entries = new();
     readonly List<(Picture picture, float bucket, bool grey, bool exact)> wanted = new();
+    // those of them to go on a page
+    readonly List<bool> wantedPage = new();
     readonly HashSet<(int id, bool grey, bool exact)> wantedKeys = new();
     // pictures whose size on screen keeps changing: they go back to the steps of √2
     readonly Dictionary<int, int> exactChanges = new();
@@ -24,6 +26,7 @@ public sealed partial class PictureCache : IDisposable
     readonly List<(int id, bool grey, bool exact)> unused = new();
     long use = 1;
 
+    /// <summary>Pictures with a texture of their own.</summary>
     public int Count => entries.Count;
 
     /// <summary>Pictures rasterised since the start (for the tests and the measurements).</summary>
@@ -66,8 +69,7 @@ public sealed partial class PictureCache : IDisposable
     public Texture2D Get(Picture picture, float pixelsPerUnit, bool grey, bool exact, out Coverage? coverage)
     {
         ArgumentNullException.ThrowIfNull(picture);
-        if (exact && exactChanges.TryGetValue(picture.Id, out int changes) && changes >= ExactChangesAllowed) exact = false;
-        if (exact && !Fits(picture, pixelsPerUnit)) exact = false;
+        if (exact && !ExactAllowed(picture, pixelsPerUnit)) exact = false;
         float bucket = exact ? pixelsPerUnit : Bucket(pixelsPerUnit);
         var key = (picture.Id, grey, exact);
         bool have = entries.TryGetValue(key, out var e);
@@ -77,12 +79,18 @@ public sealed partial class PictureCache : IDisposable
             // and is rasterised again only when the usual steps would do so
             exactChanges[picture.Id] = ExactChangesAllowed;
             entries.Remove(key);
+            Replaced++;
+            // cut to its drawn rows, it is no texture of the whole picture: it goes, and the picture is rasterised again
+            if (e.Cropped)
+            {
+                Unload(e.Texture);
+                return Get(picture, pixelsPerUnit, grey, false, out coverage);
+            }
             var plain = (picture.Id, grey, false);
             if (entries.TryGetValue(plain, out var had)) Unload(had.Texture);
             Settle();
             Raylib.SetTextureFilter(e.Texture, TextureFilter.Bilinear);
             entries[plain] = e;
-            Replaced++;
             return Get(picture, pixelsPerUnit, grey, false, out coverage);
         }
         if (have && (exact ? MathF.Abs(e.Bucket - bucket) <= bucket * 0.004f : bucket <= e.Bucket && bucket * 4f > e.Bucket))
@@ -108,7 +116,7 @@ public sealed partial class PictureCache : IDisposable
         {
             if (wantedKeys.Add(key))
             {
-                wanted.Add((picture, bucket, grey, exact));
+                Want(picture, bucket, grey, exact, page: false);
                 if (have && exact) exactChanges[picture.Id] = exactChanges.GetValueOrDefault(picture.Id) + 1;
             }
             coverage = null;
@@ -123,9 +131,20 @@ public sealed partial class PictureCache : IDisposable
         Rasterised++;
         using var pixels = Rasterise(picture, bucket, grey);
         coverage = pixels.Coverage;
-        var tex = Upload(pixels, exact);
-        entries[key] = new Entry(tex, bucket, coverage, use);
-        return tex;
+        Settle();
+        var made = Made(pixels, exact, bucket, use);
+        entries[key] = made;
+        return made.Texture;
+    }
+
+    // a picture drawn texel for pixel whose size on screen has not kept changing, and that fits a texture at that scale
+    bool ExactAllowed(Picture picture, float pixelsPerUnit) =>
+        !(exactChanges.TryGetValue(picture.Id, out int changes) && changes >= ExactChangesAllowed) && Fits(picture, pixelsPerUnit);
+
+    void Want(Picture picture, float bucket, bool grey, bool exact, bool page)
+    {
+        wanted.Add((picture, bucket, grey, exact));
+        wantedPage.Add(page);
     }
 
     /// <summary>Rasterises every picture noted while gathering, in parallel, and makes their textures here; how many there were.</summary>
@@ -137,14 +156,22 @@ public sealed partial class PictureCache : IDisposable
         for (int i = 0; i < n; i++)
         {
             var (picture, bucket, grey, exact) = wanted[i];
+            using var pixels = done[i];
+            if (wantedPage[i])
+            {
+                ResolveOnPage(picture, bucket, grey, pixels);
+                continue;
+            }
             var key = (picture.Id, grey, exact);
             if (entries.TryGetValue(key, out var old)) Unload(old.Texture);
-            using var pixels = done[i];
-            entries[key] = new Entry(Upload(pixels, exact), bucket, pixels.Coverage, use);
+            Settle();
+            entries[key] = Made(pixels, exact, bucket, use);
         }
         Rasterised += n;
         wanted.Clear();
+        wantedPage.Clear();
         wantedKeys.Clear();
+        wantedOnPages.Clear();
         return n;
     }
 
@@ -160,7 +187,7 @@ public sealed partial class PictureCache : IDisposable
         return done;
     }
 
-    /// <summary>Frees the textures not asked for since the given period of use began; how many.</summary>
+    /// <summary>Frees the textures and the places on the pages not asked for since the given period of use began; how many.</summary>
     public int FreeUnused(long since)
     {
         unused.Clear();
@@ -171,8 +198,9 @@ public sealed partial class PictureCache : IDisposable
             Unload(entries[key].Texture);
             entries.Remove(key);
         }
-        Freed += unused.Count;
-        return unused.Count;
+        int n = unused.Count + FreeUnusedOnPages(since);
+        Freed += n;
+        return n;
     }
 
     /// <summary>Drawn upright at px window pixels, a picture asked for texel for pixel: a large one of the shape it is drawn in.</summary>
@@ -193,11 +221,7 @@ public sealed partial class PictureCache : IDisposable
     {
         Settle();
         Raylib.UnloadTexture(texture);
-        Unloads++;
     }
-
-    /// <summary>Textures let go since the start: the window may give a name let go to the next texture made.</summary>
-    internal static long Unloads { get; private set; }
 
     [DllImport("libGL.so.1", EntryPoint = "glFinish")]
     static extern void GlFinish();
@@ -233,13 +257,19 @@ public sealed partial class PictureCache : IDisposable
 
     const int FlatSide = 4;
 
-    static Pixels Rasterise(Picture picture, float scale, bool grey)
+    static (int w, int h) RasterSize(Picture picture, float scale)
     {
         // a hair under the scale, so that a picture meant to come out 1280 texels wide is not 1281
         var (w, h) = PictureRasterizer.PixelSize(picture, scale * (1f - 1e-5f));
         // a flat picture, stretched, is drawn alike from a few texels: a veil over the window needs
         // no texture of the window's size
         if (PictureRasterizer.IsFlat(picture)) (w, h) = (Math.Min(w, FlatSide), Math.Min(h, FlatSide));
+        return (w, h);
+    }
+
+    static Pixels Rasterise(Picture picture, float scale, bool grey)
+    {
+        var (w, h) = RasterSize(picture, scale);
         var pixels = new Pixels(w, h);
         try
         {
@@ -260,10 +290,29 @@ public sealed partial class PictureCache : IDisposable
         return Make(pixels, exact);
     }
 
-    // a texture made with nothing drawn in flight (Settle)
-    static unsafe Texture2D Make(Pixels pixels, bool exact)
+    // A picture drawn texel for pixel is drawn only from the rows its coverage holds (it is always
+    // drawn upright, in pieces cut to them, never filtered): a strip of trees wide across a level
+    // keeps no texture of the empty sky above it. Made with nothing drawn in flight (Settle).
+    static Entry Made(Pixels pixels, bool exact, float bucket, long lastUse)
     {
-        var image = new Image { Data = (void*)pixels.Data, Width = pixels.Width, Height = pixels.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        var c = pixels.Coverage;
+        int top = pixels.Height, bottom = 0;
+        for (int s = 0; s < c.Slices; s++)
+        {
+            if (c.Y1[s] <= c.Y0[s]) continue;
+            top = Math.Min(top, (int)MathF.Floor(c.Y0[s] * pixels.Height));
+            bottom = Math.Max(bottom, (int)MathF.Ceiling(c.Y1[s] * pixels.Height));
+        }
+        if (!exact || bottom <= top || (bottom - top) * 5 > pixels.Height * 4)
+            return new Entry(Make(pixels, exact), bucket, c, lastUse) { Exact = exact, FullHeight = pixels.Height };
+        return new Entry(Make(pixels, exact, top, bottom - top), bucket, c, lastUse) { Exact = exact, FullHeight = pixels.Height, CropTop = top };
+    }
+
+    // a texture made with nothing drawn in flight (Settle), of the picture's rows from first, so many of them
+    static unsafe Texture2D Make(Pixels pixels, bool exact, int first = 0, int rows = -1)
+    {
+        if (rows < 0) rows = pixels.Height;
+        var image = new Image { Data = (byte*)pixels.Data + (nint)first * pixels.Width * 4, Width = pixels.Width, Height = rows, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         var tex = Raylib.LoadTextureFromImage(image);
         Raylib.SetTextureFilter(tex, exact ? TextureFilter.Point : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
@@ -275,12 +324,19 @@ public sealed partial class PictureCache : IDisposable
         LetGoAhead();
         foreach (var e in entries.Values) Raylib.UnloadTexture(e.Texture);
         entries.Clear();
+        paged.Clear();
+        pages.Dispose();
     }
 
     readonly record struct Entry(Texture2D Texture, float Bucket, Coverage Coverage, long LastUse)
     {
         /// <summary>Rasterised texel for pixel (noted only for the textures made ahead).</summary>
         public bool Exact { get; init; }
+
+        /// <summary>The picture's rows rasterised; the texture holds those from CropTop on that it draws.</summary>
+        public int FullHeight { get; init; }
+        public int CropTop { get; init; }
+        public bool Cropped => FullHeight > 0 && Texture.Height != FullHeight;
 
         public bool Opaque => Coverage.Opaque;
     }

@@ -12,7 +12,7 @@ namespace Hadas.Desktop;
 /// and stop where the cover begins. Most of a level is sky and hills that the ground hides below
 /// the horizon; in software each hidden pixel costs as much as a seen one.
 /// </summary>
-internal sealed class PicturePlan(PictureCache pictures, PicturePages pages)
+internal sealed class PicturePlan(PictureCache pictures)
 {
     const int CutOverlap = 2;
     // The window snaps a rectangle's edges to a fraction of a pixel and leaves a pixel whose centre
@@ -102,8 +102,8 @@ internal sealed class PicturePlan(PictureCache pictures, PicturePages pages)
             bool grey = it.Kind == DrawKind.Image && it.Grey;
             // a large upright picture is drawn texel for pixel, unfiltered, when its shape allows
             bool exact = PictureCache.Exact(pic, px);
-            var tex = pictures.Get(pic, MathF.Max(px.X / pic.Width, px.Y / pic.Height), grey, exact, out Coverage? coverage);
-            if (coverage is null || tex.Id == 0) continue;
+            var tex = pictures.GetPlaced(pic, MathF.Max(px.X / pic.Width, px.Y / pic.Height), grey, exact, out Coverage? coverage);
+            if (coverage is null || tex.Texture.Id == 0) continue;
             var at = Screen.FromCanvas(it.Centre);
             float L = at.X - px.X / 2, T = at.Y - px.Y / 2, W = px.X, H = px.Y;
             if (MathF.Abs(tex.Width - W) < 1f && MathF.Abs(tex.Height - H) < 1f)
@@ -115,7 +115,7 @@ internal sealed class PicturePlan(PictureCache pictures, PicturePages pages)
             (planned[i].L, planned[i].T, planned[i].W, planned[i].H) = (L, T, W, H);
             bool solid = Renderer.ToRaylib(it.Color).A == 255;
             planned[i].Start = pieceCount;
-            pages.TryPlace(tex, out planned[i].Texture, out var origin, out planned[i].Look);
+            (planned[i].Texture, planned[i].Look) = (tex.Texture, tex.Look);
             planned[i].Copy = solid && coverage.Opaque && W * H > PictureDrawer.LargePixels;
             for (int k = 0; k < coverage.Slices; k++)
             {
@@ -131,7 +131,7 @@ internal sealed class PicturePlan(PictureCache pictures, PicturePages pages)
                     // two rows past the cut: the solid picture's own top row may still be partly
                     // seen through where its texture is filtered, and must show this one there
                     float xa = c == c0 ? x0 : c, xb = e == c1 ? x1 : e, yb = MathF.Min(y1, under + CutOverlap);
-                    if (yb > y0) AddPiece(tex, origin, L, T, W, H, it.Mirrored, xa, y0, xb, yb, planned[i].Start);
+                    if (yb > y0) AddPiece(tex, L, T, W, H, it.Mirrored, xa, y0, xb, yb, planned[i].Start);
                     c = e;
                 }
             }
@@ -152,7 +152,7 @@ internal sealed class PicturePlan(PictureCache pictures, PicturePages pages)
     // than they do are drawn as that rectangle.
     const float PieceCost = 2000;
 
-    void AddPiece(Texture2D tex, Vector2 origin, float L, float T, float W, float H, bool mirrored, float xa, float ya, float xb, float yb, int first)
+    void AddPiece(in PictureCache.Placed tex, float L, float T, float W, float H, bool mirrored, float xa, float ya, float xb, float yb, int first)
     {
         if (pieceCount > first)
         {
@@ -168,6 +168,7 @@ internal sealed class PicturePlan(PictureCache pictures, PicturePages pages)
         if (pieceCount == pieces.Length) Array.Resize(ref pieces, pieces.Length * 2);
         float ua = (xa - L) / W * tex.Width, ub = (xb - L) / W * tex.Width;
         float va = (ya - T) / H * tex.Height, vb = (yb - T) / H * tex.Height;
+        var origin = tex.Origin;
         // a mirrored picture reads its texture from the right: the source runs backwards
         var src = mirrored
             ? new Rectangle(origin.X + tex.Width - ub, origin.Y + va, -(ub - ua), vb - va)

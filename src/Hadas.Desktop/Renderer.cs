@@ -16,7 +16,6 @@ namespace Hadas.Desktop;
 public sealed class Renderer : IDisposable
 {
     readonly PictureCache pictures = new();
-    readonly PicturePages pages = new();
     readonly FontAtlas font;
     readonly OutlinedWords words;
     readonly FrameChanges changes;
@@ -34,7 +33,7 @@ public sealed class Renderer : IDisposable
     {
         this.font = font ?? throw new ArgumentNullException(nameof(font));
         DrawList.Font = font;
-        var plan = new PicturePlan(pictures, pages);
+        var plan = new PicturePlan(pictures);
         var drawer = new PictureDrawer(pictures);
         var text = new TextPainter(font);
         var measurer = new TextMeasurer(font);
@@ -156,7 +155,6 @@ public sealed class Renderer : IDisposable
     {
         canvas.Dispose();
         check.Dispose();
-        pages.Dispose();
         pictures.Dispose();
         words.Dispose();
     }
