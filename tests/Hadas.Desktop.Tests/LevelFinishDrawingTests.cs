@@ -46,45 +46,29 @@ public class LevelFinishDrawingTests
 [Collection(InProcess.Name)]
 public class ForestGateDrawingTests
 {
-    const string Helped = LevelFinishDrawingTests.Helped;
-
     [WindowFact]
-    public void The_forest_played_to_its_gate_its_two_stars_and_the_tap_on_to_the_menu_s_best_stars_draw_as_drawn_whole()
-    {
+    public void The_forest_played_to_its_gate_its_two_stars_and_the_tap_on_to_the_menu_s_best_stars_draw_as_drawn_whole() =>
         // with the grown-ups' help on, a fall puts her back on safe ground, so the bot's run is
         // one of about 6,500 frames, with 44 of the 70 coins
-        var play = RecordedPlay.Record(SceneNames.PlatformerNivel1, 3, Helped, (h, click) =>
+        RecordedPlay.WalkToTheGate(SceneNames.PlatformerNivel1, seed: 3, stars: 2, Display.VirtualScreen, (h, click) =>
         {
             h.Frames(2);
             var bot = Hadas.Game.Tests.Platformer.ChildBot.Forest(h, 3);
             bot.Press = click;
             return bot.Play();
         });
-        Assert.True(play.Stars == 2, play.ToString());
-        play.AssertTheProgramReachesTheGate();
-        var r = play.CheckInWindow(Display.VirtualScreen, TimeSpan.FromMinutes(12));
-        Assert.Equal(2, RecordedPlay.StarsOnTheMenu(r));
-    }
 }
 
 /// <summary>Marlo following the coins to the gate, recorded as the forest's child is: the finish with all three stars.</summary>
 [Collection(InProcess.Name)]
 public class SeaStarsDrawingTests
 {
-    const string Helped = LevelFinishDrawingTests.Helped;
-
     [WindowFact]
-    public void Three_stars_at_the_sea_s_gate_and_on_the_menu_draw_as_drawn_whole_at_nine_tenths()
-    {
+    public void Three_stars_at_the_sea_s_gate_and_on_the_menu_draw_as_drawn_whole_at_nine_tenths() =>
         // about 7,800 frames, with some 120 of the 138 coins: 111 are three stars
-        var play = RecordedPlay.Record(SceneNames.PlatformerLevel2, 1, Helped, (h, click) =>
+        RecordedPlay.WalkToTheGate(SceneNames.PlatformerLevel2, seed: 1, stars: 3, RedrawWindowTests.Small, (h, click) =>
         {
             h.Frames(2);
             return new SeaCoinBot(h, click).Play();
         });
-        Assert.True(play.Stars == 3, play.ToString());
-        play.AssertTheProgramReachesTheGate();
-        var r = play.CheckInWindow(RedrawWindowTests.Small, TimeSpan.FromMinutes(12));
-        Assert.Equal(3, RecordedPlay.StarsOnTheMenu(r));
-    }
 }

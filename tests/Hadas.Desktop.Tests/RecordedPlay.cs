@@ -72,18 +72,25 @@ sealed record RecordedPlay(string Level, int Seed, string Settings, string Scrip
 
     /// <summary>
     /// Plays it in a window with the drawing check: the finish, its stars, the tap and the
-    /// adventures menu with the level's best stars under its button, every frame as drawn whole.
+    /// adventures menu, every frame as drawn whole. The run starts from settings without best
+    /// stars, so the menu shows this finish's stars and no others.
     /// </summary>
-    public RunResult CheckInWindow(string screen, TimeSpan timeout)
+    public void CheckInWindow(string screen)
     {
-        var r = Walk.Check(Level, (Script, Frames), screen, settings: Settings, tree: true, timeout: timeout, seed: Seed);
+        var r = Walk.Check(Level, (Script, Frames), screen, settings: Settings, tree: true, timeout: TimeSpan.FromMinutes(12), seed: Seed);
         Assert.Contains(r.StdoutLines, l => l.EndsWith("click 'Seguir'", StringComparison.Ordinal));
         Assert.Contains("scene \"MenuPlataformero\"", r.StdoutLines);
-        return r;
+        Assert.Equal(Stars, r.StdoutLines.Count(l => l.Trim() == "Estrella shown [UIImage]"));
     }
 
-    /// <summary>The best stars the adventures menu shows, both levels' together.</summary>
-    public static int StarsOnTheMenu(RunResult r) => r.StdoutLines.Count(l => l.Trim() == "Estrella shown [UIImage]");
+    /// <summary>Records the bot's play to the gate with the grown-ups' help on, asserts its stars, and plays it headless and then in the window.</summary>
+    public static void WalkToTheGate(string level, int seed, int stars, string screen, Func<Harness, Func<string, bool>, bool> play)
+    {
+        var played = Record(level, seed, LevelFinishDrawingTests.Helped, play);
+        Assert.True(played.Stars == stars, played.ToString());
+        played.AssertTheProgramReachesTheGate();
+        played.CheckInWindow(screen);
+    }
 
     public override string ToString() =>
         string.Create(CultureInfo.InvariantCulture, $"{Level} seed {Seed}: gate at frame {GateFrame}, {Coins} / {Total} coins, {Stars} stars");
