@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 using Hadas.Engine;
 using Raylib_cs;
 
@@ -38,6 +39,9 @@ public sealed partial class PictureCache : IDisposable
     /// </summary>
     public long Replaced { get; private set; }
 
+    /// <summary>Whether the texture handed out last is rasterised texel for pixel and sampled unfiltered.</summary>
+    public bool LastExact { get; private set; }
+
     /// <summary>While true, a picture not yet at hand at the scale asked is noted for Resolve and comes back as no texture (drawn as nothing).</summary>
     public bool Gathering { get; set; }
 
@@ -70,6 +74,7 @@ public sealed partial class PictureCache : IDisposable
         if (exact && !Fits(picture, pixelsPerUnit)) exact = false;
         float bucket = exact ? pixelsPerUnit : Bucket(pixelsPerUnit);
         var key = (picture.Id, grey, exact);
+        LastExact = exact;
         bool have = entries.TryGetValue(key, out var e);
         if (exact && have && MathF.Abs(e.Bucket - bucket) > bucket * 0.004f)
         {
@@ -261,10 +266,11 @@ public sealed partial class PictureCache : IDisposable
     }
 
     // a texture made with nothing drawn in flight (Settle)
-    static unsafe Texture2D Make(Pixels pixels, bool exact)
+    static Texture2D Make(Pixels pixels, bool exact)
     {
-        var image = new Image { Data = (void*)pixels.Data, Width = pixels.Width, Height = pixels.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        var tex = Raylib.LoadTextureFromImage(image);
+        // rasterised red-green-blue-alpha: in the other order Skia rounds its edges a step apart
+        if (TexelOrder.Bgra) pixels.SwapRedBlue();
+        var tex = new Texture2D { Id = TexelOrder.Load(pixels.Data, pixels.Width, pixels.Height), Width = pixels.Width, Height = pixels.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         Raylib.SetTextureFilter(tex, exact ? TextureFilter.Point : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
         return tex;
@@ -302,6 +308,17 @@ public sealed partial class PictureCache : IDisposable
         public int Width { get; }
         public int Height { get; }
         public IntPtr Data { get; private set; }
+
+        /// <summary>Turns the texels from red-green-blue-alpha to blue-green-red-alpha.</summary>
+        public void SwapRedBlue()
+        {
+            var bytes = new Span<byte>((void*)Data, Width * Height * 4);
+            var order = Vector128.Create((byte)2, 1, 0, 3, 6, 5, 4, 7, 10, 9, 8, 11, 14, 13, 12, 15);
+            int i = 0;
+            for (; i + 16 <= bytes.Length; i += 16)
+                Vector128.Shuffle(Vector128.Create<byte>(bytes.Slice(i, 16)), order).CopyTo(bytes.Slice(i, 16));
+            for (; i < bytes.Length; i += 4) (bytes[i], bytes[i + 2]) = (bytes[i + 2], bytes[i]);
+        }
 
         /// <summary>Where the pixels have anything to draw, read from them once they are rasterised.</summary>
         public Coverage Coverage { get; set; } = null!;

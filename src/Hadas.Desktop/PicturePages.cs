@@ -124,11 +124,7 @@ internal sealed class PicturePages : IDisposable
     {
         // colour only: a page is drawn into by copies, never with depth
         uint fbo = Rlgl.LoadFramebuffer();
-        uint id;
-        unsafe
-        {
-            id = Rlgl.LoadTexture(null, Size, Size, PixelFormat.UncompressedR8G8B8A8, 1);
-        }
+        uint id = TexelOrder.Load(IntPtr.Zero, Size, Size);
         if (fbo == 0 || id == 0)
         {
             broken = true;

@@ -24,6 +24,8 @@ internal sealed class PicturePlan(PictureCache pictures, PicturePages pages)
         // what the texels drawn from are known by: the texture's name, or the place copied to on a page
         public uint Look;
         public bool Copy;
+        // sampled unfiltered, texel for pixel
+        public bool Exact;
         // the window rectangle it is drawn in
         public float L, T, W, H;
     }
@@ -100,6 +102,7 @@ internal sealed class PicturePlan(PictureCache pictures, PicturePages pages)
             bool exact = PictureCache.Exact(pic, px);
             var tex = pictures.Get(pic, MathF.Max(px.X / pic.Width, px.Y / pic.Height), grey, exact, out Coverage? coverage);
             if (coverage is null || tex.Id == 0) continue;
+            planned[i].Exact = pictures.LastExact;
             var at = Screen.FromCanvas(it.Centre);
             float L = at.X - px.X / 2, T = at.Y - px.Y / 2, W = px.X, H = px.Y;
             if (MathF.Abs(tex.Width - W) < 1f && MathF.Abs(tex.Height - H) < 1f)
@@ -197,14 +200,18 @@ internal sealed class PicturePlan(PictureCache pictures, PicturePages pages)
             else Rlgl.EnableColorBlend();
             copying = p.Copy;
         }
+        // untinted, the texels are read plain: in software the cheapest way there is
+        if ((p.Copy || p.Exact) && c.R == 255 && c.G == 255 && c.B == 255 && c.A == 255) SoftwareShaders.Plain();
+        else SoftwareShaders.Tinted();
         for (int k = first; k < end; k++)
             if (place.Overlaps(pieces[k].Dest))
                 Raylib.DrawTexturePro(p.Texture, pieces[k].Src, pieces[k].Dest, Vector2.Zero, 0, c);
     }
 
-    /// <summary>Ends a run of solid pictures copied without blending: what is drawn next blends again.</summary>
+    /// <summary>Ends a run of planned pictures: what is drawn next blends again, tinted.</summary>
     public void EndCopy()
     {
+        SoftwareShaders.Tinted();
         if (!copying) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();

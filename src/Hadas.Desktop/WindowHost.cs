@@ -87,6 +87,7 @@ public sealed class WindowHost : IDisposable
             ((IAsyncResult)first).AsyncWaitHandle.WaitOne();
             throw new WindowUnavailableException("no window could be opened (is there a display?); --headless runs without one");
         }
+        TexelOrder.Decide();
         // The sound device opens on another thread meanwhile: the first frame's sounds wait for it.
         sound = new WindowSound();
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -185,11 +186,13 @@ public sealed class WindowHost : IDisposable
     {
         sound.Update();
         Raylib.BeginDrawing();
+        SoftwareShaders.Begin();
         renderer.FrameBegins();
         DrawFrame();
         if (screenshot is not null) Save(screenshot);
         if (second is not null && second != screenshot) Save(second);
         renderer.FrameEnds();
+        SoftwareShaders.End();
         Raylib.EndDrawing();
         if (!iconsAsked && ++shown > 1)
         {
