@@ -21,10 +21,19 @@ internal sealed class DrawingCheck(ItemPainter painter) : IDisposable
 
     /// <summary>
     /// Checks the frame just drawn into the frame texture against a drawing of it whole, and the
-    /// window, read back, against the texture it was copied from.
+    /// window, read back, against the texture it was copied from. A window takes a new size a little
+    /// after it says so, its buffer changed under the frame copied meanwhile, and shows what its system
+    /// leaves there: the copy is judged only while the window has kept its size (windowSteady), and
+    /// its verdict waits for the next frame to find it so still.
     /// </summary>
-    public void Check(FrameCanvas drawn, ReadOnlySpan<DrawItem> items, ReadOnlySpan<ItemLook> looks, PixelBox window, PixelBox design, RColor background)
+    public void Check(FrameCanvas drawn, ReadOnlySpan<DrawItem> items, ReadOnlySpan<ItemLook> looks, PixelBox window, PixelBox design, RColor background, bool windowSteady)
     {
+        if (shownDiffers is { } why && windowSteady)
+        {
+            if (!shownCounted) DifferingFrames++;
+            FirstDifference ??= why;
+        }
+        shownDiffers = null;
         CheckedFrames++;
         whole.Ensure(window.X1, window.Y1);
         painter.PaintCleared(whole, items, looks, window, design, background);
@@ -34,10 +43,18 @@ internal sealed class DrawingCheck(ItemPainter painter) : IDisposable
         var shown = Raylib.LoadImageFromScreen();
         try
         {
-            bool differs = Differs(canvas, drawnWhole, mark: -1, "into the frame texture");
+            var differs = Differs(canvas, drawnWhole, mark: -1, "into the frame texture");
+            if (differs is not null)
+            {
+                DifferingFrames++;
+                FirstDifference ??= differs;
+            }
             // the bottom-left pixel of the window holds the mark the window is known by
-            differs |= Differs(shown, canvas, mark: (long)(canvas.Height - 1) * canvas.Width, "as copied to the window");
-            if (differs) DifferingFrames++;
+            if (windowSteady && shown.Width == canvas.Width && shown.Height == canvas.Height)
+            {
+                shownDiffers = Differs(shown, canvas, mark: (long)(canvas.Height - 1) * canvas.Width, "as copied to the window");
+                shownCounted = differs is not null;
+            }
         }
         finally
         {
@@ -47,14 +64,14 @@ internal sealed class DrawingCheck(ItemPainter painter) : IDisposable
         }
     }
 
-    // both read top row first
-    unsafe bool Differs(Image a, Image b, long mark, string how)
+    string? shownDiffers;
+    bool shownCounted;
+
+    // where the two differ, or null; both read top row first
+    unsafe string? Differs(Image a, Image b, long mark, string how)
     {
         if (a.Width != b.Width || a.Height != b.Height)
-        {
-            FirstDifference ??= $"frame {CheckedFrames}: the frame drawn {how} is {a.Width} x {a.Height}, the other {b.Width} x {b.Height}";
-            return true;
-        }
+            return $"frame {CheckedFrames}: the frame drawn {how} is {a.Width} x {a.Height}, the other {b.Width} x {b.Height}";
         long n = (long)a.Width * a.Height, differ = 0, first = -1;
         int x0 = int.MaxValue, y0 = int.MaxValue, x1 = -1, y1 = -1;
         uint* pa = (uint*)a.Data, pb = (uint*)b.Data;
@@ -66,11 +83,10 @@ internal sealed class DrawingCheck(ItemPainter painter) : IDisposable
                 int x = (int)(k % a.Width), y = (int)(k / a.Width);
                 (x0, x1, y0, y1) = (Math.Min(x0, x), Math.Max(x1, x), Math.Min(y0, y), Math.Max(y1, y));
             }
-        if (differ == 0) return false;
+        if (differ == 0) return null;
         // where and on which screen: a leftover is found by what lies there
-        FirstDifference ??= $"frame {CheckedFrames} on '{SceneManager.Current?.Name}': {differ} pixels, the first at ({first % a.Width}, {first / a.Width}), "
+        return $"frame {CheckedFrames} on '{SceneManager.Current?.Name}': {differ} pixels, the first at ({first % a.Width}, {first / a.Width}), "
             + $"all within ({x0}, {y0})-({x1}, {y1}), drawn {how}";
-        return true;
     }
 
     public void Dispose() => whole.Dispose();

@@ -200,8 +200,11 @@ internal sealed class PicturePlan(PictureCache pictures, PicturePages pages)
             else Rlgl.EnableColorBlend();
             copying = p.Copy;
         }
-        // untinted, the texels are read plain: in software the cheapest way there is
-        if ((p.Copy || p.Exact) && c.R == 255 && c.G == 255 && c.B == 255 && c.A == 255) SoftwareShaders.Plain();
+        // Copied untinted and unfiltered, texel for pixel, the texels are read plain: in software
+        // the cheapest way there is. Blended or filtered, the straight path rounds a step apart from
+        // the general one, and which of the two a pixel goes by depends on how much of its tile the
+        // piece covers: a place drawn again would not match the frame drawn whole.
+        if (p.Copy && p.Exact && c.R == 255 && c.G == 255 && c.B == 255 && c.A == 255) SoftwareShaders.Plain();
         else SoftwareShaders.Tinted();
         for (int k = first; k < end; k++)
             if (place.Overlaps(pieces[k].Dest))

@@ -26,6 +26,8 @@ public sealed class Renderer : IDisposable
     readonly FrameCanvas canvas = new();
     readonly DrawingCheck check;
     bool wholeNext = true, markUnread;
+    const int SizeSettled = 10;
+    int sizeKept;
     float lastScale;
     int lastWidth, lastHeight;
     Vector2 lastOffset;
@@ -85,7 +87,10 @@ public sealed class Renderer : IDisposable
         var design = new PixelBox((int)MathF.Floor(offset.X), (int)MathF.Floor(offset.Y), (int)MathF.Ceiling(offset.X + size.X), (int)MathF.Ceiling(offset.Y + size.Y));
         var window = new PixelBox(0, 0, ww, wh);
         var background = ToRaylib(Background);
-        bool moved = ww != lastWidth || wh != lastHeight || s != lastScale || offset != lastOffset;
+        bool resized = ww != lastWidth || wh != lastHeight;
+        bool moved = resized || s != lastScale || offset != lastOffset;
+        // a window takes a new size a frame after it says so: until then its buffer is the old one
+        sizeKept = resized ? 0 : Math.Min(sizeKept + 1, SizeSettled);
         if (background.R != lastBackground.R || background.G != lastBackground.G || background.B != lastBackground.B || background.A != lastBackground.A)
             whole = true;
         (lastWidth, lastHeight, lastScale, lastOffset, lastBackground) = (ww, wh, s, offset, background);
@@ -109,10 +114,10 @@ public sealed class Renderer : IDisposable
             painter.Paint(items, looks, places, design, background);
             canvas.End();
         }
-        if (whole || lost || !kept.Kept) canvas.Show();
+        if (whole || lost || !kept.Kept || sizeKept < SizeSettled) canvas.Show();
         else
             foreach (var place in places) canvas.Show(place);
-        if (Checkable(rasterised)) check.Check(canvas, items, looks, window, design, background);
+        if (Checkable(rasterised)) check.Check(canvas, items, looks, window, design, background, windowSteady: sizeKept >= SizeSettled);
     }
 
     // a picture made again at another size halfway through the frame draws its first copies from

@@ -36,10 +36,11 @@ internal static class SoftwareShaders
         in vec2 fragTexCoord;
         in vec4 fragColor;
         uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
         out vec4 finalColor;
         void main()
         {
-            vec4 c = texture(texture0, fragTexCoord) * fragColor;
+            vec4 c = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
             if (c.a < 0.0) discard;
             finalColor = c;
         }
