@@ -28,6 +28,9 @@ public sealed class GameRun : IDisposable
         monkey = o.Monkey is { } seed ? new Monkey(seed) : null;
     }
 
+    /// <summary>What draws the window; null headless.</summary>
+    internal Renderer? Renderer => window?.Renderer;
+
     /// <summary>Engine frames run: steps of game time, however many were drawn.</summary>
     public long Frames { get; private set; }
 

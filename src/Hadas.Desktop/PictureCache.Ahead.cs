@@ -8,6 +8,8 @@ public sealed partial class PictureCache
 {
     readonly Dictionary<int, (float bucket, bool exact, Pixels pixels)> ahead = new();
     readonly Dictionary<int, Entry> madeAhead = new();
+    // the small ones, rasterised, waiting to go on a page when the first frame's plan asks for them
+    readonly Dictionary<int, (float bucket, Pixels pixels)> pagedAhead = new();
     readonly HashSet<int> drawn = new();
 
     /// <summary>Pictures rasterised ahead of their first frame, not yet textures.</summary>
@@ -87,7 +89,7 @@ public sealed partial class PictureCache
     }
 
     /// <summary>Pictures rasterised ahead that no frame has drawn yet.</summary>
-    public int AheadCount => ahead.Count + madeAhead.Count;
+    public int AheadCount => ahead.Count + madeAhead.Count + pagedAhead.Count;
 
     // The picture's texture made ahead when it is asked for at the scale it was rasterised at; made
     // ahead at another, it is let go. Null when there is none (any more).
@@ -100,12 +102,28 @@ public sealed partial class PictureCache
         return null;
     }
 
-    // What is drawn in flight is waited for once for all of them, not once for each.
+    // As TakeAhead, for a picture drawn upright from a page: its pixels, which the caller disposes.
+    Pixels? TakePagedAhead(int id, float bucket)
+    {
+        if (ahead.Count > 0) MakeAhead();
+        if (!pagedAhead.Remove(id, out var early)) return null;
+        if (early.bucket == bucket) return early.pixels;
+        early.pixels.Dispose();
+        return null;
+    }
+
+    // What is drawn in flight is waited for once for all of them, not once for each. The small
+    // pictures drawn filtered wait for the pages, which take them in the order the frame asks.
     void MakeAhead()
     {
         Settle();
         foreach (var (id, early) in ahead)
         {
+            if (!early.exact && pages.Takes(early.pixels.Width, early.pixels.Height))
+            {
+                pagedAhead[id] = (early.bucket, early.pixels);
+                continue;
+            }
             using var pixels = early.pixels;
             madeAhead[id] = new Entry(Make(pixels, early.exact), early.bucket, pixels.Coverage, 0) { Exact = early.exact };
         }
@@ -138,6 +156,14 @@ public sealed partial class PictureCache
         {
             Unload(madeAhead[id].Texture);
             madeAhead.Remove(id);
+        }
+        unused.Clear();
+        foreach (var id in pagedAhead.Keys)
+            if (!drawn.Contains(id)) unused.Add((id, false, false));
+        foreach (var (id, _, _) in unused)
+        {
+            pagedAhead[id].pixels.Dispose();
+            pagedAhead.Remove(id);
         }
         unused.Clear();
     }

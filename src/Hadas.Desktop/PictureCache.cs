@@ -18,6 +18,8 @@ public sealed partial class PictureCache : IDisposable
 {
     readonly Dictionary<(int id, bool grey, bool exact), Entry> entries = new();
     readonly List<(Picture picture, float bucket, bool grey, bool exact)> wanted = new();
+    // those of them to go on a page
+    readonly List<bool> wantedPage = new();
     readonly HashSet<(int id, bool grey, bool exact)> wantedKeys = new();
     // pictures whose size on screen keeps changing: they go back to the steps of √2
     readonly Dictionary<int, int> exactChanges = new();
@@ -25,6 +27,7 @@ public sealed partial class PictureCache : IDisposable
     readonly List<(int id, bool grey, bool exact)> unused = new();
     long use = 1;
 
+    /// <summary>Pictures with a texture of their own.</summary>
     public int Count => entries.Count;
 
     /// <summary>Pictures rasterised since the start (for the tests and the measurements).</summary>
@@ -70,8 +73,7 @@ public sealed partial class PictureCache : IDisposable
     public Texture2D Get(Picture picture, float pixelsPerUnit, bool grey, bool exact, out Coverage? coverage)
     {
         ArgumentNullException.ThrowIfNull(picture);
-        if (exact && exactChanges.TryGetValue(picture.Id, out int changes) && changes >= ExactChangesAllowed) exact = false;
-        if (exact && !Fits(picture, pixelsPerUnit)) exact = false;
+        if (exact && !ExactAllowed(picture, pixelsPerUnit)) exact = false;
         float bucket = exact ? pixelsPerUnit : Bucket(pixelsPerUnit);
         var key = (picture.Id, grey, exact);
         LastExact = exact;
@@ -113,7 +115,7 @@ public sealed partial class PictureCache : IDisposable
         {
             if (wantedKeys.Add(key))
             {
-                wanted.Add((picture, bucket, grey, exact));
+                Want(picture, bucket, grey, exact, page: false);
                 if (have && exact) exactChanges[picture.Id] = exactChanges.GetValueOrDefault(picture.Id) + 1;
             }
             coverage = null;
@@ -133,6 +135,16 @@ public sealed partial class PictureCache : IDisposable
         return tex;
     }
 
+    // a picture drawn texel for pixel whose size on screen has not kept changing, and that fits a texture at that scale
+    bool ExactAllowed(Picture picture, float pixelsPerUnit) =>
+        !(exactChanges.TryGetValue(picture.Id, out int changes) && changes >= ExactChangesAllowed) && Fits(picture, pixelsPerUnit);
+
+    void Want(Picture picture, float bucket, bool grey, bool exact, bool page)
+    {
+        wanted.Add((picture, bucket, grey, exact));
+        wantedPage.Add(page);
+    }
+
     /// <summary>Rasterises every picture noted while gathering, in parallel, and makes their textures here; how many there were.</summary>
     public int Resolve()
     {
@@ -142,14 +154,21 @@ public sealed partial class PictureCache : IDisposable
         for (int i = 0; i < n; i++)
         {
             var (picture, bucket, grey, exact) = wanted[i];
+            using var pixels = done[i];
+            if (wantedPage[i])
+            {
+                ResolveOnPage(picture, bucket, grey, pixels);
+                continue;
+            }
             var key = (picture.Id, grey, exact);
             if (entries.TryGetValue(key, out var old)) Unload(old.Texture);
-            using var pixels = done[i];
             entries[key] = new Entry(Upload(pixels, exact), bucket, pixels.Coverage, use);
         }
         Rasterised += n;
         wanted.Clear();
+        wantedPage.Clear();
         wantedKeys.Clear();
+        wantedOnPages.Clear();
         return n;
     }
 
@@ -165,7 +184,7 @@ public sealed partial class PictureCache : IDisposable
         return done;
     }
 
-    /// <summary>Frees the textures not asked for since the given period of use began; how many.</summary>
+    /// <summary>Frees the textures and the places on the pages not asked for since the given period of use began; how many.</summary>
     public int FreeUnused(long since)
     {
         unused.Clear();
@@ -176,8 +195,9 @@ public sealed partial class PictureCache : IDisposable
             Unload(entries[key].Texture);
             entries.Remove(key);
         }
-        Freed += unused.Count;
-        return unused.Count;
+        int n = unused.Count + FreeUnusedOnPages(since);
+        Freed += n;
+        return n;
     }
 
     /// <summary>Drawn upright at px window pixels, a picture asked for texel for pixel: a large one of the shape it is drawn in.</summary>
@@ -198,11 +218,7 @@ public sealed partial class PictureCache : IDisposable
     {
         Settle();
         Raylib.UnloadTexture(texture);
-        Unloads++;
     }
-
-    /// <summary>Textures let go since the start: the window may give a name let go to the next texture made.</summary>
-    internal static long Unloads { get; private set; }
 
     [DllImport("libGL.so.1", EntryPoint = "glFinish")]
     static extern void GlFinish();
@@ -238,13 +254,19 @@ public sealed partial class PictureCache : IDisposable
 
     const int FlatSide = 4;
 
-    static Pixels Rasterise(Picture picture, float scale, bool grey)
+    static (int w, int h) RasterSize(Picture picture, float scale)
     {
         // a hair under the scale, so that a picture meant to come out 1280 texels wide is not 1281
         var (w, h) = PictureRasterizer.PixelSize(picture, scale * (1f - 1e-5f));
         // a flat picture, stretched, is drawn alike from a few texels: a veil over the window needs
         // no texture of the window's size
         if (PictureRasterizer.IsFlat(picture)) (w, h) = (Math.Min(w, FlatSide), Math.Min(h, FlatSide));
+        return (w, h);
+    }
+
+    static Pixels Rasterise(Picture picture, float scale, bool grey)
+    {
+        var (w, h) = RasterSize(picture, scale);
         var pixels = new Pixels(w, h);
         try
         {
@@ -281,6 +303,8 @@ public sealed partial class PictureCache : IDisposable
         LetGoAhead();
         foreach (var e in entries.Values) Raylib.UnloadTexture(e.Texture);
         entries.Clear();
+        paged.Clear();
+        pages.Dispose();
     }
 
     readonly record struct Entry(Texture2D Texture, float Bucket, Coverage Coverage, long LastUse)

@@ -12,7 +12,7 @@ namespace Hadas.Desktop;
 /// and stop where the cover begins. Most of a level is sky and hills that the ground hides below
 /// the horizon; in software each hidden pixel costs as much as a seen one.
 /// </summary>
-internal sealed class PicturePlan(PictureCache pictures, PicturePages pages)
+internal sealed class PicturePlan(PictureCache pictures)
 {
     const int CutOverlap = 2;
 
@@ -102,8 +102,8 @@ internal sealed class PicturePlan(PictureCache pictures, PicturePages pages)
             bool grey = it.Kind == DrawKind.Image && it.Grey;
             // a large upright picture is drawn texel for pixel, unfiltered, when its shape allows
             bool exact = PictureCache.Exact(pic, px);
-            var tex = pictures.Get(pic, MathF.Max(px.X / pic.Width, px.Y / pic.Height), grey, exact, out Coverage? coverage);
-            if (coverage is null || tex.Id == 0) continue;
+            var tex = pictures.GetPlaced(pic, MathF.Max(px.X / pic.Width, px.Y / pic.Height), grey, exact, out Coverage? coverage);
+            if (coverage is null || tex.Texture.Id == 0) continue;
             planned[i].Exact = pictures.LastExact;
             var at = Screen.FromCanvas(it.Centre);
             float L = at.X - px.X / 2, T = at.Y - px.Y / 2, W = px.X, H = px.Y;
@@ -116,14 +116,14 @@ internal sealed class PicturePlan(PictureCache pictures, PicturePages pages)
             (planned[i].L, planned[i].T, planned[i].W, planned[i].H) = (L, T, W, H);
             bool solid = Renderer.ToRaylib(it.Color).A == 255;
             planned[i].Start = pieceCount;
-            pages.TryPlace(tex, out planned[i].Texture, out var origin, out planned[i].Look);
+            (planned[i].Texture, planned[i].Look) = (tex.Texture, tex.Look);
             planned[i].Copy = solid && coverage.Opaque && W * H > PictureDrawer.LargePixels;
             // Drawn texel for pixel, unfiltered, a blended picture's solid part hides what lies under
             // it whatever blending does: its rows are copied instead, the cheapest way in software.
             bool split = solid && !planned[i].Copy && planned[i].Exact && W == tex.Width && H == tex.Height;
-            if (split) Slices(in it, tex, origin, coverage, L, T, W, H, left, right, planned[i].Start, Part.Solid);
+            if (split) Slices(in it, in tex, coverage, L, T, W, H, left, right, planned[i].Start, Part.Solid);
             planned[i].Solid = pieceCount - planned[i].Start;
-            Slices(in it, tex, origin, coverage, L, T, W, H, left, right, planned[i].Start + planned[i].Solid, split ? Part.Blended : Part.All);
+            Slices(in it, in tex, coverage, L, T, W, H, left, right, planned[i].Start + planned[i].Solid, split ? Part.Blended : Part.All);
             planned[i].Count = pieceCount - planned[i].Start;
             if (!solid) continue;
             int solidBottom = (int)MathF.Ceiling(T + H - 0.5f);
@@ -157,7 +157,7 @@ internal sealed class PicturePlan(PictureCache pictures, PicturePages pages)
         mirrored ? (L + W * (1 - coverage.X1[k]), L + W * (1 - coverage.X0[k])) : (L + W * coverage.X0[k], L + W * coverage.X1[k]);
 
     /// <summary>The pieces of a picture's slices that the cover does not hide: all of each, or only its solid part or the rest.</summary>
-    void Slices(in DrawItem it, Texture2D tex, Vector2 origin, Coverage coverage, float L, float T, float W, float H, int left, int right, int first, Part part)
+    void Slices(in DrawItem it, in PictureCache.Placed tex, Coverage coverage, float L, float T, float W, float H, int left, int right, int first, Part part)
     {
         for (int k = 0; k < coverage.Slices; k++)
         {
@@ -174,7 +174,7 @@ internal sealed class PicturePlan(PictureCache pictures, PicturePages pages)
                 float xa = c == c0 ? x0 : c, xb = e == c1 ? x1 : e, ya = y0, yb = MathF.Min(y1, under + CutOverlap);
                 if (part == Part.Solid) ya = MathF.Max(ya, ys);
                 else if (part == Part.Blended) yb = MathF.Min(yb, ys);
-                if (yb > ya) AddPiece(tex, origin, L, T, W, H, it.Mirrored, xa, ya, xb, yb, first, part == Part.Solid);
+                if (yb > ya) AddPiece(in tex, L, T, W, H, it.Mirrored, xa, ya, xb, yb, first, part == Part.Solid);
                 c = e;
             }
         }
@@ -185,7 +185,7 @@ internal sealed class PicturePlan(PictureCache pictures, PicturePages pages)
     // than they do are drawn as that rectangle.
     const float PieceCost = 2000;
 
-    void AddPiece(Texture2D tex, Vector2 origin, float L, float T, float W, float H, bool mirrored, float xa, float ya, float xb, float yb, int first, bool solidPart)
+    void AddPiece(in PictureCache.Placed tex, float L, float T, float W, float H, bool mirrored, float xa, float ya, float xb, float yb, int first, bool solidPart)
     {
         if (pieceCount > first)
         {
@@ -206,6 +206,7 @@ internal sealed class PicturePlan(PictureCache pictures, PicturePages pages)
         if (pieceCount == pieces.Length) Array.Resize(ref pieces, pieces.Length * 2);
         float ua = (xa - L) / W * tex.Width, ub = (xb - L) / W * tex.Width;
         float va = (ya - T) / H * tex.Height, vb = (yb - T) / H * tex.Height;
+        var origin = tex.Origin;
         // a mirrored picture reads its texture from the right: the source runs backwards
         var src = mirrored
             ? new Rectangle(origin.X + tex.Width - ub, origin.Y + va, -(ub - ua), vb - va)

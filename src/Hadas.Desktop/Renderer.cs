@@ -17,7 +17,6 @@ namespace Hadas.Desktop;
 public sealed class Renderer : IDisposable
 {
     readonly PictureCache pictures = new();
-    readonly PicturePages pages = new();
     readonly FontAtlas font;
     readonly OutlinedWords words;
     readonly FrameChanges changes;
@@ -37,7 +36,7 @@ public sealed class Renderer : IDisposable
     {
         this.font = font ?? throw new ArgumentNullException(nameof(font));
         DrawList.Font = font;
-        var plan = new PicturePlan(pictures, pages);
+        var plan = new PicturePlan(pictures);
         var drawer = new PictureDrawer(pictures);
         var text = new TextPainter(font);
         var measurer = new TextMeasurer(font);
@@ -146,7 +145,6 @@ public sealed class Renderer : IDisposable
     {
         canvas.Dispose();
         check.Dispose();
-        pages.Dispose();
         pictures.Dispose();
         words.Dispose();
     }
