@@ -68,6 +68,7 @@ internal static class SoftwareShaders
     {
         if (!made)
         {
+            // made with the window's OpenGL, the one that is current now
             made = true;
             if (!TexelOrder.Bgra) return;
             general = Raylib.LoadShaderFromMemory(Vertex, TintedRead);
@@ -93,6 +94,17 @@ internal static class SoftwareShaders
         Raylib.BeginShaderMode(general);
         plain = false;
     }
+
+    /// <summary>Lets the shaders go with the window they were made for: the next window makes its own.</summary>
+    public static void Unload()
+    {
+        if (general.Id != 0) Raylib.UnloadShader(general);
+        if (copy.Id != 0) Raylib.UnloadShader(copy);
+        Forget();
+    }
+
+    /// <summary>A new window: whatever was made before went with the last one's OpenGL.</summary>
+    public static void Forget() => (general, copy, made, plain) = (default, default, false, false);
 
     /// <summary>Called once a frame as it ends: the library's own shader again.</summary>
     public static void End()

@@ -88,6 +88,7 @@ public sealed class WindowHost : IDisposable
             throw new WindowUnavailableException("no window could be opened (is there a display?); --headless runs without one");
         }
         TexelOrder.Decide();
+        SoftwareShaders.Forget();
         // The sound device opens on another thread meanwhile: the first frame's sounds wait for it.
         sound = new WindowSound();
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -297,6 +298,7 @@ public sealed class WindowHost : IDisposable
         sound.Dispose();
         renderer.Dispose();
         font.Dispose();
+        SoftwareShaders.Unload();
         Raylib.CloseWindow();
     }
 }
