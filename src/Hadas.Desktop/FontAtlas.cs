@@ -24,28 +24,52 @@ public sealed class FontAtlas : IDisposable, IFontMetrics
     readonly Dictionary<int, Glyph> glyphs = new();
     readonly Glyph missing;
 
-    public Texture2D Texture { get; }
+    public Texture2D Texture { get; private set; }
+
+    // an atlas measured before the window is there, until its texture is made (Upload)
+    Prepared? waiting;
 
     /// <summary>Above the baseline and below it, in base pixels (both positive).</summary>
     public float Ascent { get; }
     public float Descent { get; }
     public float LineHeight => (Ascent + Descent) * 1.08f;
 
-    /// <summary>The font drawn, or null for the window library's own.</summary>
-    public GameFont? Font { get; }
+    /// <summary>The name of the font drawn, or null for the window library's own.</summary>
+    public string? FontName { get; }
 
     /// <summary>Draws the font's atlas at once, on this thread.</summary>
     public FontAtlas(GameFont? game) : this(game is null ? null : Prepare(game)) { }
 
     /// <summary>Makes the texture of an atlas drawn beforehand (see Prepare), or the library's own font's.</summary>
-    public FontAtlas(Prepared? prepared)
+    public FontAtlas(Prepared? prepared) : this(prepared, upload: true) { }
+
+    /// <summary>
+    /// An atlas drawn beforehand whose letters measure, any thread, before there is a window: its
+    /// texture is made by <see cref="Upload"/>, on the window's thread, before anything is drawn with it.
+    /// </summary>
+    public static FontAtlas Measuring(Prepared prepared)
+    {
+        ArgumentNullException.ThrowIfNull(prepared);
+        return new FontAtlas(prepared, upload: false);
+    }
+
+    /// <summary>Makes the texture of an atlas made by <see cref="Measuring"/>; nothing for one that has it.</summary>
+    public void Upload()
+    {
+        if (waiting is null) return;
+        Texture = waiting.Upload();
+        waiting = null;
+    }
+
+    FontAtlas(Prepared? prepared, bool upload)
     {
         if (prepared is not null)
         {
-            Font = prepared.Font;
-            Texture = prepared.Upload();
-            Ascent = prepared.Font.Ascent;
-            Descent = prepared.Font.Descent;
+            FontName = prepared.Name;
+            if (upload) Texture = prepared.Upload();
+            else waiting = prepared;
+            Ascent = prepared.Ascent;
+            Descent = prepared.Descent;
             foreach (var (cp, g) in prepared.Glyphs) glyphs[cp] = g;
         }
         else
@@ -81,13 +105,15 @@ public sealed class FontAtlas : IDisposable, IFontMetrics
 
     /// <summary>
     /// An atlas drawn in memory with its mipmaps, not yet a texture. Drawing needs no window, so the
-    /// program does it on another thread while the window opens.
+    /// program does it on another thread while the window opens (or reads it from the start's cache).
     /// </summary>
     public sealed class Prepared
     {
-        internal Prepared(GameFont font, byte[] pixels, int width, int height, int levels, Dictionary<int, Glyph> glyphs)
+        internal Prepared(string name, float ascent, float descent, byte[] pixels, int width, int height, int levels, Dictionary<int, Glyph> glyphs)
         {
-            Font = font;
+            Name = name;
+            Ascent = ascent;
+            Descent = descent;
             Pixels = pixels;
             Width = width;
             Height = height;
@@ -95,7 +121,17 @@ public sealed class FontAtlas : IDisposable, IFontMetrics
             Glyphs = glyphs;
         }
 
-        public GameFont Font { get; }
+        /// <summary>The font's name and its line's metrics, in base pixels.</summary>
+        public string Name { get; }
+        public float Ascent { get; }
+        public float Descent { get; }
+
+        /// <summary>The atlas's pixels (grey and alpha, every mipmap level) and its letters.</summary>
+        public ReadOnlyMemory<byte> Data => Pixels;
+        public IReadOnlyDictionary<int, Glyph> Letters => Glyphs;
+
+        /// <summary>Read from the start's cache rather than drawn.</summary>
+        internal bool Cached { get; init; }
         internal byte[] Pixels { get; }
         internal int Width { get; }
         internal int Height { get; }
@@ -186,11 +222,11 @@ public sealed class FontAtlas : IDisposable, IFontMetrics
         // The smaller levels are made here rather than by the window's OpenGL, which in software
         // takes longer over them than drawing the letters took.
         Shrink(pixels, AtlasWidth, height, levels, 2);
-        return new Prepared(game, pixels, AtlasWidth, height, levels, glyphs);
+        return new Prepared(game.Name, game.Ascent, game.Descent, pixels, AtlasWidth, height, levels, glyphs);
     }
 
     /// <summary>Bytes of a picture of so many bytes a pixel and all its halvings down to one pixel.</summary>
-    static int MipmappedSize(int width, int height, int channels, out int levels)
+    internal static int MipmappedSize(int width, int height, int channels, out int levels)
     {
         int size = 0;
         levels = 0;
@@ -248,10 +284,11 @@ public sealed class FontAtlas : IDisposable, IFontMetrics
 
     public void Dispose()
     {
-        Raylib.UnloadTexture(Texture);
+        if (waiting is null) Raylib.UnloadTexture(Texture);
+        waiting = null;
     }
 
-    public override string ToString() => Font?.Name ?? "the window library's font";
+    public override string ToString() => FontName ?? "the window library's font";
 
     public float Advance(char c) => this[c].Advance;
 

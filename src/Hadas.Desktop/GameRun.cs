@@ -19,6 +19,7 @@ public sealed class GameRun : IDisposable
     readonly List<SoundEvent> unheard = new();
     readonly long half;
     long allocatedAtHalf;
+    bool firstCounted;
 
     GameRun(Options options, IReadOnlyList<ScriptStep>? script)
     {
@@ -74,7 +75,10 @@ public sealed class GameRun : IDisposable
             }
             else
             {
-                run.window = new WindowHost(options.Fps, run.clock, Boot, () => Runtime.LoadFirstScene(scene), fullScreen: options.Fullscreen || options.Kiosk);
+                // A run that nothing scripts takes its first step as the window opens: the first
+                // frame runs one step in any case (FixedSteps), and before it there is no input to feed.
+                Action? firstStep = script is null && run.monkey is null && options.Frames is not 0 ? () => Runtime.Frame(Time.Step) : null;
+                run.window = new WindowHost(options.Fps, run.clock, Boot, () => Runtime.LoadFirstScene(scene), fullScreen: options.Fullscreen || options.Kiosk, firstStep: firstStep);
                 run.window.Renderer.Checking = options.CheckDrawing;
             }
             return run;
@@ -126,6 +130,13 @@ public sealed class GameRun : IDisposable
         window?.BeginFrame();
         int due = window is null || oneStep ? 1 : steps.Take(started);
         window?.Feed(devices: !scripted);
+        if (window is { FirstStepTaken: true } && !firstCounted)
+        {
+            // the step the window's opening took is this first frame's
+            firstCounted = true;
+            Counted();
+            due--;
+        }
         for (int i = 0; i < due; i++)
         {
             if (!Step()) return false;
@@ -158,9 +169,14 @@ public sealed class GameRun : IDisposable
         if (player is { QuitAsked: true }) return false;
         monkey?.BeforeFrame();
         Runtime.Frame(Time.Step);
+        Counted();
+        return true;
+    }
+
+    void Counted()
+    {
         Frames++;
         if (Frames == half) allocatedAtHalf = GC.GetAllocatedBytesForCurrentThread();
-        return true;
     }
 
     /// <summary>What the run prints at its end (tree, stats, the monkey's summary), and its exit code.</summary>

@@ -6,7 +6,19 @@ namespace Hadas.Desktop;
 /// <summary>The window's key for each of the engine's keys.</summary>
 public static class KeyMap
 {
-    public static readonly Key[] All = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();
+    // Made with plain loops: the queries and the dictionary these once were are compiled as the
+    // program starts, for the keys' own types, some forty methods of it.
+    public static readonly Key[] All = AllKeys();
+
+    static Key[] AllKeys()
+    {
+        var values = Enum.GetValues<Key>();
+        var all = new Key[values.Length - 1];
+        int n = 0;
+        foreach (var k in values)
+            if (k != Key.None) all[n++] = k;
+        return all;
+    }
 
     public static KeyboardKey ToRaylib(Key key) => key switch
     {
@@ -25,13 +37,18 @@ public static class KeyMap
         _ => KeyboardKey.Null,
     };
 
-    static readonly Dictionary<KeyboardKey, Key> fromRaylib = Build();
+    // the engine's key for each window key, by the window key's number
+    static readonly Key[] fromRaylib = Build();
 
-    static Dictionary<KeyboardKey, Key> Build()
+    static Key[] Build()
     {
-        var map = All.Where(k => ToRaylib(k) != KeyboardKey.Null).ToDictionary(ToRaylib);
-        map[KeyboardKey.KpEnter] = Key.Enter;
-        map[KeyboardKey.RightShift] = Key.Shift;
+        int last = Math.Max((int)KeyboardKey.KpEnter, (int)KeyboardKey.RightShift);
+        foreach (var k in All) last = Math.Max(last, (int)ToRaylib(k));
+        var map = new Key[last + 1];
+        foreach (var k in All)
+            if (ToRaylib(k) != KeyboardKey.Null) map[(int)ToRaylib(k)] = k;
+        map[(int)KeyboardKey.KpEnter] = Key.Enter;
+        map[(int)KeyboardKey.RightShift] = Key.Shift;
         return map;
     }
 
@@ -42,5 +59,5 @@ public static class KeyMap
     public static bool ShiftHeld => Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
 
     /// <summary>The engine's key for a window key; Key.None for one the game does not use.</summary>
-    public static Key FromRaylib(KeyboardKey key) => fromRaylib.GetValueOrDefault(key, Key.None);
+    public static Key FromRaylib(KeyboardKey key) => (uint)key < (uint)fromRaylib.Length ? fromRaylib[(int)key] : Key.None;
 }

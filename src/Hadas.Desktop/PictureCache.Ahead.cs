@@ -16,8 +16,16 @@ public sealed partial class PictureCache
     public sealed class Prefetched
     {
         internal readonly List<(Picture picture, float bucket, bool exact, Pixels pixels)> Items = new();
+        internal readonly List<PictureKey> Keys = new();
 
         public int Count => Items.Count;
+
+        /// <summary>Pictures that the start's cache did not hold, rasterised here.</summary>
+        public int Made { get; internal set; }
+
+        /// <summary>The pictures as the start's cache keeps them.</summary>
+        internal List<(PictureKey key, float bucket, bool exact, Pixels pixels)> ForCache() =>
+            Items.Select((it, i) => (Keys[i], it.bucket, it.exact, it.pixels)).ToList();
 
         /// <summary>The pictures rasterised, for the tests and the measurements.</summary>
         public IEnumerable<Picture> Pictures => Items.Select(i => i.picture);
@@ -27,9 +35,10 @@ public sealed partial class PictureCache
     /// Rasterises, on every core and without a window, the pictures that the shown images and
     /// sprites of a scene will ask for when drawn at a screen scale, so that its first frame has
     /// them all at hand; what the scene hides as it starts is let go before that frame draws
-    /// (LetGoAhead). Only for a scene that no other thread touches yet.
+    /// (LetGoAhead). Those that the start's cache holds, drawn as asked, are read from it instead.
+    /// Only for a scene that no other thread touches yet.
     /// </summary>
-    public static Prefetched Prefetch(Scene scene, Scene persistent, float screenScale)
+    public static Prefetched Prefetch(Scene scene, Scene persistent, float screenScale, StartCache? cache = null)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(persistent);
@@ -65,9 +74,28 @@ public sealed partial class PictureCache
         }
         var list = asked.Values.ToArray();
         var done = new Pixels[list.Length];
-        Parallel.For(0, list.Length, i => done[i] = Rasterise(list[i].picture, list[i].bucket, false));
-        var result = new Prefetched();
-        for (int i = 0; i < list.Length; i++) result.Items.Add((list[i].picture, list[i].bucket, list[i].exact, done[i]));
+        var keys = new PictureKey[list.Length];
+        var make = new List<int>();
+        for (int i = 0; i < list.Length; i++)
+        {
+            var (picture, bucket, exact) = list[i];
+            keys[i] = PictureKey.Of(picture);
+            var (w, h) = RasterSize(picture, bucket);
+            if (cache?.Picture(keys[i], bucket, exact, w, h) is { } kept)
+            {
+                kept.Coverage = Coverage.Of(kept.Span, w, h);
+                done[i] = kept;
+            }
+            else make.Add(i);
+        }
+        if (make.Count == 1) done[make[0]] = Rasterise(list[make[0]].picture, list[make[0]].bucket, false);
+        else if (make.Count > 1) Parallel.For(0, make.Count, j => done[make[j]] = Rasterise(list[make[j]].picture, list[make[j]].bucket, false));
+        var result = new Prefetched { Made = make.Count };
+        for (int i = 0; i < list.Length; i++)
+        {
+            result.Items.Add((list[i].picture, list[i].bucket, list[i].exact, done[i]));
+            result.Keys.Add(keys[i]);
+        }
         return result;
     }
 
@@ -86,6 +114,7 @@ public sealed partial class PictureCache
         }
         Rasterised += prefetched.Count;
         prefetched.Items.Clear();
+        prefetched.Keys.Clear();
     }
 
     /// <summary>Pictures rasterised ahead that no frame has drawn yet.</summary>
@@ -125,7 +154,7 @@ public sealed partial class PictureCache
                 continue;
             }
             using var pixels = early.pixels;
-            madeAhead[id] = new Entry(Make(pixels, early.exact), early.bucket, pixels.Coverage, 0) { Exact = early.exact };
+            madeAhead[id] = Made(pixels, early.exact, early.bucket, 0);
         }
         ahead.Clear();
     }

@@ -84,12 +84,18 @@ public sealed partial class PictureCache : IDisposable
             // and is rasterised again only when the usual steps would do so
             exactChanges[picture.Id] = ExactChangesAllowed;
             entries.Remove(key);
+            Replaced++;
+            // cut to its drawn rows, it is no texture of the whole picture: it goes, and the picture is rasterised again
+            if (e.Cropped)
+            {
+                Unload(e.Texture);
+                return Get(picture, pixelsPerUnit, grey, false, out coverage);
+            }
             var plain = (picture.Id, grey, false);
             if (entries.TryGetValue(plain, out var had)) Unload(had.Texture);
             Settle();
             Raylib.SetTextureFilter(e.Texture, TextureFilter.Bilinear);
             entries[plain] = e;
-            Replaced++;
             return Get(picture, pixelsPerUnit, grey, false, out coverage);
         }
         if (have && (exact ? MathF.Abs(e.Bucket - bucket) <= bucket * 0.004f : bucket <= e.Bucket && bucket * 4f > e.Bucket))
@@ -130,9 +136,10 @@ public sealed partial class PictureCache : IDisposable
         Rasterised++;
         using var pixels = Rasterise(picture, bucket, grey);
         coverage = pixels.Coverage;
-        var tex = Upload(pixels, exact);
-        entries[key] = new Entry(tex, bucket, coverage, use);
-        return tex;
+        Settle();
+        var made = Made(pixels, exact, bucket, use);
+        entries[key] = made;
+        return made.Texture;
     }
 
     // a picture drawn texel for pixel whose size on screen has not kept changing, and that fits a texture at that scale
@@ -162,7 +169,8 @@ public sealed partial class PictureCache : IDisposable
             }
             var key = (picture.Id, grey, exact);
             if (entries.TryGetValue(key, out var old)) Unload(old.Texture);
-            entries[key] = new Entry(Upload(pixels, exact), bucket, pixels.Coverage, use);
+            Settle();
+            entries[key] = Made(pixels, exact, bucket, use);
         }
         Rasterised += n;
         wanted.Clear();
@@ -287,12 +295,32 @@ public sealed partial class PictureCache : IDisposable
         return Make(pixels, exact);
     }
 
-    // a texture made with nothing drawn in flight (Settle)
-    static Texture2D Make(Pixels pixels, bool exact)
+    // A picture drawn texel for pixel is drawn only from the rows its coverage holds (it is always
+    // drawn upright, in pieces cut to them, never filtered): a strip of trees wide across a level
+    // keeps no texture of the empty sky above it. Made with nothing drawn in flight (Settle).
+    static Entry Made(Pixels pixels, bool exact, float bucket, long lastUse)
     {
+        var c = pixels.Coverage;
+        int top = pixels.Height, bottom = 0;
+        for (int s = 0; s < c.Slices; s++)
+        {
+            if (c.Y1[s] <= c.Y0[s]) continue;
+            top = Math.Min(top, (int)MathF.Floor(c.Y0[s] * pixels.Height));
+            bottom = Math.Max(bottom, (int)MathF.Ceiling(c.Y1[s] * pixels.Height));
+        }
+        if (!exact || bottom <= top || (bottom - top) * 5 > pixels.Height * 4)
+            return new Entry(Make(pixels, exact), bucket, c, lastUse) { Exact = exact, FullHeight = pixels.Height };
+        return new Entry(Make(pixels, exact, top, bottom - top), bucket, c, lastUse) { Exact = exact, FullHeight = pixels.Height, CropTop = top };
+    }
+
+    // a texture made with nothing drawn in flight (Settle), of the picture's rows from first, so many of them
+    static unsafe Texture2D Make(Pixels pixels, bool exact, int first = 0, int rows = -1)
+    {
+        if (rows < 0) rows = pixels.Height;
         // rasterised red-green-blue-alpha: in the other order Skia rounds its edges a step apart
-        if (TexelOrder.Bgra) pixels.SwapRedBlue();
-        var tex = new Texture2D { Id = TexelOrder.Load(pixels.Data, pixels.Width, pixels.Height), Width = pixels.Width, Height = pixels.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        if (TexelOrder.Bgra) pixels.TurnToBgra();
+        var data = (IntPtr)((byte*)pixels.Data + (nint)first * pixels.Width * 4);
+        var tex = new Texture2D { Id = TexelOrder.Load(data, pixels.Width, rows), Width = pixels.Width, Height = rows, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         Raylib.SetTextureFilter(tex, exact ? TextureFilter.Point : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
         return tex;
@@ -311,6 +339,11 @@ public sealed partial class PictureCache : IDisposable
     {
         /// <summary>Rasterised texel for pixel (noted only for the textures made ahead).</summary>
         public bool Exact { get; init; }
+
+        /// <summary>The picture's rows rasterised; the texture holds those from CropTop on that it draws.</summary>
+        public int FullHeight { get; init; }
+        public int CropTop { get; init; }
+        public bool Cropped => FullHeight > 0 && Texture.Height != FullHeight;
 
         public bool Opaque => Coverage.Opaque;
     }
@@ -333,9 +366,14 @@ public sealed partial class PictureCache : IDisposable
         public int Height { get; }
         public IntPtr Data { get; private set; }
 
-        /// <summary>Turns the texels from red-green-blue-alpha to blue-green-red-alpha.</summary>
-        public void SwapRedBlue()
+        /// <summary>Whether the texels have been turned blue-green-red-alpha.</summary>
+        public bool Bgra { get; private set; }
+
+        /// <summary>Turns the texels from red-green-blue-alpha to blue-green-red-alpha, once.</summary>
+        public void TurnToBgra()
         {
+            if (Bgra) return;
+            Bgra = true;
             var bytes = new Span<byte>((void*)Data, Width * Height * 4);
             var order = Vector128.Create((byte)2, 1, 0, 3, 6, 5, 4, 7, 10, 9, 8, 11, 14, 13, 12, 15);
             int i = 0;

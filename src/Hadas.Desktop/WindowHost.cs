@@ -37,10 +37,14 @@ public sealed class WindowHost : IDisposable
     /// <summary>
     /// Opens the window. The engine is started (boot) and the first screen built (buildFirst) on
     /// another thread while the window opens, and the first screen's pictures and the letters are
-    /// rasterised meanwhile: none of it needs the window, and opening it is most of a start's time.
-    /// Boot runs first in any case, so what goes wrong with the display is logged.
+    /// rasterised or read back from the start's cache meanwhile (<see cref="StartAhead"/>): none of
+    /// it needs the window, and opening it is most of a start's time. Boot runs first in any case,
+    /// so what goes wrong with the display is logged.
     /// </summary>
-    public WindowHost(int? fps, IFrameClock clock, Action boot, Action buildFirst, bool fullScreen = false)
+    /// <param name="firstStep">When given, the engine's first step, run on the engine's thread once
+    /// the first screen is built and the letters measure, so that the window's first frame only
+    /// draws (<see cref="FirstStepTaken"/> tells whether it ran).</param>
+    public WindowHost(int? fps, IFrameClock clock, Action boot, Action buildFirst, bool fullScreen = false, Action? firstStep = null)
     {
         ArgumentNullException.ThrowIfNull(clock);
         ArgumentNullException.ThrowIfNull(boot);
@@ -52,17 +56,7 @@ public sealed class WindowHost : IDisposable
             boot();
             throw new WindowUnavailableException($"no window can be opened: {problem}; --headless runs without one");
         }
-        // the keyboard's tables, which the first frame reads, are made on a thread of their own
-        _ = Task.Run(() => KeyMap.FromRaylib(KeyboardKey.Null));
-        var atlas = Task.Run(() => FontAtlas.Prepare(GameFont.Bold));
-        var booting = Task.Run(boot);
-        // The window opens at the landscape design size, so its first screen is drawn at scale 1.
-        var first = Task.Run(() =>
-        {
-            booting.GetAwaiter().GetResult();
-            buildFirst();
-            return PictureCache.Prefetch(SceneManager.Current, SceneManager.Persistent, 1f);
-        });
+        var ahead = new StartAhead(FirstScale, boot, buildFirst, firstStep);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Left to itself the window library blocks inside the frame that sees the window minimised,
         // until it is restored: that frame then lasts the whole time away and the game jumps ahead
@@ -70,11 +64,11 @@ public sealed class WindowHost : IDisposable
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
         try
         {
-            WindowOpening.Open((int)Screen.LandscapeSize.X, (int)Screen.LandscapeSize.Y, "Hadas", booting);
+            WindowOpening.Open((int)Screen.LandscapeSize.X, (int)Screen.LandscapeSize.Y, "Hadas", ahead.Booting);
         }
         catch (WindowUnavailableException)
         {
-            ((IAsyncResult)first).AsyncWaitHandle.WaitOne();
+            ahead.Done.AsyncWaitHandle.WaitOne();
             throw;
         }
         finally
@@ -84,7 +78,7 @@ public sealed class WindowHost : IDisposable
         if (!Raylib.IsWindowReady())
         {
             // the run ends here: the engine is left alone, started and still, for the ending to log
-            ((IAsyncResult)first).AsyncWaitHandle.WaitOne();
+            ahead.Done.AsyncWaitHandle.WaitOne();
             throw new WindowUnavailableException("no window could be opened (is there a display?); --headless runs without one");
         }
         TexelOrder.Decide();
@@ -100,10 +94,13 @@ public sealed class WindowHost : IDisposable
         int rate = fps ?? DisplayRate();
         Fps = rate;
         frameBudget = rate <= 0 ? 0 : 1.0 / rate;
-        font = new FontAtlas(atlas.GetAwaiter().GetResult());
         // the log and the engine are the frame thread's again from here on
-        var prefetched = first.GetAwaiter().GetResult();
+        var prefetched = ahead.Pictures();
+        FirstStepTaken = ahead.Measuring is not null;
+        font = ahead.Measuring ?? new FontAtlas(ahead.Letters);
+        font.Upload();
         Log.Engine($"font: {font}");
+        if (ahead.CacheProblem is { } trouble) Log.Engine($"the start's cache {ahead.CacheFile} {trouble}");
         renderer = new Renderer(font);
         renderer.Pictures.Adopt(prefetched);
         // What the start left behind goes back before the first frame asks the software OpenGL for
@@ -111,7 +108,12 @@ public sealed class WindowHost : IDisposable
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
+    const float FirstScale = 1f;
+
     public int Fps { get; }
+
+    /// <summary>Whether the engine's first step ran as the window opened.</summary>
+    public bool FirstStepTaken { get; }
 
     public Renderer Renderer => renderer;
 

@@ -113,6 +113,7 @@ public static class HadasProgram
         string home = Path.Combine(Path.GetTempPath(), "hadas-test-home-" + Environment.ProcessId);
         psi.Environment["XDG_CONFIG_HOME"] = Path.Combine(home, "config");
         psi.Environment["XDG_DATA_HOME"] = Path.Combine(home, "data");
+        psi.Environment["XDG_CACHE_HOME"] = Path.Combine(home, "cache");
         psi.Environment.Remove("HADAS_SETTINGS_DIR");
         foreach (var (k, v) in environment ?? new())
         {

@@ -1,0 +1,107 @@
+using Hadas.Engine;
+using Raylib_cs;
+
+namespace Hadas.Desktop;
+
+/// <summary>
+/// What the window's first frame needs, readied while the window opens, which is most of a start's
+/// time: on one thread the engine's start, the first screen, its pictures and (when asked) the
+/// engine's first step; beside it, the keyboard's tables, the start's cache and the letters. Two
+/// threads, not more, so that little competes with the window's own for the cores of a busy machine.
+/// </summary>
+internal sealed class StartAhead
+{
+    readonly TaskCompletionSource booting = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    readonly Task<PictureCache.Prefetched> first;
+    string? cacheProblem;
+
+    sealed class Reading
+    {
+        public StartCache? Cache;
+        public string? Unreadable;
+        public Task<FontAtlas.Prepared?> Atlas = null!;
+    }
+
+    /// <param name="firstStep">The engine's first step, run once the first screen is built and the
+    /// letters measure, or null to leave it to the first frame.</param>
+    public StartAhead(float scale, Action boot, Action buildFirst, Action? firstStep)
+    {
+        CacheFile = StartCache.DefaultFile();
+        var reading = Task.Run(() =>
+        {
+            // the keyboard's tables, which the first frame reads
+            _ = KeyMap.FromRaylib(KeyboardKey.Null);
+            // What the last start drew before its first frame is read back from the cache rather
+            // than drawn again, when it holds for this build; the letters it lacks are drawn meanwhile.
+            var r = new Reading { Cache = StartCache.Open(CacheFile, scale, out string? why) };
+            r.Unreadable = why;
+            var kept = r.Cache?.Font();
+            r.Atlas = kept is not null ? Task.FromResult<FontAtlas.Prepared?>(kept) : Task.Run(() => FontAtlas.Prepare(GameFont.Bold));
+            return r;
+        });
+        first = Task.Run(() =>
+        {
+            try
+            {
+                boot();
+                booting.SetResult();
+                buildFirst();
+                var r = reading.GetAwaiter().GetResult();
+                var pictures = PictureCache.Prefetch(SceneManager.Current, SceneManager.Persistent, scale, r.Cache);
+                Letters = r.Atlas.GetAwaiter().GetResult();
+                cacheProblem = r.Unreadable is null ? null : $"could not be read ({r.Unreadable})";
+                if (CacheFile is not null && (pictures.Made > 0 || Letters is { Cached: false }))
+                {
+                    string? unwritten = StartCache.Write(CacheFile, scale, Letters, pictures);
+                    cacheProblem = unwritten is not null ? $"could not be written ({unwritten})" : cacheProblem is null ? null : cacheProblem + ": it is made again";
+                }
+                // the first step lays the words out in the letters the window will draw
+                if (firstStep is not null && Letters is not null)
+                {
+                    Measuring = FontAtlas.Measuring(Letters);
+                    DrawList.Font = Measuring;
+                    firstStep();
+                }
+                return pictures;
+            }
+            catch (Exception ex)
+            {
+                // the opening waits on the engine's start only to log; it is told that it failed
+                booting.TrySetException(ex);
+                throw;
+            }
+            finally
+            {
+                try
+                {
+                    reading.GetAwaiter().GetResult().Cache?.Dispose();
+                }
+                catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+                {
+                    // nothing was read from it, and nothing more will be
+                }
+            }
+        });
+    }
+
+    /// <summary>The engine's start: done, or failed.</summary>
+    public Task Booting => booting.Task;
+
+    /// <summary>Everything readied, done or failed.</summary>
+    public IAsyncResult Done => first;
+
+    /// <summary>Waits for it all: the first screen's pictures; the letters and the rest are then at hand.</summary>
+    public PictureCache.Prefetched Pictures() => first.GetAwaiter().GetResult();
+
+    /// <summary>The letters drawn or read back, or null when the font could not be drawn.</summary>
+    public FontAtlas.Prepared? Letters { get; private set; }
+
+    /// <summary>The atlas the first step measured its words with, when it ran; its texture is still to make.</summary>
+    public FontAtlas? Measuring { get; private set; }
+
+    /// <summary>Where the start's cache is kept, or null when there is no cache folder.</summary>
+    public string? CacheFile { get; }
+
+    /// <summary>What went wrong with the cache, for the log: null when nothing did.</summary>
+    public string? CacheProblem => cacheProblem;
+}
