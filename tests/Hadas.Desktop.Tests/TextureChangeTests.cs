@@ -102,7 +102,7 @@ public class TextureChangeTests
         var console = Console.Out;
         try
         {
-            var options = Options.Parse(["--check-drawing", "--frames", "120", "--settings", dir.Path]);
+            var options = Options.Parse(["--check-drawing", "--frames", "120", "--settings", dir.Path, "--screenshot", dir.File("shot.png")]);
             using var run = GameRun.Start(options, scene, null, logToConsole: false, register: () => SceneManager.Register(scene, Screen));
             while (run.Frame()) { }
             Console.SetOut(output);
@@ -117,5 +117,12 @@ public class TextureChangeTests
         var line = output.ToString().Split('\n').FirstOrDefault(l => l.StartsWith("drawing check: ", StringComparison.Ordinal));
         Assert.True(line is not null, output.ToString());
         Assert.True(System.Text.RegularExpressions.Regex.IsMatch(line, @"^drawing check: \d+ frames, 0 differed"), line);
+        // beside the strip, down to the bottom edge, the backdrop shows as it does a pixel further on, with no seam
+        using var shot = SkiaSharp.SKBitmap.Decode(dir.File("shot.png"));
+        for (int y = 470; y < 720; y += 10)
+        {
+            SkiaSharp.SKColor seam = shot.GetPixel(325, y), beyond = shot.GetPixel(326, y);
+            Assert.True(Math.Abs(seam.Red - beyond.Red) + Math.Abs(seam.Green - beyond.Green) + Math.Abs(seam.Blue - beyond.Blue) <= 12, $"row {y}: {seam} beside {beyond}");
+        }
     }
 }
