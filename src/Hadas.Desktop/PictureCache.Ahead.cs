@@ -154,7 +154,7 @@ public sealed partial class PictureCache
                 continue;
             }
             using var pixels = early.pixels;
-            madeAhead[id] = new Entry(Make(pixels, early.exact), early.bucket, pixels.Coverage, 0) { Exact = early.exact };
+            madeAhead[id] = Made(pixels, early.exact, early.bucket, 0);
         }
         ahead.Clear();
     }

@@ -36,7 +36,7 @@ public sealed partial class PictureCache
     public Placed GetPlaced(Picture picture, float pixelsPerUnit, bool grey, bool exact, out Coverage? coverage)
     {
         ArgumentNullException.ThrowIfNull(picture);
-        if (exact && ExactAllowed(picture, pixelsPerUnit)) return Own(Get(picture, pixelsPerUnit, grey, true, out coverage));
+        if (exact && ExactAllowed(picture, pixelsPerUnit)) return OwnOf(picture.Id, grey, Get(picture, pixelsPerUnit, grey, true, out coverage));
         float bucket = Bucket(pixelsPerUnit);
         var key = (picture.Id, grey);
         bool have = paged.TryGetValue(key, out var p);
@@ -94,6 +94,14 @@ public sealed partial class PictureCache
     Placed At(PicturePages.Slot slot) => new(pages.Texture(slot.Page), slot.Origin, slot.Width, slot.Height, slot.Serial);
 
     static Placed Own(Texture2D tex) => new(tex, Vector2.Zero, tex.Width, tex.Height, tex.Id);
+
+    // a texture asked for texel for pixel, which may hold only the rows drawn (or have been given over to filtered drawing)
+    Placed OwnOf(int id, bool grey, Texture2D tex)
+    {
+        if (entries.TryGetValue((id, grey, true), out var e) && e.Texture.Id == tex.Id && e.Cropped)
+            return new(tex, new Vector2(0, -e.CropTop), tex.Width, e.FullHeight, tex.Id);
+        return Own(tex);
+    }
 
     // the pixels onto a page, what is drawn in flight finished first; null when no page has room
     PicturePages.Slot? Place((int id, bool grey) key, Pixels pixels, float bucket)

@@ -79,12 +79,18 @@ public sealed partial class PictureCache : IDisposable
             // and is rasterised again only when the usual steps would do so
             exactChanges[picture.Id] = ExactChangesAllowed;
             entries.Remove(key);
+            Replaced++;
+            // cut to its drawn rows, it is no texture of the whole picture: it goes, and the picture is rasterised again
+            if (e.Cropped)
+            {
+                Unload(e.Texture);
+                return Get(picture, pixelsPerUnit, grey, false, out coverage);
+            }
             var plain = (picture.Id, grey, false);
             if (entries.TryGetValue(plain, out var had)) Unload(had.Texture);
             Settle();
             Raylib.SetTextureFilter(e.Texture, TextureFilter.Bilinear);
             entries[plain] = e;
-            Replaced++;
             return Get(picture, pixelsPerUnit, grey, false, out coverage);
         }
         if (have && (exact ? MathF.Abs(e.Bucket - bucket) <= bucket * 0.004f : bucket <= e.Bucket && bucket * 4f > e.Bucket))
@@ -125,9 +131,10 @@ public sealed partial class PictureCache : IDisposable
         Rasterised++;
         using var pixels = Rasterise(picture, bucket, grey);
         coverage = pixels.Coverage;
-        var tex = Upload(pixels, exact);
-        entries[key] = new Entry(tex, bucket, coverage, use);
-        return tex;
+        Settle();
+        var made = Made(pixels, exact, bucket, use);
+        entries[key] = made;
+        return made.Texture;
     }
 
     // a picture drawn texel for pixel whose size on screen has not kept changing, and that fits a texture at that scale
@@ -157,7 +164,8 @@ public sealed partial class PictureCache : IDisposable
             }
             var key = (picture.Id, grey, exact);
             if (entries.TryGetValue(key, out var old)) Unload(old.Texture);
-            entries[key] = new Entry(Upload(pixels, exact), bucket, pixels.Coverage, use);
+            Settle();
+            entries[key] = Made(pixels, exact, bucket, use);
         }
         Rasterised += n;
         wanted.Clear();
@@ -282,10 +290,29 @@ public sealed partial class PictureCache : IDisposable
         return Make(pixels, exact);
     }
 
-    // a texture made with nothing drawn in flight (Settle)
-    static unsafe Texture2D Make(Pixels pixels, bool exact)
+    // A picture drawn texel for pixel is drawn only from the rows its coverage holds (it is always
+    // drawn upright, in pieces cut to them, never filtered): a strip of trees wide across a level
+    // keeps no texture of the empty sky above it. Made with nothing drawn in flight (Settle).
+    static Entry Made(Pixels pixels, bool exact, float bucket, long lastUse)
     {
-        var image = new Image { Data = (void*)pixels.Data, Width = pixels.Width, Height = pixels.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        var c = pixels.Coverage;
+        int top = pixels.Height, bottom = 0;
+        for (int s = 0; s < c.Slices; s++)
+        {
+            if (c.Y1[s] <= c.Y0[s]) continue;
+            top = Math.Min(top, (int)MathF.Floor(c.Y0[s] * pixels.Height));
+            bottom = Math.Max(bottom, (int)MathF.Ceiling(c.Y1[s] * pixels.Height));
+        }
+        if (!exact || bottom <= top || (bottom - top) * 5 > pixels.Height * 4)
+            return new Entry(Make(pixels, exact), bucket, c, lastUse) { Exact = exact, FullHeight = pixels.Height };
+        return new Entry(Make(pixels, exact, top, bottom - top), bucket, c, lastUse) { Exact = exact, FullHeight = pixels.Height, CropTop = top };
+    }
+
+    // a texture made with nothing drawn in flight (Settle), of the picture's rows from first, so many of them
+    static unsafe Texture2D Make(Pixels pixels, bool exact, int first = 0, int rows = -1)
+    {
+        if (rows < 0) rows = pixels.Height;
+        var image = new Image { Data = (byte*)pixels.Data + (nint)first * pixels.Width * 4, Width = pixels.Width, Height = rows, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         var tex = Raylib.LoadTextureFromImage(image);
         Raylib.SetTextureFilter(tex, exact ? TextureFilter.Point : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
@@ -305,6 +332,11 @@ public sealed partial class PictureCache : IDisposable
     {
         /// <summary>Rasterised texel for pixel (noted only for the textures made ahead).</summary>
         public bool Exact { get; init; }
+
+        /// <summary>The picture's rows rasterised; the texture holds those from CropTop on that it draws.</summary>
+        public int FullHeight { get; init; }
+        public int CropTop { get; init; }
+        public bool Cropped => FullHeight > 0 && Texture.Height != FullHeight;
 
         public bool Opaque => Coverage.Opaque;
     }
