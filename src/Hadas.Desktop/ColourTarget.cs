@@ -5,16 +5,17 @@ namespace Hadas.Desktop;
 /// <summary>
 /// A texture to draw into, with a colour buffer alone. The window library's own comes with a depth
 /// buffer as large as its colours, which flat drawing never reads; software OpenGL still keeps it
-/// in memory and clears it with the colours. Let go with Raylib.UnloadRenderTexture.
+/// in memory and clears it with the colours, and draws into it by its general path only. Its texels
+/// take the order decided for every texture (<see cref="TexelOrder"/>). Let go with Raylib.UnloadRenderTexture.
 /// </summary>
 internal static class ColourTarget
 {
-    public static unsafe RenderTexture2D Load(int width, int height)
+    public static RenderTexture2D Load(int width, int height)
     {
         uint frame = Rlgl.LoadFramebuffer();
         if (frame == 0) return Raylib.LoadRenderTexture(width, height);
         Rlgl.EnableFramebuffer(frame);
-        uint colours = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        uint colours = TexelOrder.Load(IntPtr.Zero, width, height);
         Rlgl.FramebufferAttach(frame, colours, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
         bool complete = Rlgl.FramebufferComplete(frame);
         Rlgl.DisableFramebuffer();

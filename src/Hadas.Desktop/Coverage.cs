@@ -22,10 +22,18 @@ public sealed class Coverage
         X1 = new float[slices];
         Y0 = new float[slices];
         Y1 = new float[slices];
+        SolidFrom = new float[slices];
     }
 
     /// <summary>Each slice's box of drawn texels: left, right, top, bottom (an empty slice has Y1 &lt;= Y0).</summary>
     public readonly float[] X0, X1, Y0, Y1;
+
+    /// <summary>
+    /// For each slice, the share of the height from which its box is solid down to its bottom, kept
+    /// clear of what blends above by two rows (1 when no part is): drawn there, the picture hides
+    /// what lies under it, and needs no blending.
+    /// </summary>
+    public readonly float[] SolidFrom;
 
     public int Slices => X0.Length;
 
@@ -51,6 +59,11 @@ public sealed class Coverage
         Array.Fill(maxY, -1);
         int solidFrom = h;
         bool solidSoFar = true;
+        // per slice, the top row of the solid run that reaches the bottom across all its columns
+        var sliceSolid = new int[slices];
+        var sliceSolidSoFar = new bool[slices];
+        Array.Fill(sliceSolid, h);
+        Array.Fill(sliceSolidSoFar, true);
         var texels = MemoryMarshal.Cast<byte, uint>(pixels[..(w * h * 4)]);
         // the alpha byte of a little-endian RGBA texel
         const uint Alpha = 0xFF000000;
@@ -66,6 +79,13 @@ public sealed class Coverage
             }
             for (int s = 0; s < slices; s++)
             {
+                if (sliceSolidSoFar[s])
+                {
+                    bool rowSolid = true;
+                    for (int x = s * sliceW, e = Math.Min(w, (s + 1) * sliceW); x < e && rowSolid; x++) rowSolid = (row[x] & Alpha) == Alpha;
+                    if (rowSolid) sliceSolid[s] = y;
+                    else sliceSolidSoFar[s] = false;
+                }
                 // a texel counts for the slices near enough for it to blend into them
                 int from = Math.Max(0, s * sliceW - Margin), to = Math.Min(w, (s + 1) * sliceW + Margin);
                 int first = from;
@@ -86,6 +106,7 @@ public sealed class Coverage
         };
         for (int s = 0; s < slices; s++)
         {
+            c.SolidFrom[s] = sliceSolid[s] >= h - Margin ? 1f : (sliceSolid[s] + Margin) / (float)h;
             if (maxX[s] < 0)
             {
                 c.X0[s] = c.X1[s] = s * sliceW / (float)w;

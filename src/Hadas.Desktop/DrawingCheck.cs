@@ -7,9 +7,9 @@ namespace Hadas.Desktop;
 /// <summary>
 /// Draws every frame a second time, whole, and compares the two: a place that should have been
 /// drawn again and was not shows as pixels that differ. Each is compared with a drawing of its own
-/// kind, so that both round alike: a frame texture with a frame texture, the window with the window
-/// read back again once the whole frame is drawn over it. Slow; for tests and for looking into a
-/// screen that shows leftovers.
+/// kind, so that both round alike: the frame texture with a frame texture drawn whole; and the
+/// window, read back, with the frame texture it was copied from. Slow; for tests and for looking
+/// into a screen that shows leftovers.
 /// </summary>
 internal sealed class DrawingCheck(ItemPainter painter) : IDisposable
 {
@@ -19,64 +19,74 @@ internal sealed class DrawingCheck(ItemPainter painter) : IDisposable
     public long DifferingFrames { get; private set; }
     public string? FirstDifference { get; private set; }
 
-    /// <summary>Checks the frame just drawn into the frame texture.</summary>
-    public void CheckCanvas(FrameCanvas drawn, ReadOnlySpan<DrawItem> items, ReadOnlySpan<ItemLook> looks, PixelBox window, PixelBox design, RColor background)
+    /// <summary>
+    /// Checks the frame just drawn into the frame texture against a drawing of it whole, and the
+    /// window, read back, against the texture it was copied from. A window takes a new size a little
+    /// after it says so, its buffer changed under the frame copied meanwhile, and shows what its system
+    /// leaves there: the copy is judged only while the window has kept its size (windowSteady), and
+    /// its verdict waits for the next frame to find it so still.
+    /// </summary>
+    public void Check(FrameCanvas drawn, ReadOnlySpan<DrawItem> items, ReadOnlySpan<ItemLook> looks, PixelBox window, PixelBox design, RColor background, bool windowSteady)
     {
+        if (shownDiffers is { } why && windowSteady)
+        {
+            if (!shownCounted) DifferingFrames++;
+            FirstDifference ??= why;
+        }
+        shownDiffers = null;
+        CheckedFrames++;
         whole.Ensure(window.X1, window.Y1);
-        painter.PaintCleared(whole.Target, items, looks, window, design, background);
-        var a = Raylib.LoadImageFromTexture(drawn.Target.Texture);
-        var b = Raylib.LoadImageFromTexture(whole.Target.Texture);
-        Compare(a, b, mark: -1);
-    }
-
-    /// <summary>Checks the frame just drawn into the window, drawing it whole over it: the window then shows that.</summary>
-    public void CheckWindow(ReadOnlySpan<DrawItem> items, ReadOnlySpan<ItemLook> looks, PixelBox window, PixelBox design, RColor background)
-    {
+        painter.PaintCleared(whole, items, looks, window, design, background);
         Rlgl.DrawRenderBatchActive();
-        var a = Raylib.LoadImageFromScreen();
-        painter.PaintCleared(items, looks, window, design, background);
-        Rlgl.DrawRenderBatchActive();
-        var b = Raylib.LoadImageFromScreen();
-        // the bottom-left pixel holds the mark the window is known by (read top row first)
-        Compare(a, b, mark: (long)(a.Height - 1) * a.Width);
-    }
-
-    unsafe void Compare(Image a, Image b, long mark)
-    {
+        var canvas = Raylib.LoadImageFromTexture(drawn.Target.Texture);
+        var drawnWhole = Raylib.LoadImageFromTexture(whole.Target.Texture);
+        var shown = Raylib.LoadImageFromScreen();
         try
         {
-            CheckedFrames++;
-            if (a.Width != b.Width || a.Height != b.Height)
+            var differs = Differs(canvas, drawnWhole, mark: -1, "into the frame texture");
+            if (differs is not null)
             {
                 DifferingFrames++;
-                FirstDifference ??= $"frame {CheckedFrames}: the frame drawn is {a.Width} x {a.Height}, the frame drawn whole {b.Width} x {b.Height}";
-                return;
+                FirstDifference ??= differs;
             }
-            long n = (long)a.Width * a.Height, differ = 0, first = -1;
-            int x0 = int.MaxValue, y0 = int.MaxValue, x1 = -1, y1 = -1;
-            uint* pa = (uint*)a.Data, pb = (uint*)b.Data;
-            for (long k = 0; k < n; k++)
-                if (pa[k] != pb[k] && k != mark)
-                {
-                    differ++;
-                    if (first < 0) first = k;
-                    int x = (int)(k % a.Width), y = (int)(k / a.Width);
-                    (x0, x1, y0, y1) = (Math.Min(x0, x), Math.Max(x1, x), Math.Min(y0, y), Math.Max(y1, y));
-                }
-            if (differ == 0) return;
-            DifferingFrames++;
-            // a texture is read bottom row first, the window top row first
-            if (mark < 0) (y0, y1) = (a.Height - 1 - y1, a.Height - 1 - y0);
-            long row = mark < 0 ? a.Height - 1 - first / a.Width : first / a.Width;
-            // where and on which screen: a leftover is found by what lies there
-            FirstDifference ??= $"frame {CheckedFrames} on '{SceneManager.Current?.Name}': {differ} pixels, the first at ({first % a.Width}, {row}), "
-                + $"all within ({x0}, {y0})-({x1}, {y1}), drawn {(mark < 0 ? "into the frame texture" : "straight into the window")}";
+            // the bottom-left pixel of the window holds the mark the window is known by
+            if (windowSteady && shown.Width == canvas.Width && shown.Height == canvas.Height)
+            {
+                shownDiffers = Differs(shown, canvas, mark: (long)(canvas.Height - 1) * canvas.Width, "as copied to the window");
+                shownCounted = differs is not null;
+            }
         }
         finally
         {
-            Raylib.UnloadImage(a);
-            Raylib.UnloadImage(b);
+            Raylib.UnloadImage(canvas);
+            Raylib.UnloadImage(drawnWhole);
+            Raylib.UnloadImage(shown);
         }
+    }
+
+    string? shownDiffers;
+    bool shownCounted;
+
+    // where the two differ, or null; both read top row first
+    unsafe string? Differs(Image a, Image b, long mark, string how)
+    {
+        if (a.Width != b.Width || a.Height != b.Height)
+            return $"frame {CheckedFrames}: the frame drawn {how} is {a.Width} x {a.Height}, the other {b.Width} x {b.Height}";
+        long n = (long)a.Width * a.Height, differ = 0, first = -1;
+        int x0 = int.MaxValue, y0 = int.MaxValue, x1 = -1, y1 = -1;
+        uint* pa = (uint*)a.Data, pb = (uint*)b.Data;
+        for (long k = 0; k < n; k++)
+            if (pa[k] != pb[k] && k != mark)
+            {
+                differ++;
+                if (first < 0) first = k;
+                int x = (int)(k % a.Width), y = (int)(k / a.Width);
+                (x0, x1, y0, y1) = (Math.Min(x0, x), Math.Max(x1, x), Math.Min(y0, y), Math.Max(y1, y));
+            }
+        if (differ == 0) return null;
+        // where and on which screen: a leftover is found by what lies there
+        return $"frame {CheckedFrames} on '{SceneManager.Current?.Name}': {differ} pixels, the first at ({first % a.Width}, {first / a.Width}), "
+            + $"all within ({x0}, {y0})-({x1}, {y1}), drawn {how}";
     }
 
     public void Dispose() => whole.Dispose();

@@ -16,7 +16,7 @@ internal sealed class ItemPainter(PicturePlan plan, PictureDrawer pictures, Part
     static readonly EColor RingEdge = EColor.Hex("#3A2A4D").WithAlpha(0.55f);
 
     /// <summary>
-    /// Paints the places where drawing goes now (the window, or a frame texture). A place is cleared
+    /// Paints the places into the frame texture drawing goes into now (<see cref="FrameCanvas.Begin"/>). A place is cleared
     /// first unless a solid picture copied whole spans it (<see cref="PicturePlan.Covers"/>).
     /// </summary>
     public void Paint(ReadOnlySpan<DrawItem> items, ReadOnlySpan<ItemLook> looks, ReadOnlySpan<PixelBox> at, PixelBox design, RColor background)
@@ -34,23 +34,17 @@ internal sealed class ItemPainter(PicturePlan plan, PictureDrawer pictures, Part
         Raylib.EndBlendMode();
     }
 
-    /// <summary>Paints the place into a texture, cleared all over first whatever covers it: what the frame is checked against.</summary>
-    public void PaintCleared(RenderTexture2D target, ReadOnlySpan<DrawItem> items, ReadOnlySpan<ItemLook> looks, PixelBox place, PixelBox design, RColor background)
+    /// <summary>Paints the place into a frame texture, cleared all over first whatever covers it: what the frame is checked against.</summary>
+    public void PaintCleared(FrameCanvas target, ReadOnlySpan<DrawItem> items, ReadOnlySpan<ItemLook> looks, PixelBox place, PixelBox design, RColor background)
     {
-        Raylib.BeginTextureMode(target);
-        PaintCleared(items, looks, place, design, background);
-        Raylib.EndTextureMode();
-    }
-
-    /// <summary>Paints the place where drawing goes now, cleared all over first whatever covers it.</summary>
-    public void PaintCleared(ReadOnlySpan<DrawItem> items, ReadOnlySpan<ItemLook> looks, PixelBox place, PixelBox design, RColor background)
-    {
+        target.Begin();
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         place.Scissor();
         Raylib.ClearBackground(background);
         PaintClip(items, looks, place.Intersect(design));
         Raylib.EndScissorMode();
         Raylib.EndBlendMode();
+        target.End();
     }
 
     void PaintClip(ReadOnlySpan<DrawItem> items, ReadOnlySpan<ItemLook> looks, PixelBox clip)

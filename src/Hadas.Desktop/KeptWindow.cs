@@ -15,7 +15,7 @@ namespace Hadas.Desktop;
 public sealed class KeptWindow
 {
     const int MarksTrusted = 3;
-    const int GlRenderer = 0x1F01, GlRgba = 0x1908, GlUnsignedByte = 0x1401;
+    const int GlRgba = 0x1908, GlUnsignedByte = 0x1401;
 
     int marksFound;
     long markFrame;
@@ -32,29 +32,8 @@ public sealed class KeptWindow
     /// </summary>
     public bool Undecided => !noReadBack && !lostOnce && marksFound < MarksTrusted;
 
-    [DllImport("libGL.so.1", EntryPoint = "glGetString")]
-    static extern IntPtr GlGetString(int name);
-
     [DllImport("libGL.so.1", EntryPoint = "glReadPixels")]
     static extern unsafe void GlReadPixels(int x, int y, int width, int height, int format, int type, void* pixels);
-
-    /// <summary>
-    /// Whether the frames are drawn in software, where a frame costs its pixels. Only there is the
-    /// mark read back: on a graphics card drawing is cheap, and reading the window can stall it.
-    /// </summary>
-    static bool SoftwareRendering()
-    {
-        try
-        {
-            string name = Marshal.PtrToStringAnsi(GlGetString(GlRenderer)) ?? "";
-            return name.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase) || name.Contains("softpipe", StringComparison.OrdinalIgnoreCase)
-                || name.Contains("swrast", StringComparison.OrdinalIgnoreCase) || name.Contains("software", StringComparison.OrdinalIgnoreCase);
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            return false;
-        }
-    }
 
     /// <summary>Called once a frame before it is drawn: reads back the mark the last frame left. True when a trusted window lost it.</summary>
     public unsafe bool FrameBegins()
@@ -62,7 +41,8 @@ public sealed class KeptWindow
         if (!rendererKnown)
         {
             rendererKnown = true;
-            noReadBack = !SoftwareRendering();
+            // only in software is the mark read back: on a graphics card drawing is cheap, and reading the window can stall it
+            noReadBack = !TexelOrder.Software();
         }
         if (!markPending || noReadBack) return false;
         markPending = false;

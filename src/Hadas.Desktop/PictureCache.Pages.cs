@@ -36,6 +36,7 @@ public sealed partial class PictureCache
     public Placed GetPlaced(Picture picture, float pixelsPerUnit, bool grey, bool exact, out Coverage? coverage)
     {
         ArgumentNullException.ThrowIfNull(picture);
+        LastExact = false;
         if (exact && ExactAllowed(picture, pixelsPerUnit)) return OwnOf(picture.Id, grey, Get(picture, pixelsPerUnit, grey, true, out coverage));
         float bucket = Bucket(pixelsPerUnit);
         var key = (picture.Id, grey);

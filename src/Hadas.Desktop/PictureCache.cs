@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 using Hadas.Engine;
 using Raylib_cs;
 
@@ -41,6 +42,9 @@ public sealed partial class PictureCache : IDisposable
     /// </summary>
     public long Replaced { get; private set; }
 
+    /// <summary>Whether the texture handed out last is rasterised texel for pixel and sampled unfiltered.</summary>
+    public bool LastExact { get; private set; }
+
     /// <summary>While true, a picture not yet at hand at the scale asked is noted for Resolve and comes back as no texture (drawn as nothing).</summary>
     public bool Gathering { get; set; }
 
@@ -72,6 +76,7 @@ public sealed partial class PictureCache : IDisposable
         if (exact && !ExactAllowed(picture, pixelsPerUnit)) exact = false;
         float bucket = exact ? pixelsPerUnit : Bucket(pixelsPerUnit);
         var key = (picture.Id, grey, exact);
+        LastExact = exact;
         bool have = entries.TryGetValue(key, out var e);
         if (exact && have && MathF.Abs(e.Bucket - bucket) > bucket * 0.004f)
         {
@@ -312,8 +317,10 @@ public sealed partial class PictureCache : IDisposable
     static unsafe Texture2D Make(Pixels pixels, bool exact, int first = 0, int rows = -1)
     {
         if (rows < 0) rows = pixels.Height;
-        var image = new Image { Data = (byte*)pixels.Data + (nint)first * pixels.Width * 4, Width = pixels.Width, Height = rows, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        var tex = Raylib.LoadTextureFromImage(image);
+        // rasterised red-green-blue-alpha: in the other order Skia rounds its edges a step apart
+        if (TexelOrder.Bgra) pixels.TurnToBgra();
+        var data = (IntPtr)((byte*)pixels.Data + (nint)first * pixels.Width * 4);
+        var tex = new Texture2D { Id = TexelOrder.Load(data, pixels.Width, rows), Width = pixels.Width, Height = rows, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         Raylib.SetTextureFilter(tex, exact ? TextureFilter.Point : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
         return tex;
@@ -358,6 +365,22 @@ public sealed partial class PictureCache : IDisposable
         public int Width { get; }
         public int Height { get; }
         public IntPtr Data { get; private set; }
+
+        /// <summary>Whether the texels have been turned blue-green-red-alpha.</summary>
+        public bool Bgra { get; private set; }
+
+        /// <summary>Turns the texels from red-green-blue-alpha to blue-green-red-alpha, once.</summary>
+        public void TurnToBgra()
+        {
+            if (Bgra) return;
+            Bgra = true;
+            var bytes = new Span<byte>((void*)Data, Width * Height * 4);
+            var order = Vector128.Create((byte)2, 1, 0, 3, 6, 5, 4, 7, 10, 9, 8, 11, 14, 13, 12, 15);
+            int i = 0;
+            for (; i + 16 <= bytes.Length; i += 16)
+                Vector128.Shuffle(Vector128.Create<byte>(bytes.Slice(i, 16)), order).CopyTo(bytes.Slice(i, 16));
+            for (; i < bytes.Length; i += 4) (bytes[i], bytes[i + 2]) = (bytes[i + 2], bytes[i]);
+        }
 
         /// <summary>Where the pixels have anything to draw, read from them once they are rasterised.</summary>
         public Coverage Coverage { get; set; } = null!;

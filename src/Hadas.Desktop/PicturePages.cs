@@ -169,11 +169,8 @@ internal sealed class PicturePages : IDisposable
     {
         // written to a place at a time, never drawn into: a texture alone, its memory taken only
         // where pictures are put (each of which writes its border round it too)
-        uint id;
-        unsafe
-        {
-            id = Rlgl.LoadTexture(null, Size, Size, PixelFormat.UncompressedR8G8B8A8, 1);
-        }
+        // in the texels' order decided for every texture: what is put on it is turned to it as it is written
+        uint id = TexelOrder.Load(IntPtr.Zero, Size, Size);
         if (id == 0)
         {
             broken = true;

@@ -24,6 +24,10 @@ internal sealed class PicturePlan(PictureCache pictures)
         // what the texels drawn from are known by: the texture's name, or the place copied to on a page
         public uint Look;
         public bool Copy;
+        // sampled unfiltered, texel for pixel
+        public bool Exact;
+        // the first pieces of a blended picture that are its solid part, copied
+        public int Solid;
         // the window rectangle it is drawn in
         public float L, T, W, H;
     }
@@ -100,6 +104,7 @@ internal sealed class PicturePlan(PictureCache pictures)
             bool exact = PictureCache.Exact(pic, px);
             var tex = pictures.GetPlaced(pic, MathF.Max(px.X / pic.Width, px.Y / pic.Height), grey, exact, out Coverage? coverage);
             if (coverage is null || tex.Texture.Id == 0) continue;
+            planned[i].Exact = pictures.LastExact;
             var at = Screen.FromCanvas(it.Centre);
             float L = at.X - px.X / 2, T = at.Y - px.Y / 2, W = px.X, H = px.Y;
             if (MathF.Abs(tex.Width - W) < 1f && MathF.Abs(tex.Height - H) < 1f)
@@ -113,30 +118,65 @@ internal sealed class PicturePlan(PictureCache pictures)
             planned[i].Start = pieceCount;
             (planned[i].Texture, planned[i].Look) = (tex.Texture, tex.Look);
             planned[i].Copy = solid && coverage.Opaque && W * H > PictureDrawer.LargePixels;
+            // Drawn texel for pixel, unfiltered, a blended picture's solid part hides what lies under
+            // it whatever blending does: its rows are copied instead, the cheapest way in software.
+            bool split = solid && !planned[i].Copy && planned[i].Exact && W == tex.Width && H == tex.Height;
+            if (split) Slices(in it, in tex, coverage, L, T, W, H, left, right, planned[i].Start, Part.Solid);
+            planned[i].Solid = pieceCount - planned[i].Start;
+            Slices(in it, in tex, coverage, L, T, W, H, left, right, planned[i].Start + planned[i].Solid, split ? Part.Blended : Part.All);
+            planned[i].Count = pieceCount - planned[i].Start;
+            if (!solid) continue;
+            int solidBottom = (int)MathF.Ceiling(T + H - 0.5f);
+            if (coverage.OpaqueFrom < 1f)
+            {
+                int from = Math.Max(left, (int)MathF.Ceiling(L - 0.5f)), to = Math.Min(right, (int)MathF.Ceiling(L + W - 0.5f));
+                int solidTop = Math.Max(top, (int)MathF.Ceiling(T + H * coverage.OpaqueFrom - 0.5f));
+                Cover(from, to, solidTop, solidBottom);
+            }
+            if (!split) continue;
+            // each slice's own solid part, unfiltered: nothing under it shows, not even at its sides
             for (int k = 0; k < coverage.Slices; k++)
             {
-                if (coverage.Y1[k] <= coverage.Y0[k] || coverage.X1[k] <= coverage.X0[k]) continue;
-                float x0 = it.Mirrored ? L + W * (1 - coverage.X1[k]) : L + W * coverage.X0[k];
-                float x1 = it.Mirrored ? L + W * (1 - coverage.X0[k]) : L + W * coverage.X1[k];
-                float y0 = T + H * coverage.Y0[k], y1 = T + H * coverage.Y1[k];
-                int c0 = Math.Max(left, (int)MathF.Ceiling(x0 - 0.5f)), c1 = Math.Min(right, (int)MathF.Ceiling(x1 - 0.5f));
-                for (int c = c0; c < c1;)
-                {
-                    int under = cover[c], e = c + 1;
-                    while (e < c1 && cover[e] == under) e++;
-                    // two rows past the cut: the solid picture's own top row may still be partly
-                    // seen through where its texture is filtered, and must show this one there
-                    float xa = c == c0 ? x0 : c, xb = e == c1 ? x1 : e, yb = MathF.Min(y1, under + CutOverlap);
-                    if (yb > y0) AddPiece(tex, L, T, W, H, it.Mirrored, xa, y0, xb, yb, planned[i].Start);
-                    c = e;
-                }
+                if (coverage.SolidFrom[k] >= 1f) continue;
+                var (x0, x1) = Across(coverage, k, L, W, it.Mirrored);
+                Cover(Math.Max(left, (int)MathF.Ceiling(x0 - 0.5f)), Math.Min(right, (int)MathF.Ceiling(x1 - 0.5f)),
+                    Math.Max(top, (int)MathF.Ceiling(T + H * coverage.SolidFrom[k] - 0.5f)), solidBottom);
             }
-            planned[i].Count = pieceCount - planned[i].Start;
-            if (!solid || coverage.OpaqueFrom >= 1f) continue;
-            int from = Math.Max(left, (int)MathF.Ceiling(L - 0.5f)), to = Math.Min(right, (int)MathF.Ceiling(L + W - 0.5f));
-            int solidTop = Math.Max(top, (int)MathF.Ceiling(T + H * coverage.OpaqueFrom - 0.5f)), solidBottom = (int)MathF.Ceiling(T + H - 0.5f);
-            for (int c = from; c < to; c++)
-                if (solidBottom >= cover[c] && solidTop < cover[c]) cover[c] = solidTop;
+        }
+    }
+
+    void Cover(int from, int to, int solidTop, int solidBottom)
+    {
+        for (int c = from; c < to; c++)
+            if (solidBottom >= cover[c] && solidTop < cover[c]) cover[c] = solidTop;
+    }
+
+    enum Part { All, Solid, Blended }
+
+    static (float X0, float X1) Across(Coverage coverage, int k, float L, float W, bool mirrored) =>
+        mirrored ? (L + W * (1 - coverage.X1[k]), L + W * (1 - coverage.X0[k])) : (L + W * coverage.X0[k], L + W * coverage.X1[k]);
+
+    /// <summary>The pieces of a picture's slices that the cover does not hide: all of each, or only its solid part or the rest.</summary>
+    void Slices(in DrawItem it, in PictureCache.Placed tex, Coverage coverage, float L, float T, float W, float H, int left, int right, int first, Part part)
+    {
+        for (int k = 0; k < coverage.Slices; k++)
+        {
+            if (coverage.Y1[k] <= coverage.Y0[k] || coverage.X1[k] <= coverage.X0[k]) continue;
+            var (x0, x1) = Across(coverage, k, L, W, it.Mirrored);
+            float y0 = T + H * coverage.Y0[k], y1 = T + H * coverage.Y1[k], ys = T + H * coverage.SolidFrom[k];
+            int c0 = Math.Max(left, (int)MathF.Ceiling(x0 - 0.5f)), c1 = Math.Min(right, (int)MathF.Ceiling(x1 - 0.5f));
+            for (int c = c0; c < c1;)
+            {
+                int under = cover[c], e = c + 1;
+                while (e < c1 && cover[e] == under) e++;
+                // two rows past the cut: the solid picture's own top row may still be partly
+                // seen through where its texture is filtered, and must show this one there
+                float xa = c == c0 ? x0 : c, xb = e == c1 ? x1 : e, ya = y0, yb = MathF.Min(y1, under + CutOverlap);
+                if (part == Part.Solid) ya = MathF.Max(ya, ys);
+                else if (part == Part.Blended) yb = MathF.Min(yb, ys);
+                if (yb > ya) AddPiece(in tex, L, T, W, H, it.Mirrored, xa, ya, xb, yb, first, part == Part.Solid);
+                c = e;
+            }
         }
     }
 
@@ -145,13 +185,18 @@ internal sealed class PicturePlan(PictureCache pictures)
     // than they do are drawn as that rectangle.
     const float PieceCost = 2000;
 
-    void AddPiece(in PictureCache.Placed tex, float L, float T, float W, float H, bool mirrored, float xa, float ya, float xb, float yb, int first)
+    void AddPiece(in PictureCache.Placed tex, float L, float T, float W, float H, bool mirrored, float xa, float ya, float xb, float yb, int first, bool solidPart)
     {
         if (pieceCount > first)
         {
             var d = pieces[pieceCount - 1].Dest;
             float x0 = MathF.Min(d.X, xa), x1 = MathF.Max(d.X + d.Width, xb), y0 = MathF.Min(d.Y, ya), y1 = MathF.Max(d.Y + d.Height, yb);
-            if ((x1 - x0) * (y1 - y0) - d.Width * d.Height - (xb - xa) * (yb - ya) < PieceCost && !Overlaps(first, pieceCount - 1, x0, y0, x1, y1))
+            // a solid part, copied, is joined only to one beside it on the same rows: the rectangle
+            // round two others would copy what is not solid
+            bool joins = solidPart
+                ? d.Y == ya && d.Y + d.Height == yb && (x1 - x0) * (y1 - y0) <= d.Width * d.Height + (xb - xa) * (yb - ya)
+                : (x1 - x0) * (y1 - y0) - d.Width * d.Height - (xb - xa) * (yb - ya) < PieceCost;
+            if (joins && !Overlaps(first, pieceCount - 1, x0, y0, x1, y1))
             {
                 // blended twice, a pixel would show: the joined piece must not reach the picture's other pieces
                 pieceCount--;
@@ -191,21 +236,32 @@ internal sealed class PicturePlan(PictureCache pictures)
         // rendering then need not read what lies under it. Solid pictures one after another (the
         // tiles of a level's sky, of its ground) are copied in one run: each change of the way
         // pictures are drawn ends a batch, which costs as much as a good few pictures.
-        if (p.Copy != copying)
-        {
-            Rlgl.DrawRenderBatchActive();
-            if (p.Copy) Rlgl.DisableColorBlend();
-            else Rlgl.EnableColorBlend();
-            copying = p.Copy;
-        }
+        // Copied untinted and unfiltered, texel for pixel, the texels are read plain: in software
+        // the cheapest way there is. Blended or filtered, the straight path rounds a step apart from
+        // the general one, and which of the two a pixel goes by depends on how much of its tile the
+        // piece covers: a place drawn again would not match the frame drawn whole.
+        bool plain = p.Exact && c.R == 255 && c.G == 255 && c.B == 255 && c.A == 255;
         for (int k = first; k < end; k++)
-            if (place.Overlaps(pieces[k].Dest))
-                Raylib.DrawTexturePro(p.Texture, pieces[k].Src, pieces[k].Dest, Vector2.Zero, 0, c);
+        {
+            if (!place.Overlaps(pieces[k].Dest)) continue;
+            bool copy = p.Copy || k < p.Start + p.Solid;
+            if (copy != copying)
+            {
+                Rlgl.DrawRenderBatchActive();
+                if (copy) Rlgl.DisableColorBlend();
+                else Rlgl.EnableColorBlend();
+                copying = copy;
+            }
+            if (copy && plain) SoftwareShaders.Plain();
+            else SoftwareShaders.Tinted();
+            Raylib.DrawTexturePro(p.Texture, pieces[k].Src, pieces[k].Dest, Vector2.Zero, 0, c);
+        }
     }
 
-    /// <summary>Ends a run of solid pictures copied without blending: what is drawn next blends again.</summary>
+    /// <summary>Ends a run of planned pictures: what is drawn next blends again, tinted.</summary>
     public void EndCopy()
     {
+        SoftwareShaders.Tinted();
         if (!copying) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();

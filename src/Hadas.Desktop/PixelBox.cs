@@ -26,6 +26,11 @@ public readonly record struct PixelBox(int X0, int Y0, int X1, int Y1)
     public bool Overlaps(in Rectangle r) =>
         !Empty && r.X < X1 && r.X + r.Width > X0 && r.Y < Y1 && r.Y + r.Height > Y0;
 
-    /// <summary>Cuts drawing to this rectangle.</summary>
-    public void Scissor() => Raylib.BeginScissorMode(X0, Y0, X1 - X0, Y1 - Y0);
+    /// <summary>Cuts drawing to this rectangle, in a target drawn top row first (<see cref="FrameCanvas.Begin"/>).</summary>
+    public void Scissor()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(X0, Y0, Math.Max(0, X1 - X0), Math.Max(0, Y1 - Y0));
+    }
 }

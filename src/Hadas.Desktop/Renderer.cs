@@ -12,6 +12,7 @@ namespace Hadas.Desktop;
 /// steady. Where things stand, their colours and motion are the engine's; this only draws them.
 /// Each frame only the places where something changed are drawn again (<see cref="FrameChanges"/>):
 /// in software a frame costs its pixels, and on most screens most of them stay as they were.
+/// Frames are drawn into a texture and copied to the window (<see cref="FrameCanvas"/>).
 /// </summary>
 public sealed class Renderer : IDisposable
 {
@@ -23,7 +24,9 @@ public sealed class Renderer : IDisposable
     readonly KeptWindow kept = new();
     readonly FrameCanvas canvas = new();
     readonly DrawingCheck check;
-    bool canvasStale = true, wholeNext = true, shownFromCanvas, markUnread;
+    bool wholeNext = true, markUnread;
+    const int SizeSettled = 10;
+    int sizeKept;
     float lastScale;
     int lastWidth, lastHeight;
     Vector2 lastOffset;
@@ -62,10 +65,11 @@ public sealed class Renderer : IDisposable
     public double RedrawnShare => changes.RedrawnShare;
 
     /// <summary>
-    /// Draws the frame. When most of it changed (a level's camera moving) it is drawn whole, straight
-    /// into the window, as it comes cheapest; otherwise only its changed places are drawn again:
-    /// over the last frame where the window is known to keep it, or else into the frame texture
-    /// kept from the frames before, which is then copied to the window.
+    /// Draws the frame into the frame texture kept from the frames before: all of it when most of it
+    /// changed (a level's camera moving), else only its changed places, over the last frame. The
+    /// texture is then copied to the window: the places drawn, where the window is known to keep
+    /// its last frame, or else all of it. The window is never drawn into but by these copies, so
+    /// it shows, pixel for pixel, what the texture holds.
     /// </summary>
     public void Draw()
     {
@@ -82,51 +86,37 @@ public sealed class Renderer : IDisposable
         var design = new PixelBox((int)MathF.Floor(offset.X), (int)MathF.Floor(offset.Y), (int)MathF.Ceiling(offset.X + size.X), (int)MathF.Ceiling(offset.Y + size.Y));
         var window = new PixelBox(0, 0, ww, wh);
         var background = ToRaylib(Background);
-        bool moved = ww != lastWidth || wh != lastHeight || s != lastScale || offset != lastOffset;
+        bool resized = ww != lastWidth || wh != lastHeight;
+        bool moved = resized || s != lastScale || offset != lastOffset;
+        // a window takes a new size a frame after it says so: until then its buffer is the old one
+        sizeKept = resized ? 0 : Math.Min(sizeKept + 1, SizeSettled);
         if (background.R != lastBackground.R || background.G != lastBackground.G || background.B != lastBackground.B || background.A != lastBackground.A)
             whole = true;
         (lastWidth, lastHeight, lastScale, lastOffset, lastBackground) = (ww, wh, s, offset, background);
         whole = changes.Find(items, window, design, whole, moved);
-        // Only a frame drawn in places needs to know whether the window kept the last one: reading
-        // the window back waits for it, so a frame drawn whole (a level while it scrolls) skips it.
-        bool lost = markUnread && !whole && kept.FrameBegins();
-        markUnread = false;
-        // A frame texture's blended edges round a step apart from the window's own: a window that
-        // holds a copied frame is drawn over whole once, or its old places would show beside new.
-        // Until the window is known to keep its frames or not, nothing is drawn over a frame it
-        // may have lost either.
-        if (!whole && (lost || kept.Undecided || (kept.Kept && shownFromCanvas)))
+        if (canvas.Ensure(ww, wh) && !whole)
         {
+            // a texture made now holds nothing yet
             whole = true;
             changes.MakeWhole(window);
         }
+        // Only a copy of places needs to know whether the window kept the last frame: reading the
+        // window back waits for it, so a frame copied whole (a level while it scrolls) skips it.
+        bool lost = markUnread && !whole && kept.FrameBegins();
+        markUnread = false;
         items = changes.Frame;
         var looks = changes.Looks;
-        if (whole || kept.Kept)
+        var places = changes.Places.All;
+        if (places.Length > 0)
         {
-            // the window holds the last frame, or all of it is drawn again: straight into the window
-            painter.Paint(items, looks, changes.Places.All, design, background);
-            if (whole) canvasStale = true;
-            shownFromCanvas = false;
-            // a window that keeps its frames has no use for the frame texture: it is made again if that changes
-            if (kept.Kept) canvas.Dispose();
-            if (Checkable(rasterised)) check.CheckWindow(items, looks, window, design, background);
-            return;
+            canvas.Begin();
+            painter.Paint(items, looks, places, design, background);
+            canvas.End();
         }
-        if (canvas.Ensure(ww, wh) || canvasStale)
-        {
-            changes.Places.Whole(window);
-            canvasStale = false;
-        }
-        if (changes.Places.Count > 0)
-        {
-            Raylib.BeginTextureMode(canvas.Target);
-            painter.Paint(items, looks, changes.Places.All, design, background);
-            Raylib.EndTextureMode();
-        }
-        if (Checkable(rasterised)) check.CheckCanvas(canvas, items, looks, window, design, background);
-        canvas.Show();
-        shownFromCanvas = true;
+        if (whole || lost || !kept.Kept || sizeKept < SizeSettled) canvas.Show();
+        else
+            foreach (var place in places) canvas.Show(place);
+        if (Checkable(rasterised)) check.Check(canvas, items, looks, window, design, background, windowSteady: sizeKept >= SizeSettled);
     }
 
     // a picture made again at another size halfway through the frame draws its first copies from

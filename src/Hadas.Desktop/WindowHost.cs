@@ -81,6 +81,8 @@ public sealed class WindowHost : IDisposable
             ahead.Done.AsyncWaitHandle.WaitOne();
             throw new WindowUnavailableException("no window could be opened (is there a display?); --headless runs without one");
         }
+        TexelOrder.Decide();
+        SoftwareShaders.Forget();
         // The sound device opens on another thread meanwhile: the first frame's sounds wait for it.
         sound = new WindowSound();
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -187,11 +189,13 @@ public sealed class WindowHost : IDisposable
     {
         sound.Update();
         Raylib.BeginDrawing();
+        SoftwareShaders.Begin();
         renderer.FrameBegins();
         DrawFrame();
         if (screenshot is not null) Save(screenshot);
         if (second is not null && second != screenshot) Save(second);
         renderer.FrameEnds();
+        SoftwareShaders.End();
         Raylib.EndDrawing();
         if (!iconsAsked && ++shown > 1)
         {
@@ -296,6 +300,7 @@ public sealed class WindowHost : IDisposable
         sound.Dispose();
         renderer.Dispose();
         font.Dispose();
+        SoftwareShaders.Unload();
         Raylib.CloseWindow();
     }
 }

@@ -61,6 +61,28 @@ public class CoverageTests
     }
 
     [Fact]
+    public void Each_slice_is_solid_from_where_all_its_columns_are_down_to_the_bottom()
+    {
+        // a hill that rises to the right over a strip of ground, and a gap in the ground on the left
+        var (px, w, h) = Pixels(960, 200, d =>
+        {
+            d.Rect(0, 160, 100, 40, Color.Hex("#2F6E3A"));
+            d.Rect(160, 160, 800, 40, Color.Hex("#2F6E3A"));
+            d.Rect(480, 100, 480, 60, Color.Hex("#2F6E3A"));
+        });
+        var c = Coverage.Of(px, w, h);
+        for (int k = 0; k < c.Slices; k++)
+        {
+            int x0 = (int)MathF.Round(c.X0[k] * w), x1 = (int)MathF.Round(c.X1[k] * w);
+            float expected = x1 <= 480 ? (x0 < 160 && x1 > 100 ? 1f : 162f / 200) : x0 >= 480 ? 102f / 200 : 162f / 200;
+            Assert.Equal(expected, c.SolidFrom[k], 0.001f);
+            // every texel of the slice's columns from there down is solid
+            for (int y = (int)(c.SolidFrom[k] * h); y < h && c.SolidFrom[k] < 1f; y++)
+                for (int x = x0; x < x1; x++) Assert.Equal(255, px[(y * w + x) * 4 + 3]);
+        }
+    }
+
+    [Fact]
     public void Translucent_paint_never_counts_as_solid_and_a_short_buffer_is_refused()
     {
         var (px, w, h) = Pixels(100, 100, d => d.Rect(0, 0, 100, 100, Color.White.WithAlpha(0.55f)));
