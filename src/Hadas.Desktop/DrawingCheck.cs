@@ -31,9 +31,11 @@ internal sealed class DrawingCheck(ItemPainter painter) : IDisposable
         if (shownDiffers is { } why && windowSteady)
         {
             if (!shownCounted) DifferingFrames++;
+            if (FirstDifference is null && shownKept is { } kept) why += Kept(kept.Shown, kept.Drawn);
             FirstDifference ??= why;
         }
         shownDiffers = null;
+        LetGoShownKept();
         CheckedFrames++;
         whole.Ensure(window.X1, window.Y1);
         painter.PaintCleared(whole, items, looks, window, design, background);
@@ -47,13 +49,16 @@ internal sealed class DrawingCheck(ItemPainter painter) : IDisposable
             if (differs is not null)
             {
                 DifferingFrames++;
-                FirstDifference ??= differs;
+                FirstDifference ??= differs + Kept(canvas, drawnWhole);
             }
             // the bottom-left pixel of the window holds the mark the window is known by
             if (windowSteady && shown.Width == canvas.Width && shown.Height == canvas.Height)
             {
                 shownDiffers = Differs(shown, canvas, mark: (long)(canvas.Height - 1) * canvas.Width, "as copied to the window");
                 shownCounted = differs is not null;
+                // the pictures are written only once the difference counts, the next frame
+                if (shownDiffers is not null && FirstDifference is null)
+                    shownKept = (Raylib.ImageCopy(shown), Raylib.ImageCopy(canvas));
             }
         }
         finally
@@ -66,6 +71,17 @@ internal sealed class DrawingCheck(ItemPainter painter) : IDisposable
 
     string? shownDiffers;
     bool shownCounted;
+    (Image Shown, Image Drawn)? shownKept;
+
+    void LetGoShownKept()
+    {
+        if (shownKept is { } kept)
+        {
+            Raylib.UnloadImage(kept.Shown);
+            Raylib.UnloadImage(kept.Drawn);
+        }
+        shownKept = null;
+    }
 
     // where the two differ, or null; both read top row first
     unsafe string? Differs(Image a, Image b, long mark, string how)
@@ -86,7 +102,7 @@ internal sealed class DrawingCheck(ItemPainter painter) : IDisposable
         if (differ == 0) return null;
         // where and on which screen: a leftover is found by what lies there; the first is kept to look at
         return $"frame {CheckedFrames} (game frame {Time.FrameCount}) on '{SceneManager.Current?.Name}': {differ} pixels, the first at ({first % a.Width}, {first / a.Width}), "
-            + $"all within ({x0}, {y0})-({x1}, {y1}), drawn {how}" + (FirstDifference is null ? Kept(a, b) : "");
+            + $"all within ({x0}, {y0})-({x1}, {y1}), drawn {how}";
     }
 
     // The two drawings of a frame that differed, as pictures to lay side by side: said in the
@@ -105,5 +121,9 @@ internal sealed class DrawingCheck(ItemPainter painter) : IDisposable
         catch (UnauthorizedAccessException e) { return $"; its frames could not be kept in {folder}: {e.Message}"; }
     }
 
-    public void Dispose() => whole.Dispose();
+    public void Dispose()
+    {
+        LetGoShownKept();
+        whole.Dispose();
+    }
 }

@@ -78,13 +78,13 @@ public static class HadasProgram
     /// Runs it in a window and, on the same display, a shell command once the window is up (to
     /// resize it, say). "$HADAS" in the command is the window's id.
     /// </summary>
-    public static RunResult RunInWindowWith(IEnumerable<string> args, string command, string? workingFolder = null, string screen = Display.VirtualScreen)
+    public static RunResult RunInWindowWith(IEnumerable<string> args, string command, string? workingFolder = null, string screen = Display.VirtualScreen, Dictionary<string, string?>? environment = null)
     {
         var display = Display.Find();
         Assert.True(display.Available, "no display: DISPLAY is not set and Xvfb was not found, and the window tests are required here");
         string program = string.Join(' ', new[] { "dotnet", Dll }.Concat(args).Select(Quote));
         string script = $"{program} & game=$!; HADAS=$(timeout 60 xdotool search --sync --name '^Hadas$' | head -n 1); export HADAS; {command}; wait $game";
-        return RetryRefusedDisplay(() => OnDisplay(display, screen, name => Start("sh", ["-c", script], workingFolder, TimeSpan.FromMinutes(3), Shown(name))));
+        return RetryRefusedDisplay(() => OnDisplay(display, screen, name => Start("sh", ["-c", script], workingFolder, TimeSpan.FromMinutes(3), Joined(Shown(name), environment))));
     }
 
     /// <summary>Runs it through the shell with a redirection of its own, such as "&gt;/dev/full" or "&gt;&amp;-".</summary>

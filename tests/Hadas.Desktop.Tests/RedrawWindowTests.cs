@@ -70,9 +70,13 @@ public partial class RedrawWindowTests
     public void A_window_resized_down_up_and_back_and_made_full_screen_is_drawn_whole_at_each_size(string scene, string screen)
     {
         using var dir = new TempFolder();
+        string temp = Directory.CreateDirectory(dir.File("tmp")).FullName;
         var r = HadasProgram.RunInWindowWith(["--scene", scene, "--frames", "500", "--settings", dir.AcceptedSettings(), "--check-drawing"],
             "sleep 1; xdotool windowsize \"$HADAS\" 1000 640; sleep 0.5; xdotool windowsize \"$HADAS\" 1270 790; sleep 0.5; xdotool windowsize \"$HADAS\" 1152 648; "
-            + "sleep 0.5; xdotool key --window \"$HADAS\" F11; sleep 0.5; xdotool key --window \"$HADAS\" F11", dir.Path, screen);
+            + "sleep 0.5; xdotool key --window \"$HADAS\" F11; sleep 0.5; xdotool key --window \"$HADAS\" F11", dir.Path, screen,
+            new() { ["TMPDIR"] = temp });
         AssertDrawnAlike(r, 500, scripted: false);
+        // a window caught in the middle of a resize is not a difference, and leaves no pictures of one behind
+        Assert.Empty(Directory.GetFileSystemEntries(temp, "hadas-drawing-check-*"));
     }
 }
