@@ -12,7 +12,7 @@ namespace Hadas.Desktop;
 /// three marks in a row were found as left is the window trusted, and one mark missing makes that
 /// frame whole.
 /// </summary>
-public sealed class KeptWindow
+public sealed class KeptWindow : IDisposable
 {
     const int MarksTrusted = 3;
     const int GlRgba = 0x1908, GlUnsignedByte = 0x1401;
@@ -78,11 +78,19 @@ public sealed class KeptWindow
         // thirty-two marks in turn: a window that shows its buffers in turn, up to thirty-two of
         // them, gives back an older mark
         markLeft = new Color(background.R, (byte)(background.G ^ ((n >> 3) & 3)), (byte)(background.B ^ (n & 7)), (byte)255);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        Raylib.DrawRectangle(0, Math.Max(1, Raylib.GetRenderHeight()) - 1, 1, 1, markLeft);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
+        // Written into a texture of one pixel and copied, as the frame is: in software, a pixel
+        // drawn into the window would have the renderer's threads draw once more each frame.
+        mark.Ensure(1, 1);
+        unsafe
+        {
+            var c = markLeft;
+            Raylib.UpdateTexture(mark.Target.Texture, &c);
+        }
+        mark.Show(new PixelBox(0, 0, 1, 1));
         markPending = true;
     }
+
+    readonly FrameCanvas mark = new();
+
+    public void Dispose() => mark.Dispose();
 }

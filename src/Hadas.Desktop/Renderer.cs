@@ -144,6 +144,7 @@ public sealed class Renderer : IDisposable
     public void Dispose()
     {
         canvas.Dispose();
+        kept.Dispose();
         check.Dispose();
         pictures.Dispose();
         words.Dispose();

@@ -23,7 +23,9 @@ public static class Backgrounds
     static Picture Make(Backdrop kind, bool portrait)
     {
         int w = portrait ? 720 : 1280, h = portrait ? 1280 : 720;
-        return Picture.Draw($"background-{kind}{(portrait ? "-portrait" : "")}", w, h, d =>
+        // named without formatting the enum, which the first screen would pay for in compiling alone
+        string name = kind switch { Backdrop.Night => "Night", Backdrop.Day => "Day", Backdrop.Forest => "Forest", _ => "Sea" };
+        return Picture.Draw($"background-{name}{(portrait ? "-portrait" : "")}", w, h, d =>
         {
             switch (kind)
             {
