@@ -84,9 +84,25 @@ internal sealed class DrawingCheck(ItemPainter painter) : IDisposable
                 (x0, x1, y0, y1) = (Math.Min(x0, x), Math.Max(x1, x), Math.Min(y0, y), Math.Max(y1, y));
             }
         if (differ == 0) return null;
-        // where and on which screen: a leftover is found by what lies there
-        return $"frame {CheckedFrames} on '{SceneManager.Current?.Name}': {differ} pixels, the first at ({first % a.Width}, {first / a.Width}), "
-            + $"all within ({x0}, {y0})-({x1}, {y1}), drawn {how}";
+        // where and on which screen: a leftover is found by what lies there; the first is kept to look at
+        return $"frame {CheckedFrames} (game frame {Time.FrameCount}) on '{SceneManager.Current?.Name}': {differ} pixels, the first at ({first % a.Width}, {first / a.Width}), "
+            + $"all within ({x0}, {y0})-({x1}, {y1}), drawn {how}" + (FirstDifference is null ? Kept(a, b) : "");
+    }
+
+    // The two drawings of a frame that differed, as pictures to lay side by side: said in the
+    // message when they could be written, and said so when not.
+    static string Kept(Image drawn, Image other)
+    {
+        string folder = Path.Combine(Path.GetTempPath(), $"hadas-drawing-check-{Environment.ProcessId}");
+        try
+        {
+            Directory.CreateDirectory(folder);
+            if (!Raylib.ExportImage(drawn, Path.Combine(folder, "drawn.png")) || !Raylib.ExportImage(other, Path.Combine(folder, "whole.png")))
+                return $"; its frames could not be kept in {folder}";
+            return $"; its frames are {Path.Combine(folder, "drawn.png")} and whole.png beside it";
+        }
+        catch (IOException e) { return $"; its frames could not be kept in {folder}: {e.Message}"; }
+        catch (UnauthorizedAccessException e) { return $"; its frames could not be kept in {folder}: {e.Message}"; }
     }
 
     public void Dispose() => whole.Dispose();

@@ -15,6 +15,13 @@ namespace Hadas.Desktop;
 internal sealed class PicturePlan(PictureCache pictures)
 {
     const int CutOverlap = 2;
+    // The window snaps a rectangle's edges to a fraction of a pixel and leaves a pixel whose centre
+    // then falls on a right or bottom edge undrawn: a picture is taken to hide a pixel only where
+    // its edges pass the pixel's centre by more than that.
+    const float Sure = 1f / 32;
+
+    /// <summary>The first pixel whose centre lies surely past an edge at <paramref name="edge"/>.</summary>
+    static int Hidden(float edge) => (int)MathF.Ceiling(edge - 0.5f + Sure);
 
     /// <summary>The pieces of an upright picture to draw, or Count -1 for an item drawn the plain way.</summary>
     struct Planned
@@ -126,11 +133,11 @@ internal sealed class PicturePlan(PictureCache pictures)
             Slices(in it, in tex, coverage, L, T, W, H, left, right, planned[i].Start + planned[i].Solid, split ? Part.Blended : Part.All);
             planned[i].Count = pieceCount - planned[i].Start;
             if (!solid) continue;
-            int solidBottom = (int)MathF.Ceiling(T + H - 0.5f);
+            int solidBottom = Hidden(T + H - 2 * Sure);
             if (coverage.OpaqueFrom < 1f)
             {
-                int from = Math.Max(left, (int)MathF.Ceiling(L - 0.5f)), to = Math.Min(right, (int)MathF.Ceiling(L + W - 0.5f));
-                int solidTop = Math.Max(top, (int)MathF.Ceiling(T + H * coverage.OpaqueFrom - 0.5f));
+                int from = Math.Max(left, Hidden(L)), to = Math.Min(right, Hidden(L + W - 2 * Sure));
+                int solidTop = Math.Max(top, Hidden(T + H * coverage.OpaqueFrom));
                 Cover(from, to, solidTop, solidBottom);
             }
             if (!split) continue;
@@ -139,8 +146,8 @@ internal sealed class PicturePlan(PictureCache pictures)
             {
                 if (coverage.SolidFrom[k] >= 1f) continue;
                 var (x0, x1) = Across(coverage, k, L, W, it.Mirrored);
-                Cover(Math.Max(left, (int)MathF.Ceiling(x0 - 0.5f)), Math.Min(right, (int)MathF.Ceiling(x1 - 0.5f)),
-                    Math.Max(top, (int)MathF.Ceiling(T + H * coverage.SolidFrom[k] - 0.5f)), solidBottom);
+                Cover(Math.Max(left, Hidden(x0)), Math.Min(right, Hidden(x1 - 2 * Sure)),
+                    Math.Max(top, Hidden(T + H * coverage.SolidFrom[k])), solidBottom);
             }
         }
     }
@@ -282,9 +289,9 @@ internal sealed class PicturePlan(PictureCache pictures)
         {
             ref readonly var p = ref planned[i];
             if (p.Count <= 0 || !p.Copy) continue;
-            // the pixels whose centres the picture's rectangle holds
-            int x0 = (int)MathF.Ceiling(p.L - 0.5f), x1 = (int)MathF.Ceiling(p.L + p.W - 0.5f);
-            int y0 = (int)MathF.Ceiling(p.T - 0.5f), y1 = (int)MathF.Ceiling(p.T + p.H - 0.5f);
+            // the pixels whose centres the picture's rectangle surely holds
+            int x0 = Hidden(p.L), x1 = Hidden(p.L + p.W - 2 * Sure);
+            int y0 = Hidden(p.T), y1 = Hidden(p.T + p.H - 2 * Sure);
             if (y0 > place.Y0 || y1 < place.Y1 || x1 <= place.X0 || x0 >= place.X1) continue;
             if (spans == columns.Length) Array.Resize(ref columns, columns.Length * 2);
             columns[spans++] = (x0, x1);

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Hadas.Game.Shell;
 
 namespace Hadas.Desktop.Tests;
@@ -40,11 +41,11 @@ static class Walk
     /// itself says from which frame on it may end (<paramref name="endsFrom"/>): it is given room to
     /// run on, and must have stopped before it.
     /// A walk may start from settings of its own (<paramref name="settings"/>, the text of
-    /// settings.json; else the terms accepted), print the tree at its end, and be given longer than
-    /// the usual run (<paramref name="timeout"/>).
+    /// settings.json; else the terms accepted), print the tree at its end, be given longer than
+    /// the usual run (<paramref name="timeout"/>), and run with a seed of its own.
     /// </summary>
     public static RunResult Check(string? scene, (string Script, int Frames) walk, string screen, bool fullScreen = false, int? endsFrom = null,
-        string? settings = null, bool tree = false, TimeSpan? timeout = null)
+        string? settings = null, bool tree = false, TimeSpan? timeout = null, int? seed = null)
     {
         using var dir = new TempFolder();
         File.WriteAllText(dir.File("walk.txt"), walk.Script);
@@ -55,6 +56,7 @@ static class Walk
         if (scene is not null) args.AddRange(["--scene", scene]);
         if (fullScreen) args.Add("--fullscreen");
         if (tree) args.Add("--tree");
+        if (seed is not null) args.AddRange(["--seed", seed.Value.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
         var r = HadasProgram.RunInWindow(args, screen: screen, timeout: timeout);
         RedrawWindowTests.AssertDrawnAlike(r, endsFrom ?? walk.Frames);
         // every press found its object: a way not walked is a way not checked
@@ -63,16 +65,42 @@ static class Walk
     }
 }
 
+/// <summary>
+/// The monkey wandering through every screen with the drawing check, in two seeded runs of 10,000
+/// frames side by side, each of which reaches all eighteen screens of the game (their seeds do so
+/// by frame 5,500 at the latest, so the runs spend half their frames going on among them).
+/// </summary>
+static partial class Wander
+{
+    public const int Frames = 10_000;
+
+    [GeneratedRegex(@"^monkey: (\d+) frames, \d+ presses, \d+ scenes visited \((.*)\), (\d+) exceptions caught$")]
+    private static partial Regex Summary();
+
+    public static void Check(int seed, string screen)
+    {
+        using var dir = new TempFolder();
+        var r = HadasProgram.RunInWindow(["--monkey", seed.ToString(System.Globalization.CultureInfo.InvariantCulture), "--frames", Frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            "--settings", dir.AcceptedSettings(), "--check-drawing"], screen: screen, timeout: TimeSpan.FromMinutes(12));
+        RedrawWindowTests.AssertDrawnAlike(r, Frames);
+        var m = r.StdoutLines.Select(l => Summary().Match(l)).FirstOrDefault(m => m.Success);
+        Assert.True(m is not null, "no monkey summary\n" + r);
+        Assert.Equal("0", m.Groups[3].Value);
+        var visited = m.Groups[2].Value.Split(", ");
+        Assert.True(SceneNames.All.All(visited.Contains), $"the monkey with seed {seed} did not reach {string.Join(", ", SceneNames.All.Except(visited))}");
+    }
+}
+
 public class WanderingDrawingTests
 {
     [WindowFact]
-    public void Wandering_through_the_screens_every_frame_matches_the_frame_drawn_whole()
-    {
-        // about as long as the walks beside which it runs, in a class of its own
-        using var dir = new TempFolder();
-        var r = HadasProgram.RunInWindow(["--monkey", "5", "--frames", "2400", "--settings", dir.AcceptedSettings(), "--check-drawing"]);
-        RedrawWindowTests.AssertDrawnAlike(r, 2400);
-    }
+    public void Wandering_through_all_the_screens_every_frame_matches_the_frame_drawn_whole() => Wander.Check(14, Display.VirtualScreen);
+}
+
+public class WanderingSmallDrawingTests
+{
+    [WindowFact]
+    public void Wandering_through_all_the_screens_at_nine_tenths_every_frame_matches_the_frame_drawn_whole() => Wander.Check(26, RedrawWindowTests.Small);
 }
 
 public class MenuWayDrawingTests

@@ -11,7 +11,8 @@ namespace Hadas.Desktop.Tests;
 /// where the large upright one (drawn texel for pixel) changes its size, gives its texture over to
 /// the other's way of drawing. Each case is a small screen of its own, run in a window in this
 /// process with the drawing check on: the item beside must be drawn again with what it now shows.
-/// Sparkles from an unevenly stretched emitter fly across the same screen, where they must be found.
+/// Sparkles from an unevenly stretched emitter fly across the same screen, where they must be found,
+/// and a solid strip whose edge falls on a pixel's centre hides only what it covers.
 /// </summary>
 [Collection(InProcess.Name)]
 public class TextureChangeTests
@@ -76,6 +77,11 @@ public class TextureChangeTests
         emitter.Transform.LocalScale = new Vector3(1, 3, 1);
         var sparkles = emitter.AddComponent<ParticleEffect>();
         (sparkles.Area, sparkles.Rate, sparkles.Size) = (new Vector2(900, 10), 30f, 18f);
+        // a solid strip down to the bottom edge, between the first two columns, whose right side
+        // lies a thousandth of a pixel past a pixel's centre: the window leaves that pixel to what
+        // lies behind, so the backdrop must not be cut away there
+        var strip = Picture.Draw("check-strip", 10, 280, d => d.Rect(0, 0, 10, 280, Color.Hex("#8FD17A")));
+        k.Image("Franja", strip, new Vector2(-319.499f, -240), new Vector2(10, 280));
     }
 
     [DllImport("libc", EntryPoint = "setenv")]
@@ -96,7 +102,7 @@ public class TextureChangeTests
         var console = Console.Out;
         try
         {
-            var options = Options.Parse(["--check-drawing", "--frames", "120", "--settings", dir.Path]);
+            var options = Options.Parse(["--check-drawing", "--frames", "120", "--settings", dir.Path, "--screenshot", dir.File("shot.png")]);
             using var run = GameRun.Start(options, scene, null, logToConsole: false, register: () => SceneManager.Register(scene, Screen));
             while (run.Frame()) { }
             Console.SetOut(output);
@@ -111,5 +117,12 @@ public class TextureChangeTests
         var line = output.ToString().Split('\n').FirstOrDefault(l => l.StartsWith("drawing check: ", StringComparison.Ordinal));
         Assert.True(line is not null, output.ToString());
         Assert.True(System.Text.RegularExpressions.Regex.IsMatch(line, @"^drawing check: \d+ frames, 0 differed"), line);
+        // beside the strip, down to the bottom edge, the backdrop shows as it does a pixel further on, with no seam
+        using var shot = SkiaSharp.SKBitmap.Decode(dir.File("shot.png"));
+        for (int y = 470; y < 720; y += 10)
+        {
+            SkiaSharp.SKColor seam = shot.GetPixel(325, y), beyond = shot.GetPixel(326, y);
+            Assert.True(Math.Abs(seam.Red - beyond.Red) + Math.Abs(seam.Green - beyond.Green) + Math.Abs(seam.Blue - beyond.Blue) <= 12, $"row {y}: {seam} beside {beyond}");
+        }
     }
 }
