@@ -126,7 +126,7 @@ public sealed class FontAtlas : IDisposable, IFontMetrics
         public float Ascent { get; }
         public float Descent { get; }
 
-        /// <summary>The atlas's pixels (grey and alpha, every mipmap level) and its letters.</summary>
+        /// <summary>The atlas's pixels (one alpha a pixel, every mipmap level) and its letters.</summary>
         public ReadOnlyMemory<byte> Data => Pixels;
         public IReadOnlyDictionary<int, Glyph> Letters => Glyphs;
 
@@ -143,14 +143,51 @@ public sealed class FontAtlas : IDisposable, IFontMetrics
             Texture2D texture;
             fixed (byte* px = Pixels)
             {
-                var image = new Image { Data = px, Width = Width, Height = Height, Mipmaps = Levels, Format = PixelFormat.UncompressedGrayAlpha };
+                // one byte a pixel, read back as white at that alpha: the window's OpenGL is told to
+                // take the alpha from the one channel, as it already takes the colours from it
+                var image = new Image { Data = px, Width = Width, Height = Height, Mipmaps = Levels, Format = PixelFormat.UncompressedGrayscale };
                 texture = Raylib.LoadTextureFromImage(image);
+            }
+            if (texture.Id != 0 && !AlphaFromRed(texture.Id))
+            {
+                // an OpenGL not found by name: the alpha is stored beside each value instead
+                Raylib.UnloadTexture(texture);
+                var pairs = new byte[Pixels.Length * 2];
+                for (int i = 0; i < Pixels.Length; i++) pairs[2 * i] = pairs[2 * i + 1] = Pixels[i];
+                fixed (byte* px = pairs)
+                {
+                    var image = new Image { Data = px, Width = Width, Height = Height, Mipmaps = Levels, Format = PixelFormat.UncompressedGrayAlpha };
+                    texture = Raylib.LoadTextureFromImage(image);
+                }
             }
             Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
             Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
             return texture;
         }
     }
+
+    const int GlTexture2D = 0x0DE1, GlTextureSwizzleA = 0x8E45, GlRed = 0x1903;
+
+    static bool AlphaFromRed(uint texture)
+    {
+        try
+        {
+            GlBindTexture(GlTexture2D, texture);
+            GlTexParameteri(GlTexture2D, GlTextureSwizzleA, GlRed);
+            GlBindTexture(GlTexture2D, 0);
+            return true;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return false;
+        }
+    }
+
+    [System.Runtime.InteropServices.DllImport("libGL.so.1", EntryPoint = "glBindTexture")]
+    static extern void GlBindTexture(int target, uint texture);
+
+    [System.Runtime.InteropServices.DllImport("libGL.so.1", EntryPoint = "glTexParameteri")]
+    static extern void GlTexParameteri(int target, int name, int value);
 
     /// <summary>Draws the letters of a font into an atlas in memory; any thread. Null if the font cannot be drawn.</summary>
     public static Prepared? Prepare(GameFont game)
@@ -184,17 +221,16 @@ public sealed class FontAtlas : IDisposable, IFontMetrics
         int height = (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)MathF.Ceiling(y + rowHeight + Padding));
 
         var glyphs = new Dictionary<int, Glyph>();
-        var pixels = new byte[MipmappedSize(AtlasWidth, height, 2, out int levels)];
+        var pixels = new byte[MipmappedSize(AtlasWidth, height, 1, out int levels)];
         // The letters are white, so each pixel's red, green and blue are its alpha: they are drawn
-        // as alpha alone, a quarter of the memory of the colours, into the second half of the
-        // atlas's first level, and the window spreads the value back over the three colours.
+        // as alpha alone, a quarter of the memory of the colours, and the window reads that one
+        // value as all four.
         var info = new SKImageInfo(AtlasWidth, height, SKColorType.Alpha8, SKAlphaType.Premul);
-        int alphas = AtlasWidth * height;
         unsafe
         {
             fixed (byte* atlas = pixels)
             {
-                using var surface = SKSurface.Create(info, (IntPtr)(atlas + alphas), AtlasWidth);
+                using var surface = SKSurface.Create(info, (IntPtr)atlas, AtlasWidth);
                 if (surface is null) return null;
                 using var paint = new SKPaint { IsAntialias = true, Color = SKColors.White };
                 surface.Canvas.Clear(SKColors.Transparent);
@@ -211,17 +247,9 @@ public sealed class FontAtlas : IDisposable, IFontMetrics
                 surface.Canvas.Flush();
             }
         }
-        // each alpha becomes a pixel's value and alpha, in place: a pixel's two bytes start at
-        // or before its alpha, which is read before any pixel after it is written
-        for (int i = 0; i < alphas; i++)
-        {
-            byte a = pixels[alphas + i];
-            pixels[2 * i] = a;
-            pixels[2 * i + 1] = a;
-        }
         // The smaller levels are made here rather than by the window's OpenGL, which in software
         // takes longer over them than drawing the letters took.
-        Shrink(pixels, AtlasWidth, height, levels, 2);
+        Shrink(pixels, AtlasWidth, height, levels, 1);
         return new Prepared(game.Name, game.Ascent, game.Descent, pixels, AtlasWidth, height, levels, glyphs);
     }
 

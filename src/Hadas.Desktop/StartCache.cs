@@ -58,7 +58,7 @@ public sealed class StartCache : IDisposable
     /// What this build on this processor at this scale writes and accepts: a file of another is
     /// stale, and left for the next write to replace. The build is the program's library and the
     /// list of packages it runs with (which names the rasteriser's version); it is put together by
-    /// hand, as formatting and reflection would each cost a start some milliseconds.
+    /// hand, as formatting and reflection would each cost a start some milliseconds; "a1" names the layout (an atlas of one byte a pixel).
     /// </summary>
     static string Stamp(float scale)
     {
@@ -76,7 +76,7 @@ public sealed class StartCache : IDisposable
         }
         Span<byte> build = stackalloc byte[16];
         _ = typeof(StartCache).Assembly.ManifestModule.ModuleVersionId.TryWriteBytes(build);
-        return Hex(BitConverter.ToInt64(build)) + Hex(BitConverter.ToInt64(build[8..])) + "/" + Hex((long)packages) + "/" + Hex(InstructionSets()) + "/" + Hex(BitConverter.SingleToInt32Bits(scale));
+        return "a1/" + Hex(BitConverter.ToInt64(build)) + Hex(BitConverter.ToInt64(build[8..])) + "/" + Hex((long)packages) + "/" + Hex(InstructionSets()) + "/" + Hex(BitConverter.SingleToInt32Bits(scale));
     }
 
     // apart, as the one method that asks the processor (it is compiled as the program runs)
@@ -157,7 +157,7 @@ public sealed class StartCache : IDisposable
             var glyphs = new Dictionary<int, Glyph>(count);
             for (int i = 0; i < count; i++)
                 glyphs[r.Int()] = new Glyph(r.Single(), r.Single(), r.Single(), r.Single(), r.Single(), r.Single(), r.Single());
-            if (width is <= 0 or > 8192 || height is <= 0 or > 8192 || bytesLong != FontAtlas.MipmappedSize(width, height, 2, out int expected) || levels != expected || !Inside(offset, bytesLong))
+            if (width is <= 0 or > 8192 || height is <= 0 or > 8192 || bytesLong != FontAtlas.MipmappedSize(width, height, 1, out int expected) || levels != expected || !Inside(offset, bytesLong))
                 return "its index is damaged";
             font = new FontBlock(name, ascent, descent, width, height, levels, offset, bytesLong, sum, glyphs);
         }
