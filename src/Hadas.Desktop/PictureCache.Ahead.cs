@@ -36,9 +36,12 @@ public sealed partial class PictureCache
     /// sprites of a scene will ask for when drawn at a screen scale, so that its first frame has
     /// them all at hand; what the scene hides as it starts is let go before that frame draws
     /// (LetGoAhead). Those that the start's cache holds, drawn as asked, are read from it instead.
-    /// Only for a scene that no other thread touches yet.
+    /// Only for a scene that no other thread touches yet. Those the start's cache lacks are read from
+    /// the store of pictures when it has them, and kept in it when rasterised.
     /// </summary>
-    public static Prefetched Prefetch(Scene scene, Scene persistent, float screenScale, StartCache? cache = null)
+    public static Prefetched Prefetch(Scene scene, Scene persistent, float screenScale, StartCache? cache = null) => Prefetch(scene, persistent, screenScale, cache, null);
+
+    internal static Prefetched Prefetch(Scene scene, Scene persistent, float screenScale, StartCache? cache, PictureStore? store)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(persistent);
@@ -76,21 +79,34 @@ public sealed partial class PictureCache
         var done = new Pixels[list.Length];
         var keys = new PictureKey[list.Length];
         var make = new List<int>();
+        int lacking = 0;
         for (int i = 0; i < list.Length; i++)
         {
             var (picture, bucket, exact) = list[i];
             keys[i] = PictureKey.Of(picture);
             var (w, h) = RasterSize(picture, bucket);
-            if (cache?.Picture(keys[i], bucket, exact, w, h) is { } kept)
+            var kept = cache?.Picture(keys[i], bucket, exact, w, h);
+            if (kept is null)
+            {
+                lacking++;
+                kept = store?.Get(keys[i], bucket, false, w, h);
+            }
+            if (kept is not null)
             {
                 kept.Coverage = Coverage.Of(kept.Span, w, h);
                 done[i] = kept;
             }
             else make.Add(i);
         }
-        if (make.Count == 1) done[make[0]] = Rasterise(list[make[0]].picture, list[make[0]].bucket, false);
-        else if (make.Count > 1) Parallel.For(0, make.Count, j => done[make[j]] = Rasterise(list[make[j]].picture, list[make[j]].bucket, false));
-        var result = new Prefetched { Made = make.Count };
+        if (make.Count == 1) done[make[0]] = RasteriseKept(make[0]);
+        else if (make.Count > 1) Parallel.For(0, make.Count, j => done[make[j]] = RasteriseKept(make[j]));
+        Pixels RasteriseKept(int i)
+        {
+            var pixels = Rasterise(list[i].picture, list[i].bucket, false);
+            store?.Put(keys[i], list[i].bucket, false, pixels.Width, pixels.Height, pixels.Span);
+            return pixels;
+        }
+        var result = new Prefetched { Made = lacking };
         for (int i = 0; i < list.Length; i++)
         {
             result.Items.Add((list[i].picture, list[i].bucket, list[i].exact, done[i]));

@@ -134,7 +134,7 @@ public sealed partial class PictureCache : IDisposable
         }
         if (have && exact) exactChanges[picture.Id] = exactChanges.GetValueOrDefault(picture.Id) + 1;
         Rasterised++;
-        using var pixels = Rasterise(picture, bucket, grey);
+        using var pixels = Obtain(picture, bucket, grey);
         coverage = pixels.Coverage;
         Settle();
         var made = Made(pixels, exact, bucket, use);
@@ -187,7 +187,7 @@ public sealed partial class PictureCache : IDisposable
         Parallel.For(0, n, i =>
         {
             var (picture, bucket, grey, _) = wanted[i];
-            done[i] = Rasterise(picture, bucket, grey);
+            done[i] = Obtain(picture, bucket, grey);
         });
         return done;
     }
@@ -386,6 +386,7 @@ public sealed partial class PictureCache : IDisposable
         public Coverage Coverage { get; set; } = null!;
 
         public ReadOnlySpan<byte> Span => new((void*)Data, Width * Height * 4);
+        public Span<byte> Writable => new((void*)Data, Width * Height * 4);
 
         public void Dispose()
         {
