@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Hadas.Engine;
 
 namespace Hadas.Desktop;
@@ -98,14 +99,8 @@ public sealed partial class PictureCache
             }
             else make.Add(i);
         }
-        if (make.Count == 1) done[make[0]] = RasteriseKept(make[0]);
-        else if (make.Count > 1) Parallel.For(0, make.Count, j => done[make[j]] = RasteriseKept(make[j]));
-        Pixels RasteriseKept(int i)
-        {
-            var pixels = Rasterise(list[i].picture, list[i].bucket, false);
-            store?.Put(keys[i], list[i].bucket, false, pixels.Width, pixels.Height, pixels.Span);
-            return pixels;
-        }
+        if (make.Count == 1) done[make[0]] = RasteriseKept(list[make[0]], keys[make[0]], store);
+        else if (make.Count > 1) RasteriseAll(make, list, keys, done, store);
         var result = new Prefetched { Made = lacking };
         for (int i = 0; i < list.Length; i++)
         {
@@ -114,6 +109,19 @@ public sealed partial class PictureCache
         }
         return result;
     }
+
+    static Pixels RasteriseKept((Picture picture, float bucket, bool exact) asked, PictureKey key, PictureStore? store)
+    {
+        var pixels = Rasterise(asked.picture, asked.bucket, false);
+        store?.Put(key, asked.bucket, false, pixels.Width, pixels.Height, pixels.Span);
+        return pixels;
+    }
+
+    // Apart, as the one place that needs the parallel loops' library: a method that names it loads
+    // it as it is first called, whether or not it comes to use it.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static void RasteriseAll(List<int> make, (Picture picture, float bucket, bool exact)[] list, PictureKey[] keys, Pixels[] done, PictureStore? store) =>
+        Parallel.For(0, make.Count, j => done[make[j]] = RasteriseKept(list[make[j]], keys[make[j]], store));
 
     /// <summary>
     /// Takes pictures rasterised ahead: they become textures, all at once, when the first frame first

@@ -180,18 +180,6 @@ public sealed partial class PictureCache : IDisposable
         return n;
     }
 
-    // Apart from Resolve, whose every frame would otherwise pay for the closure even with nothing wanted.
-    Pixels[] RasteriseWanted(int n)
-    {
-        var done = new Pixels[n];
-        Parallel.For(0, n, i =>
-        {
-            var (picture, bucket, grey, _) = wanted[i];
-            done[i] = Obtain(picture, bucket, grey);
-        });
-        return done;
-    }
-
     /// <summary>Frees the textures and the places on the pages not asked for since the given period of use began; how many.</summary>
     public int FreeUnused(long since)
     {

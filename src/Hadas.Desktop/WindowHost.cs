@@ -299,7 +299,7 @@ public sealed class WindowHost : IDisposable
     public void Dispose()
     {
         if (renderer.Pictures.Store is { } store)
-            Log.Engine($"pictures kept from run to run: {store.Read} read back, {store.Written} written" + (store.Problem is { } p ? $" (one could not be: {p})" : ""));
+            Log.Engine($"pictures: kept from run to run: {store.Read} read back, {store.Written} written" + (store.Problem is { } p ? $" (one could not be: {p})" : ""));
         pointer.Dispose();
         sound.Dispose();
         renderer.Dispose();

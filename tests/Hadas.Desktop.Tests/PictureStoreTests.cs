@@ -154,7 +154,7 @@ public class PictureStoreWindowTests
         }
         static (int read, int written) Kept(RunResult r)
         {
-            var line = r.StdoutLines.Single(l => l.StartsWith("[engine] pictures kept from run to run: ", StringComparison.Ordinal));
+            var line = r.StdoutLines.Single(l => l.StartsWith("[engine] pictures: kept from run to run: ", StringComparison.Ordinal));
             var words = line.Split(' ');
             return (int.Parse(words[7], System.Globalization.CultureInfo.InvariantCulture), int.Parse(words[10], System.Globalization.CultureInfo.InvariantCulture));
         }
