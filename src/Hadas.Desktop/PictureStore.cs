@@ -138,9 +138,10 @@ internal sealed class PictureStore
             File.Move(temporary, path, overwrite: true);
             Interlocked.Increment(ref written);
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
+        // a limit on the size of the files this process may write comes as an argument out of range
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
-            Problem ??= ex.Message;
+            Problem ??= ex is ArgumentException && created ? "the file is larger than this process may write" : ex.Message;
             if (!created) return;
             try { File.Delete(temporary); }
             catch (Exception gone) when (gone is IOException or UnauthorizedAccessException) { }

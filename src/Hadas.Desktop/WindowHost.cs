@@ -298,8 +298,7 @@ public sealed class WindowHost : IDisposable
 
     public void Dispose()
     {
-        if (renderer.Pictures.Store is { } store)
-            Log.Engine($"pictures: kept from run to run: {store.Read} read back, {store.Written} written" + (store.Problem is { } p ? $" (one could not be: {p})" : ""));
+        if (renderer.Pictures.Store?.Problem is { } unkept) Log.Engine($"a picture could not be kept in the cache folder: {unkept}");
         pointer.Dispose();
         sound.Dispose();
         renderer.Dispose();

@@ -148,15 +148,15 @@ public class PictureStoreWindowTests
         var cache = new Dictionary<string, string?> { ["XDG_CACHE_HOME"] = dir.File("cache") };
         RunResult Play(string shot)
         {
-            var r = HadasProgram.RunInWindow(["--scene", "Platformer Nivel 1", "--frames", "200", "--fps", "0", "--play", script, "--settings", settings, "--screenshot", dir.File(shot)], environment: cache);
+            var r = HadasProgram.RunInWindow(["--scene", "Platformer Nivel 1", "--frames", "200", "--fps", "0", "--play", script, "--settings", settings, "--stats", "--screenshot", dir.File(shot)], environment: cache);
             Assert.True(r.ExitCode == 0, r.ToString());
             return r;
         }
         static (int read, int written) Kept(RunResult r)
         {
-            var line = r.StdoutLines.Single(l => l.StartsWith("[engine] pictures: kept from run to run: ", StringComparison.Ordinal));
+            var line = r.StdoutLines.Single(l => l.StartsWith("pictures: ", StringComparison.Ordinal));
             var words = line.Split(' ');
-            return (int.Parse(words[7], System.Globalization.CultureInfo.InvariantCulture), int.Parse(words[10], System.Globalization.CultureInfo.InvariantCulture));
+            return (int.Parse(words[1], System.Globalization.CultureInfo.InvariantCulture), int.Parse(words[8], System.Globalization.CultureInfo.InvariantCulture));
         }
 
         var first = Kept(Play("first.png"));

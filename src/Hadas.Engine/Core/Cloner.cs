@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Collections.Concurrent;
 using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
@@ -20,7 +19,7 @@ internal static class Cloner
         Collection,
     }
 
-    static readonly ConcurrentDictionary<Type, (FieldInfo field, FieldKind kind)[]> copiedFields = new();
+    static readonly Memo<Type, (FieldInfo field, FieldKind kind)[]> copiedFields = new();
 
     public static SceneObject Copy(SceneObject template, SceneObject? parent)
     {
