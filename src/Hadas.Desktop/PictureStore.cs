@@ -86,7 +86,8 @@ internal sealed class PictureStore
                     && BinaryPrimitives.ReadInt32LittleEndian(head[8..]) == width && BinaryPrimitives.ReadInt32LittleEndian(head[12..]) == height
                     && ReadAt(file, pixels.Writable, HeadSize) && StartCache.Sum(pixels.Span) == BinaryPrimitives.ReadUInt64LittleEndian(head[16..]))
                 {
-                    Interlocked.Increment(ref read);
+                    // a run that only reads marks the folder as in use, so that another build's tidying leaves it
+                    if (Interlocked.Increment(ref read) == 1) MarkUsed();
                     return pixels;
                 }
             }
@@ -96,6 +97,12 @@ internal sealed class PictureStore
             pixels.Dispose();
             return null;
         }
+    }
+
+    void MarkUsed()
+    {
+        try { Directory.SetLastWriteTimeUtc(folder, DateTime.UtcNow); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { }
     }
 
     static bool ReadAt(SafeFileHandle file, Span<byte> into, long offset)
@@ -149,46 +156,53 @@ internal sealed class PictureStore
     }
 
     /// <summary>
-    /// Once a run, before its first write: the folders of other builds go, and this build's oldest
-    /// pictures (by when they were written) while the rest would pass the most allowed. Best effort: what
-    /// cannot be looked at or taken away stays.
+    /// Once a run, before its first write: the folders of other builds that no run has used for an
+    /// hour go (a build since replaced; two played side by side keep theirs), what a run that ended
+    /// while writing left behind goes, and then the oldest pictures (by when they were written) while
+    /// all of them would pass the most allowed. Best effort: what cannot be looked at or taken away stays.
     /// </summary>
     void Tidy()
     {
         try
         {
             if (!Directory.Exists(root)) return;
-            foreach (var other in new DirectoryInfo(root).EnumerateDirectories())
+            var hourAgo = DateTime.UtcNow.AddHours(-1);
+            var files = new List<FileInfo>();
+            foreach (var build in new DirectoryInfo(root).EnumerateDirectories())
             {
-                if (other.FullName == folder || other.Name.Length != 16 || !other.Name.All(char.IsAsciiHexDigitLower)) continue;
-                try { other.Delete(recursive: true); }
-                catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { }
-            }
-            if (!Directory.Exists(folder)) return;
-            var files = new DirectoryInfo(folder).GetFiles().OrderBy(f => f.LastWriteTimeUtc).ToList();
-            // what a run that ended while writing left beside its picture
-            foreach (var f in files.Where(f => f.Name.Contains(".tmp-", StringComparison.Ordinal) && f.LastWriteTimeUtc < DateTime.UtcNow.AddHours(-1)).ToList())
-            {
-                try
+                if (build.Name.Length != 16 || !build.Name.All(char.IsAsciiHexDigitLower)) continue;
+                if (build.FullName != folder && build.LastWriteTimeUtc < hourAgo)
                 {
-                    f.Delete();
-                    files.Remove(f);
+                    try { build.Delete(recursive: true); }
+                    catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { }
+                    continue;
                 }
-                catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { }
+                foreach (var f in build.GetFiles())
+                {
+                    if (f.Name.Contains(".tmp-", StringComparison.Ordinal) && f.LastWriteTimeUtc < hourAgo) Delete(f);
+                    else files.Add(f);
+                }
             }
             long total = files.Sum(f => f.Length);
-            foreach (var f in files)
+            foreach (var f in files.OrderBy(f => f.LastWriteTimeUtc))
             {
                 if (total <= maxBytes) break;
-                try
-                {
-                    long length = f.Length;
-                    f.Delete();
-                    total -= length;
-                }
-                catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { }
+                if (Delete(f)) total -= f.Length;
             }
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { }
+    }
+
+    static bool Delete(FileInfo f)
+    {
+        try
+        {
+            File.Delete(f.FullName);
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 }

@@ -120,7 +120,8 @@ public static class Program
     /// </summary>
     // The process's peak resident memory, read where the kernel keeps it: asked through the
     // framework's process classes, it would first load two libraries of theirs, half a megabyte
-    // added to the very figure they report at the end of a level.
+    // added to the very figure they report at the end of a level (and read with strings alone, as
+    // the span helpers would load a library of their own too).
     static long PeakMemory()
     {
         if (OperatingSystem.IsLinux())
@@ -128,7 +129,7 @@ public static class Program
             try
             {
                 foreach (string line in File.ReadLines("/proc/self/status"))
-                    if (line.StartsWith("VmHWM:", StringComparison.Ordinal) && long.TryParse(line.AsSpan(6).Trim().TrimEnd("kB").Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out long kb))
+                    if (line.StartsWith("VmHWM:", StringComparison.Ordinal) && long.TryParse(line.Substring(6).Replace("kB", "", StringComparison.Ordinal).Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out long kb))
                         return kb * 1024;
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { }

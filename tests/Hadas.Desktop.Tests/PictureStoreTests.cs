@@ -85,17 +85,22 @@ public class PictureStoreTests
     }
 
     [Fact]
-    public void The_first_write_of_a_run_clears_other_builds_and_the_oldest_pictures_past_the_limit()
+    public void The_first_write_of_a_run_clears_builds_unused_for_an_hour_and_the_oldest_pictures_past_the_limit()
     {
         using var dir = new TempFolder();
         var (key, pixels, w, h) = Rasterised(1f);
         long size = pixels.Length + 24;
-        // room for three pictures (and a picture being written): of five kept, the two written longest ago go
+        // room for three pictures (and the few bytes beside them): of five kept, the two written longest ago go
         var store = PictureStore.In(dir.Path, maxBytes: 3 * size + 100)!;
         string root = Path.GetDirectoryName(store.Folder)!;
-        string otherBuild = Path.Combine(root, "0123456789abcdef"), notOurs = Path.Combine(root, "notes");
-        Directory.CreateDirectory(otherBuild);
-        File.WriteAllText(Path.Combine(otherBuild, "old"), "x");
+        // another build's pictures, left for an hour and more, and those of one played meanwhile
+        string oldBuild = Path.Combine(root, "0123456789abcdef"), otherBuild = Path.Combine(root, "fedcba9876543210"), notOurs = Path.Combine(root, "notes");
+        foreach (var build in new[] { oldBuild, otherBuild })
+        {
+            Directory.CreateDirectory(build);
+            File.WriteAllText(Path.Combine(build, "picture"), "x");
+        }
+        Directory.SetLastWriteTimeUtc(oldBuild, DateTime.UtcNow.AddHours(-2));
         Directory.CreateDirectory(notOurs);
         Directory.CreateDirectory(store.Folder);
         var old = new List<string>();
@@ -112,8 +117,7 @@ public class PictureStoreTests
         File.WriteAllText(writing, "x");
 
         store.Put(key, 1f, false, w, h, pixels);
-        Assert.False(Directory.Exists(otherBuild));
-        Assert.True(Directory.Exists(notOurs));
+        Assert.Equal((false, true, true), (Directory.Exists(oldBuild), Directory.Exists(otherBuild), Directory.Exists(notOurs)));
         Assert.Equal([false, false, true, true, true], old.Select(File.Exists));
         Assert.Equal((false, true), (File.Exists(leftover), File.Exists(writing)));
         Assert.NotNull(Read(store, key, 1f, false, w, h));
