@@ -9,7 +9,8 @@ namespace Hadas.Engine;
 /// Copies a template's hierarchy: same names, tags, shown states and transforms, and fresh
 /// components with the template's field values. References that point inside the template's
 /// hierarchy are pointed at the matching parts of the copy. Lists, arrays, maps and sets held in
-/// fields are copied too, so a copy never shares (and never changes) its template's collections.
+/// fields are copied too, so a copy never shares (and never changes) its template's collections,
+/// except a component's own working store, which its copy call makes anew (<see cref="NotCopiedAttribute"/>).
 /// </summary>
 internal static class Cloner
 {
@@ -148,6 +149,7 @@ internal static class Cloner
         {
             foreach (var f in x.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
+                if (f.IsDefined(typeof(NotCopiedAttribute), inherit: false)) continue;
                 var ft = f.FieldType;
                 if (IsEngineReference(ft)) list.Add((f, FieldKind.Reference));
                 else if (ft.IsArray) list.Add((f, FieldKind.Array));
