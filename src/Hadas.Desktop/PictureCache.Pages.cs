@@ -25,9 +25,6 @@ public sealed partial class PictureCache
     /// <summary>Pages made so far.</summary>
     public int Pages => pages.PageCount;
 
-    /// <summary>The rows of texels of a page.</summary>
-    internal int PageHeight(int page) => pages.Texture(page).Height;
-
     /// <summary>Whether the picture is kept on a page, and whether it has a texture of its own, in its plain look.</summary>
     internal (bool onPage, bool own) Held(Picture picture) =>
         (paged.ContainsKey((picture.Id, false)), entries.ContainsKey((picture.Id, false, false)) || entries.ContainsKey((picture.Id, false, true)));

@@ -15,14 +15,13 @@ namespace Hadas.Desktop;
 internal sealed class PicturePages : IDisposable
 {
     public const int Size = 512;
-    const int MaxPages = 3, FullPages = 2, Border = 1;
+    const int MaxPages = 3, Border = 1;
     // only pictures drawn filtered: one texel for a pixel at most about this size, never unfiltered
     const int LargestSide = 256, LargestArea = 36_000;
 
     sealed class Page(Texture2D texture)
     {
         public readonly Texture2D Texture = texture;
-        public int Height => Texture.Height;
         public readonly List<(int Y, int Height, int X)> Shelves = new();
         // places let go, each as it was given: x, y of its border's corner, and its size with the border
         public readonly List<(int X, int Y, int W, int H)> Free = new();
@@ -75,7 +74,7 @@ internal sealed class PicturePages : IDisposable
         Bordered(src, width, height, bordered);
         // The shelves fill the page from its last row up, so that a picture lies where it has always
         // been put (a texel's place on the page decides how an edge between two rounds).
-        int row = page.Height - y - h;
+        int row = Size - y - h;
         fixed (byte* b = bordered)
             Raylib.UpdateTextureRec(page.Texture, new Rectangle(x, row, w, h), b);
         slot = new Slot(k, new Vector2(x + Border, row + Border), width, height, 0x8000_0000u | ++serial) { X = x, Y = y };
@@ -133,10 +132,7 @@ internal sealed class PicturePages : IDisposable
         }
         for (page = 0; ; page++)
         {
-            // a page made once two are full is made half as tall when the picture fits it: the
-            // software OpenGL clears every texel of a texture it makes, so a page costs its whole size
-            // the moment it is made, and the third of a level holds a few pictures that turned up late
-            if (page == pages.Count && (pages.Count == MaxPages || !NewPage(pages.Count < FullPages || h > Size / 2 ? Size : Size / 2)))
+            if (page == pages.Count && (pages.Count == MaxPages || !NewPage()))
             {
                 (x, y) = (0, 0);
                 return false;
@@ -158,7 +154,7 @@ internal sealed class PicturePages : IDisposable
                 return true;
             }
         }
-        if (p.Top + h <= p.Height && w <= Size)
+        if (p.Top + h <= Size && w <= Size)
         {
             (x, y) = (0, p.Top);
             p.Shelves.Add((p.Top, h, w));
@@ -169,17 +165,18 @@ internal sealed class PicturePages : IDisposable
         return false;
     }
 
-    bool NewPage(int height)
+    bool NewPage()
     {
-        // written to a place at a time, never drawn into: a texture alone (each picture put on it
-        // writes its border round it too), in the texels' order decided for every texture: what is put on it is turned to it as it is written
-        uint id = TexelOrder.Load(IntPtr.Zero, Size, height);
+        // written to a place at a time, never drawn into: a texture alone, its memory taken only
+        // where pictures are put (each of which writes its border round it too)
+        // in the texels' order decided for every texture: what is put on it is turned to it as it is written
+        uint id = TexelOrder.Load(IntPtr.Zero, Size, Size);
         if (id == 0)
         {
             broken = true;
             return false;
         }
-        var texture = new Texture2D { Id = id, Width = Size, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        var texture = new Texture2D { Id = id, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         pages.Add(new Page(texture));

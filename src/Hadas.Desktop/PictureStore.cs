@@ -81,10 +81,10 @@ internal sealed class PictureStore
             {
                 long size = (long)width * height * 4;
                 Span<byte> head = stackalloc byte[HeadSize];
-                if (RandomAccess.GetLength(file) == HeadSize + size && ReadAt(file, head, 0)
+                if (RandomAccess.GetLength(file) == HeadSize + size && StartCache.ReadAt(file, head, 0)
                     && BinaryPrimitives.ReadUInt64LittleEndian(head) == Magic
                     && BinaryPrimitives.ReadInt32LittleEndian(head[8..]) == width && BinaryPrimitives.ReadInt32LittleEndian(head[12..]) == height
-                    && ReadAt(file, pixels.Writable, HeadSize) && StartCache.Sum(pixels.Span) == BinaryPrimitives.ReadUInt64LittleEndian(head[16..]))
+                    && StartCache.ReadAt(file, pixels.Writable, HeadSize) && StartCache.Sum(pixels.Span) == BinaryPrimitives.ReadUInt64LittleEndian(head[16..]))
                 {
                     // a run that only reads marks the folder as in use, so that another build's tidying leaves it
                     if (Interlocked.Increment(ref read) == 1) MarkUsed();
@@ -103,18 +103,6 @@ internal sealed class PictureStore
     {
         try { Directory.SetLastWriteTimeUtc(folder, DateTime.UtcNow); }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { }
-    }
-
-    static bool ReadAt(SafeFileHandle file, Span<byte> into, long offset)
-    {
-        while (into.Length > 0)
-        {
-            int n = RandomAccess.Read(file, into, offset);
-            if (n <= 0) return false;
-            into = into[n..];
-            offset += n;
-        }
-        return true;
     }
 
     /// <summary>

@@ -173,7 +173,10 @@ public sealed class StartCache : IDisposable
         return null;
     }
 
-    bool ReadAt(Span<byte> into, long offset)
+    bool ReadAt(Span<byte> into, long offset) => ReadAt(file, into, offset);
+
+    /// <summary>Reads a file's bytes from an offset until into is full; false when the file ends first.</summary>
+    internal static bool ReadAt(SafeFileHandle file, Span<byte> into, long offset)
     {
         while (into.Length > 0)
         {

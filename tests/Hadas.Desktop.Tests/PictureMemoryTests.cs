@@ -61,14 +61,4 @@ public class PictureMemoryTests
             foreach (var p in upright)
                 Assert.Equal((p.Name, true, false), (p.Name, cache.Held(p).onPage, cache.Held(p).own));
         });
-
-    [WindowFact]
-    public void The_page_made_for_the_pictures_that_turn_up_late_in_a_level_is_half_a_page() =>
-        // she runs and rushes into the forest's first enemies: their puffs fill no whole page
-        Played("10 click Derecha\n40 click Saltar\n90 click Saltar\n140 click Impulso\n200 click Saltar\n260 click Saltar\n320 click Saltar\n380 click Impulso\n440 click Saltar\n", 560, run =>
-        {
-            var cache = run.Renderer!.Pictures;
-            Assert.Equal(3, cache.Pages);
-            Assert.Equal([PicturePages.Size, PicturePages.Size, PicturePages.Size / 2], Enumerable.Range(0, 3).Select(cache.PageHeight));
-        });
 }
