@@ -50,6 +50,74 @@ public class SteadyFrameTests
         }
     }
 
+    /// <summary>
+    /// A level played, once each of its moves has been made twice: the heroine runs along the first
+    /// stretch of the forest's path and back, jumping and rushing among its regions, coins and
+    /// ground; Marlo swims up and drifts among the sea's obstacles.
+    /// </summary>
+    [Theory]
+    [InlineData(SceneNames.PlatformerNivel1, 15)]
+    [InlineData(SceneNames.PlatformerLevel2, 5)]
+    public void A_level_played_allocates_nothing_once_under_way(string level, int warmSeconds)
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "hadas-steady-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            File.WriteAllText(Path.Combine(folder, "settings.json"), """{"ints":{"isAppLaunchedFirstTime":1},"texts":{}}""");
+            using var h = GameHarness.Start(level, settingsFolder: folder);
+            Audio.KeepHistory = false;
+            bool forest = level == SceneNames.PlatformerNivel1;
+            if (forest) StopTheTurrets(h);
+            var hero = h.Get(forest ? "Velisa" : "Marlo");
+            int frame = 0;
+            for (; frame < warmSeconds * 60; frame++) Play(h, forest, frame);
+            float lowest = float.MaxValue, highest = float.MinValue;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int end = frame + 15 * 60; frame < end; frame++)
+            {
+                Play(h, forest, frame);
+                float at = forest ? hero.Transform.Position.X : hero.Transform.Position.Y;
+                lowest = MathF.Min(lowest, at);
+                highest = MathF.Max(highest, at);
+            }
+            long made = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.Equal(level, h.Scene);
+            Assert.True(hero.ActiveInHierarchy && !hero.IsRemoved, "the hero was lost while playing");
+            Assert.True(highest - lowest > (forest ? 10 : 0.3f), $"the hero hardly moved ({lowest} to {highest})");
+            Assert.Equal(0, made);
+            Assert.Empty(h.EngineErrors);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    // Keys, as a child at a keyboard plays: she turns every four seconds, jumps and now and then
+    // rushes; he swims up every half second.
+    static void Play(Harness h, bool forest, int frame)
+    {
+        if (forest)
+        {
+            bool right = frame / 240 % 2 == 0;
+            if (frame % 240 == 0)
+            {
+                Input.FeedKey(right ? Key.Left : Key.Right, false);
+                Input.FeedKey(right ? Key.Right : Key.Left, true);
+            }
+            if (frame % 45 == 10) Input.FeedKeyPress(Key.Up);
+            if (frame % 150 == 70) Input.FeedKeyPress(Key.Shift);
+        }
+        else if (frame % 30 == 5) Input.FeedKeyPress(Key.Up);
+        h.Frames();
+        // as the window's sound device takes the sounds after every frame
+        Audio.Drain(heard);
+        heard.Clear();
+    }
+
+    static readonly List<SoundEvent> heard = new();
+
     static void StopTheTurrets(Harness h)
     {
         h.Frames();

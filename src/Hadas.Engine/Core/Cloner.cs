@@ -9,7 +9,8 @@ namespace Hadas.Engine;
 /// Copies a template's hierarchy: same names, tags, shown states and transforms, and fresh
 /// components with the template's field values. References that point inside the template's
 /// hierarchy are pointed at the matching parts of the copy. Lists, arrays, maps and sets held in
-/// fields are copied too, so a copy never shares (and never changes) its template's collections.
+/// fields are copied too, so a copy never shares (and never changes) its template's collections,
+/// except a component's own working store, which its copy call makes anew (<see cref="NotCopiedAttribute"/>).
 /// </summary>
 internal static class Cloner
 {
@@ -106,10 +107,23 @@ internal static class Cloner
 
     // Lists, maps, sets and queues are copied through their copy constructors, called by generic helpers
     // so that those constructors are seen to be used and stay in a trimmed program. A list of engine
-    // references is remapped entry by entry.
+    // references is remapped entry by entry. The helper for a kind of collection is made once: a shot
+    // fired copies its template's lists every time.
+    static readonly ConcurrentDictionary<Type, (Func<object, object> copy, bool remapped)> collectionCopiers = new();
+
     static object CopyCollection(object value, Dictionary<object, object> map)
     {
         var type = value.GetType();
+        if (!collectionCopiers.TryGetValue(type, out var copier)) copier = collectionCopiers.GetOrAdd(type, CopierOf(type));
+        var copy = copier.copy(value);
+        if (copier.remapped && copy is IList list)
+            for (int i = 0; i < list.Count; i++)
+                if (list[i] is { } e && map.TryGetValue(e, out var m)) list[i] = m;
+        return copy;
+    }
+
+    static (Func<object, object>, bool) CopierOf(Type type)
+    {
         var d = type.GetGenericTypeDefinition();
         var arguments = type.GetGenericArguments();
         const BindingFlags Helper = BindingFlags.NonPublic | BindingFlags.Static;
@@ -118,17 +132,14 @@ internal static class Cloner
             : d == typeof(Dictionary<,>) ? typeof(Cloner).GetMethod(nameof(CopyDictionary), Helper)!.MakeGenericMethod(arguments)
             : d == typeof(HashSet<>) ? typeof(Cloner).GetMethod(nameof(CopySet), Helper)!.MakeGenericMethod(arguments)
             : typeof(Cloner).GetMethod(nameof(CopyQueue), Helper)!.MakeGenericMethod(arguments);
-        var copy = made.Invoke(null, [value])!;
-        if (copy is IList list && type.GetGenericArguments() is [var element] && IsEngineReference(element))
-            for (int i = 0; i < list.Count; i++)
-                if (list[i] is { } e && map.TryGetValue(e, out var m)) list[i] = m;
-        return copy;
+        bool remapped = d == typeof(List<>) && IsEngineReference(arguments[0]);
+        return (made.CreateDelegate<Func<object, object>>(), remapped);
     }
 
-    static List<T> CopyList<T>(List<T> x) => new(x);
-    static Dictionary<K, V> CopyDictionary<K, V>(Dictionary<K, V> x) where K : notnull => new(x);
-    static HashSet<T> CopySet<T>(HashSet<T> x) => new(x);
-    static Queue<T> CopyQueue<T>(Queue<T> x) => new(x);
+    static object CopyList<T>(object x) => new List<T>((List<T>)x);
+    static object CopyDictionary<K, V>(object x) where K : notnull => new Dictionary<K, V>((Dictionary<K, V>)x);
+    static object CopySet<T>(object x) => new HashSet<T>((HashSet<T>)x);
+    static object CopyQueue<T>(object x) => new Queue<T>((Queue<T>)x);
 
     static bool IsEngineReference(Type t) =>
         typeof(SceneObject).IsAssignableFrom(t) || typeof(Component).IsAssignableFrom(t) || typeof(Transform).IsAssignableFrom(t);
@@ -148,6 +159,7 @@ internal static class Cloner
         {
             foreach (var f in x.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
+                if (f.IsDefined(typeof(NotCopiedAttribute), inherit: false)) continue;
                 var ft = f.FieldType;
                 if (IsEngineReference(ft)) list.Add((f, FieldKind.Reference));
                 else if (ft.IsArray) list.Add((f, FieldKind.Array));

@@ -27,11 +27,14 @@ public static class Rng
     /// before it: a run with the same seed shows the same sparkles, and sparkles never take a number
     /// from the game's own choices.
     /// </summary>
-    internal static Random ParticleStream()
+    internal static Random ParticleStream() => new(ParticleSeed());
+
+    /// <summary>The seed of the next particle stream, for an effect that makes its stream later.</summary>
+    internal static int ParticleSeed()
     {
         var s = S;
         int n = Interlocked.Increment(ref s.particleStreams);
-        return new Random(unchecked(s.seed * 1_000_003 + n * 7_919));
+        return unchecked(s.seed * 1_000_003 + n * 7_919);
     }
 
     /// <summary>An integer in [min, maxExclusive); min when the range is empty.</summary>

@@ -41,9 +41,15 @@ public sealed class ParticleEffect : Component
     public Vector2 Area = new(120, 40);
     public bool PlayOnStart = true;
 
-    Particle[] particles = new Particle[96];
-    Random random = Rng.ParticleStream();
+    // A copy (a shot's crash, a kill's puff) makes its particles and its stream of numbers only when
+    // it first plays: most shots fly off and are gone without ever showing theirs. The stream is
+    // numbered when the copy is made, so the sparkles are the same whenever they are made.
+    [NotCopied] Particle[] particles = new Particle[Capacity];
+    Random? random = Rng.ParticleStream();
+    int streamSeed;
     float emitDebt;
+
+    const int Capacity = 96;
 
     public bool IsPlaying { get; private set; }
 
@@ -83,8 +89,9 @@ public sealed class ParticleEffect : Component
     protected internal override void OnCopied(Component template)
     {
         PlayCount = 0;
-        particles = new Particle[particles.Length];
-        random = Rng.ParticleStream();
+        particles = [];
+        random = null;
+        streamSeed = Rng.ParticleSeed();
     }
 
     internal override void EngineCreated() => SceneObject.Scene.Particles.Add(this);
@@ -118,11 +125,13 @@ public sealed class ParticleEffect : Component
 
     void Emit()
     {
+        if (particles.Length == 0) particles = new Particle[Capacity];
+        random ??= new Random(streamSeed);
         var span = particles.AsSpan();
         for (int i = 0; i < span.Length; i++)
         {
             if (span[i].Alive) continue;
-            float R() => (float)random.NextDouble();
+            float R() => (float)random!.NextDouble();
             var p = new Particle { Alive = true, Age = 0, Life = Lifetime * (0.7f + 0.6f * R()), Size = Size * (0.6f + 0.8f * R()), Spin = R() * 360f };
             switch (Look)
             {

@@ -160,6 +160,7 @@ internal sealed class PhysicsBody
         {
             appliedType = rb.BodyType;
             Body.BodyType = Map(rb.BodyType);
+            owner.TypeChanged(Body);
             appliedMass = float.NaN;
         }
         if (rb.FixedRotation != appliedFixedRotation) Body.FixedRotation = appliedFixedRotation = rb.FixedRotation;

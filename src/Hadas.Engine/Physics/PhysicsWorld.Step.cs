@@ -56,10 +56,6 @@ internal sealed partial class PhysicsWorld
     bool OnBeginContact(Contact contact)
     {
         if (contact.FixtureA.Tag is not Collider2D a || contact.FixtureB.Tag is not Collider2D b) return true;
-        long key = PairKey(a.Id, b.Id);
-        touching.TryGetValue(key, out int count);
-        touching[key] = count + 1;
-        if (count > 0) return true;
         bool trigger = a.IsTrigger || b.IsTrigger;
         Vector2 normal = default, point = default;
         if (!trigger)
@@ -69,15 +65,45 @@ internal sealed partial class PhysicsWorld
             normal = N(n);
             point = pc >= 2 ? (N(points[0]) + N(points[1])) * 0.5f : N(points[0]);
         }
+        if (finder is { Colliding: true })
+        {
+            long serial = finder.SerialOf(contact.FixtureA.Proxies[contact.ChildIndexA].ProxyId, contact.FixtureB.Proxies[contact.ChildIndexB].ProxyId);
+            Began(a, b, trigger, normal, point, serial, begun);
+        }
+        else Began(a, b, trigger, normal, point, 0, sweptBegun);
+        return true;
+    }
+
+    void OnTriggerBegin(TriggerPairs.Pair p)
+    {
+        if (p.A.Tag is Collider2D a && p.B.Tag is Collider2D b) Began(a, b, true, default, default, p.Serial, triggerBegun);
+    }
+
+    void Began(Collider2D a, Collider2D b, bool trigger, Vector2 normal, Vector2 point, long serial, List<ContactEvent> into)
+    {
+        long key = PairKey(a.Id, b.Id);
+        touching.TryGetValue(key, out int count);
+        touching[key] = count + 1;
+        if (count > 0) return;
         // the side whose collider was made first hears first; the normal points from a to b
         if (a.Id > b.Id) (a, b, normal) = (b, a, -normal);
-        begun.Add(new ContactEvent(a, b, trigger, normal, point));
-        return true;
+        into.Add(new ContactEvent(a, b, trigger, normal, point, serial));
     }
 
     void OnEndContact(Contact contact)
     {
         if (contact.FixtureA?.Tag is not Collider2D a || contact.FixtureB?.Tag is not Collider2D b) return;
+        finder?.Forget(contact.FixtureA.Proxies[contact.ChildIndexA].ProxyId, contact.FixtureB.Proxies[contact.ChildIndexB].ProxyId);
+        Ended(a, b);
+    }
+
+    void OnTriggerEnd(TriggerPairs.Pair p)
+    {
+        if (p.A.Tag is Collider2D a && p.B.Tag is Collider2D b) Ended(a, b);
+    }
+
+    void Ended(Collider2D a, Collider2D b)
+    {
         long key = PairKey(a.Id, b.Id);
         if (!touching.TryGetValue(key, out int count)) return;
         if (count <= 1) touching.Remove(key);
@@ -89,9 +115,20 @@ internal sealed partial class PhysicsWorld
     /// <summary>Delivers the contacts that began in the step; false when there were none.</summary>
     bool Deliver()
     {
-        if (begun.Count == 0) return false;
-        delivering.AddRange(begun);
+        if (begun.Count == 0 && triggerBegun.Count == 0 && sweptBegun.Count == 0) return false;
+        // the trigger pairs' and the library's contacts, both newest first, in one order, as the
+        // library would have met them had it kept the trigger pairs as its own contacts
+        int t = 0;
+        for (int i = 0; i < begun.Count; i++)
+        {
+            while (t < triggerBegun.Count && triggerBegun[t].Serial > begun[i].Serial) delivering.Add(triggerBegun[t++]);
+            delivering.Add(begun[i]);
+        }
+        while (t < triggerBegun.Count) delivering.Add(triggerBegun[t++]);
+        delivering.AddRange(sweptBegun);
         begun.Clear();
+        triggerBegun.Clear();
+        sweptBegun.Clear();
         for (int i = 0; i < delivering.Count; i++)
         {
             var e = delivering[i];

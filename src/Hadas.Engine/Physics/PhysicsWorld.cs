@@ -24,14 +24,21 @@ internal sealed partial class PhysicsWorld
     // the bodies in the world that move of their own (dynamic and kinematic), written back after each step
     readonly List<PhysicsBody> moving = new(64);
     readonly List<PhysicsBody> scaled = new();
+    // the contacts that began in a step: the trigger pairs' and the library's own, each newest first,
+    // and those that began as swept bodies caught up after the step's solving
     readonly List<ContactEvent> begun = new(64);
+    readonly List<ContactEvent> triggerBegun = new(16);
+    readonly List<ContactEvent> sweptBegun = new(16);
     readonly List<ContactEvent> delivering = new(64);
     readonly Dictionary<long, int> touching = new(256);
     readonly BeginContactDelegate onBegin;
     readonly EndContactDelegate onEnd;
     readonly RayCastReportFixtureDelegate onRay;
     readonly QueryReportFixtureDelegate onQuery;
+    readonly Action<TriggerPairs.Pair> onTriggerBegin, onTriggerEnd;
     World? world;
+    PairFinder? finder;
+    TriggerPairs? triggers;
     Vector2 gravity = Physics2D.DefaultGravity;
     double accumulator;
     bool countsDirty;
@@ -58,6 +65,8 @@ internal sealed partial class PhysicsWorld
         onEnd = OnEndContact;
         onRay = OnRayHit;
         onQuery = OnQueryHit;
+        onTriggerBegin = OnTriggerBegin;
+        onTriggerEnd = OnTriggerEnd;
     }
 
     /// <summary>Steps run since the world was made (for tests and measurements).</summary>
@@ -78,7 +87,7 @@ internal sealed partial class PhysicsWorld
         }
     }
 
-    readonly record struct ContactEvent(Collider2D A, Collider2D B, bool Trigger, Vector2 Normal, Vector2 Point);
+    readonly record struct ContactEvent(Collider2D A, Collider2D B, bool Trigger, Vector2 Normal, Vector2 Point, long Serial);
 
     // ---- members ----
 
@@ -195,9 +204,14 @@ internal sealed partial class PhysicsWorld
 
     World NewWorld()
     {
-        var w = new World(A(gravity));
+        finder = new PairFinder();
+        var w = new World(finder) { Gravity = A(gravity) };
+        triggers = new TriggerPairs(finder, onTriggerBegin, onTriggerEnd);
+        finder.Triggers = triggers;
+        finder.Attach(w.ContactManager);
         w.ContactManager.BeginContact = onBegin;
         w.ContactManager.EndContact = onEnd;
+        w.Add(new TriggerPass(finder, triggers));
         return w;
     }
 
@@ -234,6 +248,9 @@ internal sealed partial class PhysicsWorld
 
     /// <summary>A body's kind, sweeping or gravity scale changed: the lists of bodies by kind are made again.</summary>
     internal void KindChanged() => countsDirty = true;
+
+    /// <summary>A body became static, kinematic or dynamic: the library let go of its contacts, and the trigger pairs follow.</summary>
+    internal void TypeChanged(nkast.Aether.Physics2D.Dynamics.Body body) => triggers?.Forget(body);
 
     void DropShape(Collider2D c)
     {
