@@ -68,15 +68,19 @@ internal static class Cloner
         copy.Transform.CopyLocalFrom(source.Transform);
         map[source] = copy;
         map[source.Transform] = copy.Transform;
-        foreach (var c in source.Components)
+        // indexed, not enumerated: the lists are read through an interface, whose enumerator would be boxed at every copy
+        var components = source.Components;
+        for (int i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c.IsRemoved) continue;
             var clone = c.CloneRaw();
             copy.Add(clone);
             map[c] = clone;
             made.Add((clone, c));
         }
-        foreach (var child in source.Transform.Children) CopyTree(child.SceneObject, copy, map, made);
+        var children = source.Transform.Children;
+        for (int i = 0; i < children.Count; i++) CopyTree(children[i].SceneObject, copy, map, made);
         return copy;
     }
 
