@@ -12,12 +12,16 @@ using Raylib_cs;
 //                                                           the levels played against a bare window's frame
 //   dotnet run -c Release --project bench/Hadas.Launch -- blend [FRAMES]
 //                                                           a window of pixels blended against copied
+//   dotnet run -c Release --project bench/Hadas.Launch -- paths [FRAMES]
+//                                                           what each way of drawing costs in software, and
+//                                                           which drawings come out alike (FRAMES 0: only that)
 // A launch is timed from the start of the process to its end after its first drawn frame; both
 // programs are launched the same way (their apphost), alternately, so that a busy machine weighs
 // on both alike.
 
 if (args is ["bare"]) return Bare.Run();
 if (args is ["bare", var count]) return FrameFigures.Bare(int.Parse(count, CultureInfo.InvariantCulture));
+if (args is ["paths", ..]) return TilePaths.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 800);
 if (args is ["blend", ..]) return BlendCost.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 900);
 string Program() => typeof(Bare).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().First(a => a.Key == "HadasProgram").Value!;
 if (args is ["frames", ..])

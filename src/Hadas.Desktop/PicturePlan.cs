@@ -243,10 +243,12 @@ internal sealed class PicturePlan(PictureCache pictures)
         // rendering then need not read what lies under it. Solid pictures one after another (the
         // tiles of a level's sky, of its ground) are copied in one run: each change of the way
         // pictures are drawn ends a batch, which costs as much as a good few pictures.
-        // Copied untinted and unfiltered, texel for pixel, the texels are read plain: in software
-        // the cheapest way there is. Blended or filtered, the straight path rounds a step apart from
-        // the general one, and which of the two a pixel goes by depends on how much of its tile the
-        // piece covers: a place drawn again would not match the frame drawn whole.
+        // Untinted and unfiltered, texel for pixel, the texels are read plain, copied or blended: in
+        // software the cheapest way there is. Software OpenGL takes that straight path for a tile
+        // only when all that is drawn in it can take it, so a piece goes by one path or the other
+        // depending on what else reaches its tile, and a place drawn again need not go the way the
+        // frame drawn whole went; unfiltered, both paths give the same bytes, so either is right.
+        // Filtered, they round up to three steps apart: those pieces keep to the general path.
         bool plain = p.Exact && c.R == 255 && c.G == 255 && c.B == 255 && c.A == 255;
         for (int k = first; k < end; k++)
         {
@@ -259,7 +261,7 @@ internal sealed class PicturePlan(PictureCache pictures)
                 else Rlgl.EnableColorBlend();
                 copying = copy;
             }
-            if (copy && plain) SoftwareShaders.Plain();
+            if (plain) SoftwareShaders.Plain();
             else SoftwareShaders.Tinted();
             Raylib.DrawTexturePro(p.Texture, pieces[k].Src, pieces[k].Dest, Vector2.Zero, 0, c);
         }

@@ -1,6 +1,7 @@
 using Hadas.Engine;
 using Hadas.Game.Platformer;
 using Hadas.Game.Shell;
+using Hadas.Game.Tests.Dressup;
 using Hadas.Testing;
 
 namespace Hadas.Game.Tests;
@@ -110,13 +111,55 @@ public class SteadyFrameTests
             if (frame % 150 == 70) Input.FeedKeyPress(Key.Shift);
         }
         else if (frame % 30 == 5) Input.FeedKeyPress(Key.Up);
-        h.Frames();
-        // as the window's sound device takes the sounds after every frame
-        Audio.Drain(heard);
-        heard.Clear();
+        Frames(h, 1);
     }
 
     static readonly List<SoundEvent> heard = new();
+
+    [Fact]
+    public void Dressing_fairy_after_fairy_allocates_nothing_once_under_way()
+    {
+        using var h = Vestir.Start();
+        Audio.KeepHistory = false;
+        var slots = Vestir.Slots.Select(s => h.Get(Vestir.ButtonOf(s)).GetComponent<UIButton>()!).ToArray();
+        var next = h.Get("SiguienteHada").GetComponent<UIButton>()!;
+        // the wings' control is off while the first fairy is shown; the rest press
+        int pressed = 0, tried = 0;
+        AssertSteady(h, warmRounds: 4, rounds: 4, round: () =>
+        {
+            foreach (var slot in slots)
+            {
+                tried++;
+                if (slot.PressByKey()) pressed++;
+                Frames(h, 10);
+            }
+            tried++;
+            if (next.PressByKey()) pressed++;
+            Frames(h, 10);
+        });
+        Assert.True(pressed * 4 >= tried * 3, $"only {pressed} of {tried} presses went through");
+    }
+
+    // The buttons are pressed as their keys press them, so that only the game's own work is counted.
+    static void AssertSteady(Harness h, int warmRounds, int rounds, Action round)
+    {
+        for (int i = 0; i < warmRounds; i++) round();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < rounds; i++) round();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Empty(h.EngineErrors);
+    }
+
+    // the sounds are taken after every frame, as the window's sound device takes them
+    static void Frames(Harness h, int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            h.Frames();
+            Audio.Drain(heard);
+            heard.Clear();
+        }
+    }
 
     static void StopTheTurrets(Harness h)
     {

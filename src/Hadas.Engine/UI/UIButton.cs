@@ -103,6 +103,18 @@ public sealed class UIButton : Component
                 Log.EngineError($"button '{SceneObject.Name}': the target of {a} has been removed");
                 continue;
             }
+            if (a.Call is { } call)
+            {
+                try
+                {
+                    call();
+                }
+                catch (Exception ex)
+                {
+                    Runtime.ReportException(a.Target, a.Method, ex);
+                }
+                continue;
+            }
             try
             {
                 a.Resolved.Invoke(a.Target, null);
