@@ -119,7 +119,7 @@ static class FrameFigures
         }
         Raylib.CloseWindow();
         long peak;
-        using (var me = Process.GetCurrentProcess()) peak = me.PeakWorkingSet64;
+        peak = PeakMemory.Bytes();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bare: {frames} frames, mean {total / frames:0.00} ms, peak memory {peak / (1024.0 * 1024.0):0} MB"));
         return 0;
     }

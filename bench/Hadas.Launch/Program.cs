@@ -146,7 +146,7 @@ static class Bare
         Raylib.EndDrawing();
         Raylib.CloseWindow();
         long peak;
-        using (var me = Process.GetCurrentProcess()) peak = me.PeakWorkingSet64;
+        peak = PeakMemory.Bytes();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bare: 1 frame, peak memory {peak / (1024.0 * 1024.0):0} MB"));
         return 0;
     }

@@ -4,6 +4,7 @@ using Xunit;
 
 namespace Hadas.Desktop.Tests;
 
+[Collection(InProcess.Name)]
 public class ClipWorkshopTests
 {
     static AudioClip Unmade(string name, Func<float[]>? make = null) => new(name, 4, make ?? (() => new float[4]));
