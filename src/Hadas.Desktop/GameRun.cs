@@ -195,6 +195,8 @@ public sealed class GameRun : IDisposable
         if (o.Stats) Log.Print(Program.Stats(Frames, times, allocatedPerFrame));
         if (o.Stats && window?.Renderer is { DrawnFrames: > 0 } drawn)
             Log.Print($"drawing: {100 * drawn.RedrawnShare / drawn.DrawnFrames:0}% of the window drawn again a frame, {drawn.WholeFrames} of {drawn.DrawnFrames} frames whole");
+        if (o.Stats && window?.Renderer.Pictures.Store is { } store)
+            Log.Print($"pictures: {store.Read} read back from the cache folder, {store.Written} rasterised and kept there");
         if (o.CheckDrawing && window is not null)
         {
             var r = window.Renderer;

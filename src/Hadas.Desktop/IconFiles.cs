@@ -11,11 +11,32 @@ namespace Hadas.Desktop;
 /// </summary>
 public static class IconFiles
 {
-    /// <summary>The icon at a side in pixels, as straight (not premultiplied) RGBA.</summary>
-    public static byte[] Rgba(int side)
+    /// <summary>The icon at a side in pixels, as straight (not premultiplied) RGBA; the store keeps it rasterised from run to run.</summary>
+    internal static byte[] Rgba(int side, PictureStore? store)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(side, 1);
-        var pixels = PictureRasterizer.Rasterize(AppIcon.Picture, side / (float)AppIcon.Side, out _, out _);
+        var picture = AppIcon.Picture;
+        float scale = side / (float)AppIcon.Side;
+        var (w, h) = PictureRasterizer.PixelSize(picture, scale);
+        var key = store is null ? default : PictureKey.Of(picture);
+        byte[] pixels;
+        if (store?.Get(key, scale, false, w, h) is { } kept)
+        {
+            using (kept) pixels = kept.Span.ToArray();
+        }
+        else
+        {
+            pixels = PictureRasterizer.Rasterize(picture, scale, out _, out _);
+            store?.Put(key, scale, false, w, h, pixels);
+        }
+        return Straight(pixels);
+    }
+
+    /// <summary>The icon at a side in pixels, as straight (not premultiplied) RGBA.</summary>
+    public static byte[] Rgba(int side) => Rgba(side, null);
+
+    static byte[] Straight(byte[] pixels)
+    {
         for (int i = 0; i < pixels.Length; i += 4)
         {
             int a = pixels[i + 3];
@@ -100,7 +121,7 @@ public static class IconFiles
     static readonly int[] windowSides = [16, 32, 48, 64, 128];
 
     /// <summary>Rasterises the window's icons; needs no window, so it can be done while one opens.</summary>
-    public static byte[][] ForWindow() => windowSides.Select(Rgba).ToArray();
+    internal static byte[][] ForWindow(PictureStore? store) => windowSides.Select(s => Rgba(s, store)).ToArray();
 
     /// <summary>Gives the open window its icons (from ForWindow).</summary>
     public static unsafe void SetWindowIcons(byte[][] icons)

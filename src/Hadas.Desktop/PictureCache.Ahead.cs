@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Hadas.Engine;
 
 namespace Hadas.Desktop;
@@ -36,9 +37,12 @@ public sealed partial class PictureCache
     /// sprites of a scene will ask for when drawn at a screen scale, so that its first frame has
     /// them all at hand; what the scene hides as it starts is let go before that frame draws
     /// (LetGoAhead). Those that the start's cache holds, drawn as asked, are read from it instead.
-    /// Only for a scene that no other thread touches yet.
+    /// Only for a scene that no other thread touches yet. Those the start's cache lacks are read from
+    /// the store of pictures when it has them, and kept in it when rasterised.
     /// </summary>
-    public static Prefetched Prefetch(Scene scene, Scene persistent, float screenScale, StartCache? cache = null)
+    public static Prefetched Prefetch(Scene scene, Scene persistent, float screenScale, StartCache? cache = null) => Prefetch(scene, persistent, screenScale, cache, null);
+
+    internal static Prefetched Prefetch(Scene scene, Scene persistent, float screenScale, StartCache? cache, PictureStore? store)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(persistent);
@@ -76,21 +80,28 @@ public sealed partial class PictureCache
         var done = new Pixels[list.Length];
         var keys = new PictureKey[list.Length];
         var make = new List<int>();
+        int lacking = 0;
         for (int i = 0; i < list.Length; i++)
         {
             var (picture, bucket, exact) = list[i];
             keys[i] = PictureKey.Of(picture);
             var (w, h) = RasterSize(picture, bucket);
-            if (cache?.Picture(keys[i], bucket, exact, w, h) is { } kept)
+            var kept = cache?.Picture(keys[i], bucket, exact, w, h);
+            if (kept is null)
+            {
+                lacking++;
+                kept = store?.Get(keys[i], bucket, false, w, h);
+            }
+            if (kept is not null)
             {
                 kept.Coverage = Coverage.Of(kept.Span, w, h);
                 done[i] = kept;
             }
             else make.Add(i);
         }
-        if (make.Count == 1) done[make[0]] = Rasterise(list[make[0]].picture, list[make[0]].bucket, false);
-        else if (make.Count > 1) Parallel.For(0, make.Count, j => done[make[j]] = Rasterise(list[make[j]].picture, list[make[j]].bucket, false));
-        var result = new Prefetched { Made = make.Count };
+        if (make.Count == 1) done[make[0]] = RasteriseKept(list[make[0]], keys[make[0]], store);
+        else if (make.Count > 1) RasteriseAll(make, list, keys, done, store);
+        var result = new Prefetched { Made = lacking };
         for (int i = 0; i < list.Length; i++)
         {
             result.Items.Add((list[i].picture, list[i].bucket, list[i].exact, done[i]));
@@ -98,6 +109,19 @@ public sealed partial class PictureCache
         }
         return result;
     }
+
+    static Pixels RasteriseKept((Picture picture, float bucket, bool exact) asked, PictureKey key, PictureStore? store)
+    {
+        var pixels = Rasterise(asked.picture, asked.bucket, false);
+        store?.Put(key, asked.bucket, false, pixels.Width, pixels.Height, pixels.Span);
+        return pixels;
+    }
+
+    // Apart, as the one place that needs the parallel loops' library: a method that names it loads
+    // it as it is first called, whether or not it comes to use it.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static void RasteriseAll(List<int> make, (Picture picture, float bucket, bool exact)[] list, PictureKey[] keys, Pixels[] done, PictureStore? store) =>
+        Parallel.For(0, make.Count, j => done[make[j]] = RasteriseKept(list[make[j]], keys[make[j]], store));
 
     /// <summary>
     /// Takes pictures rasterised ahead: they become textures, all at once, when the first frame first

@@ -69,7 +69,7 @@ public sealed partial class PictureCache
             return default;
         }
         Rasterised++;
-        using var pixels = Rasterise(picture, bucket, grey);
+        using var pixels = Obtain(picture, bucket, grey);
         coverage = pixels.Coverage;
         if (have) LetGoOfPage(key, replaced: true);
         if (Place(key, pixels, bucket) is { } slot) return At(slot);

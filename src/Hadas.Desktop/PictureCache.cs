@@ -134,7 +134,7 @@ public sealed partial class PictureCache : IDisposable
         }
         if (have && exact) exactChanges[picture.Id] = exactChanges.GetValueOrDefault(picture.Id) + 1;
         Rasterised++;
-        using var pixels = Rasterise(picture, bucket, grey);
+        using var pixels = Obtain(picture, bucket, grey);
         coverage = pixels.Coverage;
         Settle();
         var made = Made(pixels, exact, bucket, use);
@@ -178,18 +178,6 @@ public sealed partial class PictureCache : IDisposable
         wantedKeys.Clear();
         wantedOnPages.Clear();
         return n;
-    }
-
-    // Apart from Resolve, whose every frame would otherwise pay for the closure even with nothing wanted.
-    Pixels[] RasteriseWanted(int n)
-    {
-        var done = new Pixels[n];
-        Parallel.For(0, n, i =>
-        {
-            var (picture, bucket, grey, _) = wanted[i];
-            done[i] = Rasterise(picture, bucket, grey);
-        });
-        return done;
     }
 
     /// <summary>Frees the textures and the places on the pages not asked for since the given period of use began; how many.</summary>
@@ -386,6 +374,7 @@ public sealed partial class PictureCache : IDisposable
         public Coverage Coverage { get; set; } = null!;
 
         public ReadOnlySpan<byte> Span => new((void*)Data, Width * Height * 4);
+        public Span<byte> Writable => new((void*)Data, Width * Height * 4);
 
         public void Dispose()
         {

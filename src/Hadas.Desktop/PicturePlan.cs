@@ -293,6 +293,10 @@ internal sealed class PicturePlan(PictureCache pictures)
         copying = false;
     }
 
+    // sorted by the array's own sort: the span's is reached through a library of its own (its
+    // reference names it there), which the level's frame would load for this one call
+    static readonly IComparer<(int X0, int X1)> ByLeft = Comparer<(int X0, int X1)>.Create(static (a, b) => a.X0.CompareTo(b.X0));
+
     /// <summary>
     /// Whether solid pictures copied whole (a screen's background, a level's sky, whose tiles lie side
     /// by side) span the place between them: their pieces and the solid pictures that cut them then
@@ -316,8 +320,8 @@ internal sealed class PicturePlan(PictureCache pictures)
         }
         if (spans == 0) return false;
         // the spans in order of their left columns, then walked from the place's left edge rightwards
-        var sorted = columns.AsSpan(0, spans);
-        sorted.Sort(static (a, b) => a.X0.CompareTo(b.X0));
+        Array.Sort(columns, 0, spans, ByLeft);
+        var sorted = new ReadOnlySpan<(int X0, int X1)>(columns, 0, spans);
         int reached = place.X0;
         foreach (var (x0, x1) in sorted)
         {

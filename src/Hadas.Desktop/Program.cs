@@ -118,11 +118,30 @@ public static class Program
     /// The --stats line: frames run, mean and 99th-percentile frame time, peak memory, and the bytes
     /// the second half of the run allocated a frame (0 when a screen is steady).
     /// </summary>
+    // The process's peak resident memory, read where the kernel keeps it: asked through the
+    // framework's process classes, it would first load two libraries of theirs, half a megabyte
+    // added to the very figure they report at the end of a level (and read with strings alone, as
+    // the span helpers would load a library of their own too).
+    static long PeakMemory()
+    {
+        if (OperatingSystem.IsLinux())
+        {
+            try
+            {
+                foreach (string line in File.ReadLines("/proc/self/status"))
+                    if (line.StartsWith("VmHWM:", StringComparison.Ordinal) && long.TryParse(line.Substring(6).Replace("kB", "", StringComparison.Ordinal).Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out long kb))
+                        return kb * 1024;
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { }
+        }
+        using var me = System.Diagnostics.Process.GetCurrentProcess();
+        return me.PeakWorkingSet64;
+    }
+
     public static string Stats(long frames, FrameTimes times, double allocatedPerFrame)
     {
         ArgumentNullException.ThrowIfNull(times);
-        long peak;
-        using (var me = System.Diagnostics.Process.GetCurrentProcess()) peak = me.PeakWorkingSet64;
+        long peak = PeakMemory();
         return string.Create(CultureInfo.InvariantCulture,
             $"stats: {frames} frames, mean {times.Mean:0.00} ms, p99 {times.Percentile(0.99):0.00} ms, peak memory {peak / (1024.0 * 1024.0):0} MB, {allocatedPerFrame:0} bytes allocated a frame");
     }

@@ -35,6 +35,7 @@ internal sealed class StartAhead
     void Run(float scale, Action boot, Action buildFirst, Action? firstStep)
     {
         CacheFile = StartCache.DefaultFile();
+        Store = PictureStore.In(Path.GetDirectoryName(CacheFile));
         var reading = Task.Run(() =>
         {
             // the keyboard's tables, which the first frame reads
@@ -53,7 +54,7 @@ internal sealed class StartAhead
             booting.SetResult();
             buildFirst();
             var r = reading.GetAwaiter().GetResult();
-            var pictures = PictureCache.Prefetch(SceneManager.Current, SceneManager.Persistent, scale, r.Cache);
+            var pictures = PictureCache.Prefetch(SceneManager.Current, SceneManager.Persistent, scale, r.Cache, Store);
             Letters = r.Atlas.GetAwaiter().GetResult();
             cacheProblem = r.Unreadable is null ? null : $"could not be read ({r.Unreadable})";
             if (CacheFile is not null && (pictures.Made > 0 || Letters is { Cached: false }))
@@ -101,6 +102,9 @@ internal sealed class StartAhead
 
     /// <summary>Where the start's cache is kept, or null when there is no cache folder.</summary>
     public string? CacheFile { get; private set; }
+
+    /// <summary>Where the pictures rasterised once are kept from run to run, or null when there is no cache folder.</summary>
+    public PictureStore? Store { get; private set; }
 
     /// <summary>What went wrong with the cache, for the log: null when nothing did.</summary>
     public string? CacheProblem => cacheProblem;

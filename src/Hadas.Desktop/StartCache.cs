@@ -1,7 +1,6 @@
 using System.Buffers.Binary;
 using System.Numerics;
 using System.Runtime.InteropServices;
-using System.Runtime.Intrinsics.X86;
 using System.Text;
 using Hadas.Engine;
 using Microsoft.Win32.SafeHandles;
@@ -56,40 +55,9 @@ public sealed class StartCache : IDisposable
 
     /// <summary>
     /// What this build on this processor at this scale writes and accepts: a file of another is
-    /// stale, and left for the next write to replace. The build is the program's library and the
-    /// list of packages it runs with (which names the rasteriser's version); it is put together by
-    /// hand, as formatting and reflection would each cost a start some milliseconds; "a1" names the layout (an atlas of one byte a pixel).
+    /// stale, and left for the next write to replace. "a1" names the layout (an atlas of one byte a pixel).
     /// </summary>
-    static string Stamp(float scale)
-    {
-        ulong packages = 0;
-        if (AppContext.GetData("APP_CONTEXT_DEPS_FILES") is string deps && deps.Split(';')[0] is { Length: > 0 } list && File.Exists(list))
-        {
-            try
-            {
-                packages = Sum(File.ReadAllBytes(list));
-            }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-            {
-                packages = 1;
-            }
-        }
-        Span<byte> build = stackalloc byte[16];
-        _ = typeof(StartCache).Assembly.ManifestModule.ModuleVersionId.TryWriteBytes(build);
-        return "a1/" + Hex(BitConverter.ToInt64(build)) + Hex(BitConverter.ToInt64(build[8..])) + "/" + Hex((long)packages) + "/" + Hex(InstructionSets()) + "/" + Hex(BitConverter.SingleToInt32Bits(scale));
-    }
-
-    // apart, as the one method that asks the processor (it is compiled as the program runs)
-    static int InstructionSets() =>
-        (Sse41.IsSupported ? 1 : 0) | (Sse42.IsSupported ? 2 : 0) | (Avx.IsSupported ? 4 : 0) | (Avx2.IsSupported ? 8 : 0)
-        | (Fma.IsSupported ? 16 : 0) | (Avx512F.IsSupported ? 32 : 0) | (Avx512BW.IsSupported ? 64 : 0) | ((int)RuntimeInformation.ProcessArchitecture << 8);
-
-    static string Hex(long v)
-    {
-        Span<char> digits = stackalloc char[16];
-        for (int i = 15; i >= 0; i--, v >>>= 4) digits[i] = "0123456789abcdef"[(int)(v & 15)];
-        return new string(digits);
-    }
+    static string Stamp(float scale) => "a1/" + BuildStamp.Text + "/" + BuildStamp.Hex(BitConverter.SingleToInt32Bits(scale));
 
     /// <summary>
     /// Opens the cache for a start at a screen scale: null when there is none for this build (no file,
@@ -205,7 +173,10 @@ public sealed class StartCache : IDisposable
         return null;
     }
 
-    bool ReadAt(Span<byte> into, long offset)
+    bool ReadAt(Span<byte> into, long offset) => ReadAt(file, into, offset);
+
+    /// <summary>Reads a file's bytes from an offset until into is full; false when the file ends first.</summary>
+    internal static bool ReadAt(SafeFileHandle file, Span<byte> into, long offset)
     {
         while (into.Length > 0)
         {

@@ -103,6 +103,7 @@ public sealed class WindowHost : IDisposable
         if (ahead.CacheProblem is { } trouble) Log.Engine($"the start's cache {ahead.CacheFile} {trouble}");
         renderer = new Renderer(font);
         renderer.Pictures.Adopt(prefetched);
+        renderer.Pictures.Store = ahead.Store;
         // What the start left behind goes back before the first frame asks the software OpenGL for
         // memory of its own.
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
@@ -200,7 +201,8 @@ public sealed class WindowHost : IDisposable
         if (!iconsAsked && ++shown > 1)
         {
             iconsAsked = true;
-            icons = Task.Run(IconFiles.ForWindow);
+            var store = renderer.Pictures.Store;
+            icons = Task.Run(() => IconFiles.ForWindow(store));
         }
         else if (icons is { IsCompleted: true })
         {
@@ -296,6 +298,7 @@ public sealed class WindowHost : IDisposable
 
     public void Dispose()
     {
+        if (renderer.Pictures.Store?.Problem is { } unkept) Log.Engine($"a picture could not be kept in the cache folder: {unkept}");
         pointer.Dispose();
         sound.Dispose();
         renderer.Dispose();

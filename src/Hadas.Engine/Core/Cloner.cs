@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Collections.Concurrent;
 using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
@@ -21,7 +20,7 @@ internal static class Cloner
         Collection,
     }
 
-    static readonly ConcurrentDictionary<Type, (FieldInfo field, FieldKind kind)[]> copiedFields = new();
+    static readonly Memo<Type, (FieldInfo field, FieldKind kind)[]> copiedFields = new();
 
     public static SceneObject Copy(SceneObject template, SceneObject? parent)
     {
@@ -113,7 +112,7 @@ internal static class Cloner
     // so that those constructors are seen to be used and stay in a trimmed program. A list of engine
     // references is remapped entry by entry. The helper for a kind of collection is made once: a shot
     // fired copies its template's lists every time.
-    static readonly ConcurrentDictionary<Type, (Func<object, object> copy, bool remapped)> collectionCopiers = new();
+    static readonly Memo<Type, (Func<object, object> copy, bool remapped)> collectionCopiers = new();
 
     static object CopyCollection(object value, Dictionary<object, object> map)
     {

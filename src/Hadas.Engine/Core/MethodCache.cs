@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Collections.Concurrent;
 using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
@@ -9,8 +8,8 @@ namespace Hadas.Engine;
 internal static class MethodCache
 {
     const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-    static readonly ConcurrentDictionary<(Type, string), MethodInfo?> sequences = new();
-    static readonly ConcurrentDictionary<(Type, string), MethodInfo?> operations = new();
+    static readonly Memo<(Type, string), MethodInfo?> sequences = new();
+    static readonly Memo<(Type, string), MethodInfo?> operations = new();
 
     // Every component type keeps all its members (see Component), and these lookups say so, so that a
     // trimmed program still finds the operations scenes name. The caches are filled by hand rather than
@@ -18,7 +17,7 @@ internal static class MethodCache
     const DynamicallyAccessedMemberTypes Members = DynamicallyAccessedMemberTypes.All;
 
     // the types whose every operation and sequence is in the caches: a name missing there is no method of theirs
-    static readonly ConcurrentDictionary<Type, bool> indexed = new();
+    static readonly Memo<Type, bool> indexed = new();
 
     public static MethodInfo? Sequence([DynamicallyAccessedMembers(Members)] Type type, string name) =>
         sequences.TryGetValue((type, name), out var m) ? m
@@ -61,7 +60,7 @@ internal static class MethodCache
         return null;
     }
 
-    static readonly ConcurrentDictionary<Type, (bool start, bool update, bool late)> lifecycle = new();
+    static readonly Memo<Type, (bool start, bool update, bool late)> lifecycle = new();
 
     /// <summary>Whether the type overrides the start, the per-frame or the late per-frame call.</summary>
     public static (bool start, bool update, bool late) Lifecycle([DynamicallyAccessedMembers(Members)] Type type)

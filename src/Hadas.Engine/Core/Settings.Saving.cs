@@ -1,6 +1,4 @@
-using System.Buffers;
 using System.Diagnostics;
-using System.Text.Json;
 using System.Text.RegularExpressions;
 
 namespace Hadas.Engine;
@@ -192,20 +190,5 @@ public static partial class Settings
 
     static bool Used(string key) => known.Contains(key) || setThisRun.Contains(key);
 
-    static byte[] Serialize(bool indented)
-    {
-        var buffer = new ArrayBufferWriter<byte>();
-        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = indented }))
-        {
-            writer.WriteStartObject();
-            writer.WriteStartObject("ints");
-            foreach (var kv in ints.OrderBy(k => k.Key, StringComparer.Ordinal)) writer.WriteNumber(kv.Key, kv.Value);
-            writer.WriteEndObject();
-            writer.WriteStartObject("texts");
-            foreach (var kv in texts.OrderBy(k => k.Key, StringComparer.Ordinal)) writer.WriteString(kv.Key, kv.Value);
-            writer.WriteEndObject();
-            writer.WriteEndObject();
-        }
-        return buffer.WrittenSpan.ToArray();
-    }
+    static byte[] Serialize(bool indented) => SettingsText.Write(ints, texts, indented);
 }

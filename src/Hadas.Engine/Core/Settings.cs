@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace Hadas.Engine;
 
 /// <summary>
@@ -104,7 +102,7 @@ public static partial class Settings
         if (!IsText(text)) throw new ArgumentException($"the settings {name} is not valid text", name);
     }
 
-    static bool IsText(string text)
+    internal static bool IsText(string text)
     {
         for (int i = 0; i < text.Length; i++)
         {
@@ -164,41 +162,7 @@ public static partial class Settings
         MoveAside(path);
     }
 
-    static bool TryParse(string content, Dictionary<string, int> ints, Dictionary<string, string> texts)
-    {
-        try
-        {
-            using var doc = JsonDocument.Parse(content);
-            if (doc.RootElement.ValueKind != JsonValueKind.Object) return false;
-            foreach (var section in doc.RootElement.EnumerateObject())
-            {
-                if (section.Value.ValueKind != JsonValueKind.Object) return false;
-                foreach (var entry in section.Value.EnumerateObject())
-                {
-                    // a key or text that is not whole text (an escaped lone surrogate) could not be written back
-                    if (!IsText(entry.Name)) return false;
-                    switch (section.Name)
-                    {
-                        case "ints" when entry.Value.ValueKind == JsonValueKind.Number && entry.Value.TryGetInt32(out int i):
-                            ints[entry.Name] = i;
-                            break;
-                        case "texts" when entry.Value.ValueKind == JsonValueKind.String && entry.Value.GetString() is { } text && IsText(text):
-                            texts[entry.Name] = text;
-                            break;
-                        default:
-                            return false;
-                    }
-                }
-            }
-            return true;
-        }
-        // The reader refuses text it cannot turn into a string with an InvalidOperationException; a file
-        // is only data, so whatever it holds ends in "corrupt", never in a start that fails.
-        catch (Exception ex) when (ex is JsonException or InvalidOperationException or ArgumentException or FormatException)
-        {
-            return false;
-        }
-    }
+    static bool TryParse(string content, Dictionary<string, int> ints, Dictionary<string, string> texts) => SettingsText.TryRead(content, ints, texts);
 
     static void MoveAside(string path)
     {

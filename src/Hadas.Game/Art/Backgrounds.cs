@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Numerics;
 using Hadas.Engine;
 
@@ -7,7 +6,7 @@ namespace Hadas.Game.Art;
 /// <summary>Full-screen backgrounds in three soft layers (far, middle, near; the near one darker).</summary>
 public static class Backgrounds
 {
-    static readonly ConcurrentDictionary<(Backdrop, bool), Picture> cache = new();
+    static readonly Memo<(Backdrop, bool), Picture> cache = new();
 
     public static Picture For(Backdrop kind, bool portrait = false) => cache.GetOrAdd((kind, portrait), static k => Make(k.Item1, k.Item2));
 
@@ -156,7 +155,7 @@ public static class Backgrounds
             d.Rect(4, 4, k.w - 8, k.h - 14, k.face, r, k.rim, 5);
         }));
 
-    static readonly ConcurrentDictionary<(int w, int h, Color face, Color rim), Picture> panels = new();
+    static readonly Memo<(int w, int h, Color face, Color rim), Picture> panels = new();
 
     /// <summary>
     /// A soft round medallion for a picture that is only to look at: cream in the middle, fading

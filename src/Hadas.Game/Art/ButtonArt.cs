@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using Hadas.Engine;
 
 namespace Hadas.Game.Art;
@@ -15,7 +14,7 @@ public enum ButtonStyle
 /// <summary>Button faces: a rounded rectangle with a rim and a soft shadow below.</summary>
 public static class ButtonArt
 {
-    static readonly ConcurrentDictionary<(int, int, ButtonStyle, Color?), Picture> cache = new();
+    static readonly Memo<(int, int, ButtonStyle, Color?), Picture> cache = new();
 
     /// <summary>A face of w × h units (the shadow is inside the picture, 6 units below the face).</summary>
     public static Picture Face(int w, int h, ButtonStyle style = ButtonStyle.Plain, Color? tint = null) =>

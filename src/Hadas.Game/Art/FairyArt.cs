@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Numerics;
 using Hadas.Engine;
 
@@ -17,8 +16,8 @@ namespace Hadas.Game.Art;
 /// </remarks>
 public static class FairyArt
 {
-    static readonly ConcurrentDictionary<(string, int), Picture> figures = new();
-    static readonly ConcurrentDictionary<(string, int), Picture> faces = new();
+    static readonly Memo<(string, int), Picture> figures = new();
+    static readonly Memo<(string, int), Picture> faces = new();
 
     /// <summary>Where the model's parts are, in model units.</summary>
     public static class Build

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Numerics;
 using Hadas.Engine;
 
@@ -8,7 +7,7 @@ namespace Hadas.Game.Art;
 public static class Icons
 {
     public const int Size = 128;
-    static readonly ConcurrentDictionary<string, Picture> cache = new();
+    static readonly Memo<string, Picture> cache = new();
     static readonly Color Ink = Palette.TextOnLight;
 
     public static readonly IReadOnlyList<string> Names =

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using Hadas.Engine;
 using Hadas.Game.Art;
 
@@ -11,7 +10,7 @@ namespace Hadas.Game.Trivia;
 public static partial class AnswerArt
 {
     public const int Size = 128;
-    static readonly ConcurrentDictionary<string, Picture> cache = new();
+    static readonly Memo<string, Picture> cache = new();
 
     static readonly Color Ink = Palette.TextOnLight;
     static readonly Color Eye = Color.Hex("#3A2A4D");

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using Hadas.Engine;
 using Hadas.Game.Art;
 
@@ -8,8 +7,8 @@ namespace Hadas.Game.Trivia;
 public static class TriviaArt
 {
     public const int StarStep = 58;
-    static readonly ConcurrentDictionary<int, Picture> progress = new();
-    static readonly ConcurrentDictionary<string, Picture> glows = new();
+    static readonly Memo<int, Picture> progress = new();
+    static readonly Memo<string, Picture> glows = new();
 
     /// <summary>Nine stars in a row, the first <paramref name="reached"/> of them golden.</summary>
     public static Picture Progress(int reached) => progress.GetOrAdd(reached, static n => Picture.Draw($"trivia-progress-{n}", 9 * StarStep, 64, d =>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Collections.Concurrent;
 using Hadas.Engine;
 using Hadas.Game.Art;
 using static Hadas.Game.Dressup.Art.Motivos;
@@ -12,8 +11,8 @@ namespace Hadas.Game.Dressup.Art;
 /// </summary>
 public static partial class DressupArt
 {
-    static readonly ConcurrentDictionary<(string, string), Picture> slots = new();
-    static readonly ConcurrentDictionary<(string, int), Picture> fairies = new();
+    static readonly Memo<(string, string), Picture> slots = new();
+    static readonly Memo<(string, int), Picture> fairies = new();
 
     public const int Width = Talle.Width;
     public const int Height = Talle.Height;
@@ -41,7 +40,7 @@ public static partial class DressupArt
         }));
     }
 
-    static readonly ConcurrentDictionary<(string, string), Picture> icons = new();
+    static readonly Memo<(string, string), Picture> icons = new();
 
     /// <summary>A slot's piece alone, cut out of its costume's picture around where it lies, for the slot's control.</summary>
     public static Picture Icono(string costume, string slot) =>

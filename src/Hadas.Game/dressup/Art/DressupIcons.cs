@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using Hadas.Engine;
 using Hadas.Game.Art;
 using static Hadas.Game.Dressup.Art.Motivos;
@@ -9,7 +8,7 @@ namespace Hadas.Game.Dressup.Art;
 public static class DressupIcons
 {
     const int Size = 128;
-    static readonly ConcurrentDictionary<string, Picture> cache = new();
+    static readonly Memo<string, Picture> cache = new();
     static readonly Color Ink = Palette.TextOnLight;
 
     /// <summary>"hair": the one slot picture the shared icons do not draw.</summary>

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using Hadas.Engine;
 using Hadas.Game.Art;
 
@@ -7,7 +6,7 @@ namespace Hadas.Game.Platformer.Art;
 /// <summary>Pictures of the on-screen controls of the play levels that the shared icons do not have.</summary>
 public static class ControlArt
 {
-    static readonly ConcurrentDictionary<string, Picture> cache = new();
+    static readonly Memo<string, Picture> cache = new();
 
     /// <summary>A magic shot leaving a wand: the fire control.</summary>
     public static Picture Fire => cache.GetOrAdd("fire", static _ => Picture.Draw("icon-fire", Icons.Size, Icons.Size, d =>

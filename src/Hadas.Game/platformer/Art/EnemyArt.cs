@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using Hadas.Engine;
 using Hadas.Game.Art;
 
@@ -10,8 +9,8 @@ namespace Hadas.Game.Platformer.Art;
 /// </summary>
 public static class EnemyArt
 {
-    static readonly ConcurrentDictionary<(EnemyKind, int), Picture> cache = new();
-    static readonly ConcurrentDictionary<(EnemyKind, int), Picture> bursts = new();
+    static readonly Memo<(EnemyKind, int), Picture> cache = new();
+    static readonly Memo<(EnemyKind, int), Picture> bursts = new();
 
     /// <summary>One frame (0 or 1) of the enemy's own motion.</summary>
     public static Picture Frame(EnemyKind kind, int frame) => cache.GetOrAdd((kind, frame), static k =>

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Numerics;
 using Hadas.Engine;
 using Hadas.Game.Art;
@@ -14,7 +13,7 @@ public static class ForestArt
 {
     public const float Ppu = SpriteRenderer.PixelsPerUnit;
 
-    static readonly ConcurrentDictionary<string, Picture> cache = new();
+    static readonly Memo<string, Picture> cache = new();
 
     static Picture Cached(string name, int w, int h, Action<PictureBuilder> draw) =>
         cache.GetOrAdd(name, n => Picture.Draw(n, w, h, draw));

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using Hadas.Engine;
 using Hadas.Game.Art;
 
@@ -10,7 +9,7 @@ namespace Hadas.Game.Platformer.Art;
 /// </summary>
 public static class LevelArt
 {
-    static readonly ConcurrentDictionary<string, Picture> cache = new();
+    static readonly Memo<string, Picture> cache = new();
 
     static Picture Cached(string name, int w, int h, Action<PictureBuilder> draw) =>
         cache.GetOrAdd(name, n => Picture.Draw(n, w, h, draw));

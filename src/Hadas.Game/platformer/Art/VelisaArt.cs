@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using Hadas.Engine;
 using Hadas.Game.Art;
 
@@ -14,7 +13,7 @@ public static class VelisaArt
     /// <summary>Her picture's size in picture units: 0.8 × 1.2 units.</summary>
     public const int Width = 80, Height = 120;
 
-    static readonly ConcurrentDictionary<string, Picture> cache = new();
+    static readonly Memo<string, Picture> cache = new();
 
     public static FairyLook Look => Palette.Fairy("Velisa");
 

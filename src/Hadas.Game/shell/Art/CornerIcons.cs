@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using Hadas.Engine;
 using Hadas.Game.Art;
 
@@ -7,7 +6,7 @@ namespace Hadas.Game.Shell;
 /// <summary>The pictures of the grown-ups' corner and of the rest screen: each setting has one.</summary>
 public static class CornerIcons
 {
-    static readonly ConcurrentDictionary<string, Picture> cache = new();
+    static readonly Memo<string, Picture> cache = new();
     static readonly Color Ink = Palette.TextOnLight;
 
     public static Picture Get(string name) => cache.GetOrAdd(name, static n => Picture.Draw("corner-" + n, Icons.Size, Icons.Size, d => Draw(n, d)));
@@ -67,13 +66,13 @@ public static class CornerIcons
         }
     }
 
-    static readonly ConcurrentDictionary<(int, int), Picture> veils = new();
+    static readonly Memo<(int, int), Picture> veils = new();
 
     /// <summary>The dim veil behind a question, over the whole screen.</summary>
     public static Picture Veil(int w, int h) => veils.GetOrAdd((w, h), static k => Picture.Draw($"corner-veil-{k.Item1}x{k.Item2}", k.Item1, k.Item2,
         d => d.Rect(0, 0, k.Item1, k.Item2, Palette.NightTop.WithAlpha(0.8f))));
 
-    static readonly ConcurrentDictionary<(int, int, bool), Picture> bars = new();
+    static readonly Memo<(int, int, bool), Picture> bars = new();
 
     /// <summary>A slider's track: a soft groove, filled from the left in the corner's colour.</summary>
     public static Picture Track(int w, int h, bool filled) => bars.GetOrAdd((w, h, filled), static k => Picture.Draw($"corner-track-{(k.Item3 ? "fill" : "groove")}-{k.Item1}x{k.Item2}", k.Item1, k.Item2, d =>
