@@ -33,11 +33,11 @@ internal sealed class PictureStore
         this.maxBytes = maxBytes;
     }
 
-    /// <summary>Pictures read back (any thread).</summary>
+    /// <summary>Pictures (and the letters) read back (any thread).</summary>
     public int Read => read;
     int read;
 
-    /// <summary>Pictures written (any thread).</summary>
+    /// <summary>Pictures (and the letters) written (any thread).</summary>
     public int Written => written;
     int written;
 
@@ -103,6 +103,28 @@ internal sealed class PictureStore
     {
         try { Directory.SetLastWriteTimeUtc(folder, DateTime.UtcNow); }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { }
+    }
+
+    const string LettersFile = "letters";
+
+    /// <summary>
+    /// The letters' atlas kept by a start that had to draw it, or null: a start whose first-frame cache
+    /// is another build's or another screen's then needs the rasteriser's library no more than one
+    /// whose cache holds it. Any thread.
+    /// </summary>
+    public FontAtlas.Prepared? Letters()
+    {
+        using var kept = StartCache.Open(Path.Combine(folder, LettersFile), 1f, out _);
+        var letters = kept?.Font();
+        if (letters is not null && Interlocked.Increment(ref read) == 1) MarkUsed();
+        return letters;
+    }
+
+    /// <summary>Keeps the letters' atlas drawn (see Letters), written as the start's cache is. Any thread.</summary>
+    public void PutLetters(FontAtlas.Prepared atlas)
+    {
+        if (StartCache.Write(Path.Combine(folder, LettersFile), 1f, atlas, new PictureCache.Prefetched()) is { } problem) Problem ??= problem;
+        else Interlocked.Increment(ref written);
     }
 
     /// <summary>

@@ -44,8 +44,14 @@ internal sealed class StartAhead
             // than drawn again, when it holds for this build; the letters it lacks are drawn meanwhile.
             var r = new Reading { Cache = StartCache.Open(CacheFile, scale, out string? why) };
             r.Unreadable = why;
-            var kept = r.Cache?.Font();
-            r.Atlas = kept is not null ? Task.FromResult<FontAtlas.Prepared?>(kept) : Task.Run(() => FontAtlas.Prepare(GameFont.Bold));
+            // the letters, else as the store of pictures kept them, else drawn (and kept there)
+            var kept = r.Cache?.Font() ?? Store?.Letters();
+            r.Atlas = kept is not null ? Task.FromResult<FontAtlas.Prepared?>(kept) : Task.Run(() =>
+            {
+                var drawn = FontAtlas.Prepare(GameFont.Bold);
+                if (drawn is not null) Store?.PutLetters(drawn);
+                return drawn;
+            });
             return r;
         });
         try

@@ -139,7 +139,7 @@ public class PictureStoreTests
     }
 }
 
-/// <summary>A level played twice in the real program: the second play takes every picture from the first's.</summary>
+/// <summary>A level played twice in the real program: the second play takes every picture, and the letters, from the first's.</summary>
 public class PictureStoreWindowTests
 {
     [WindowFact]
@@ -164,7 +164,7 @@ public class PictureStoreWindowTests
         }
 
         var first = Kept(Play("first.png"));
-        // the start's cache of another screen: the level's first frame comes from the store too
+        // no start's cache (another build's, another screen's): the level's first frame and its letters come from the store too
         File.Delete(Path.Combine(dir.File("cache"), "hadas", "first-frame.cache"));
         var again = Kept(Play("again.png"));
         Assert.True(first.written > 10, $"the first play kept {first.written} pictures");
