@@ -2,6 +2,7 @@ using System.Numerics;
 using Hadas.Engine;
 using Raylib_cs;
 using EColor = Hadas.Engine.Color;
+using RColor = Raylib_cs.Color;
 
 namespace Hadas.Desktop;
 
@@ -250,7 +251,22 @@ internal sealed class PicturePlan(PictureCache pictures)
         // frame drawn whole went; unfiltered, both paths give the same bytes, so either is right.
         // Filtered, they round up to three steps apart: those pieces keep to the general path.
         bool plain = p.Exact && c.R == 255 && c.G == 255 && c.B == 255 && c.A == 255;
-        for (int k = first; k < end; k++)
+        int solidEnd = p.Start + p.Solid;
+        if (p.Copy || p.Solid == 0 || copying || first >= solidEnd) Pieces(in p, first, end, place, c, plain);
+        else
+        {
+            // Each change between copying and blending ends a batch. Solid and blended pieces of a
+            // picture come out alike in either order (a solid texel blended over anything is
+            // itself), so the blended ones go first while blending is on: a picture changes the
+            // way once, not twice, and the next picture starts copying.
+            Pieces(in p, solidEnd, end, place, c, plain);
+            Pieces(in p, first, solidEnd, place, c, plain);
+        }
+    }
+
+    void Pieces(in Planned p, int from, int to, PixelBox place, RColor c, bool plain)
+    {
+        for (int k = from; k < to; k++)
         {
             if (!place.Overlaps(pieces[k].Dest)) continue;
             bool copy = p.Copy || k < p.Start + p.Solid;

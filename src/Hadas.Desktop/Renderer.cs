@@ -24,6 +24,7 @@ public sealed class Renderer : IDisposable
     readonly KeptWindow kept = new();
     readonly FrameCanvas canvas = new();
     readonly DrawingCheck check;
+    readonly FrameWait drawn = new();
     bool wholeNext = true, markUnread;
     const int SizeSettled = 10;
     int sizeKept;
@@ -112,6 +113,7 @@ public sealed class Renderer : IDisposable
             canvas.Begin();
             painter.Paint(items, looks, places, design, background);
             canvas.End();
+            drawn.Wait();
         }
         if (whole || lost || !kept.Kept || sizeKept < SizeSettled) canvas.Show();
         else
