@@ -27,8 +27,15 @@ public sealed partial class PictureCache
 
     record struct SizeHeld(float Scale, long Since, long Seen, int Left, bool Exact);
 
+    bool drawnAgain;
+
     /// <summary>Called once a frame as its pictures are asked for: the clock the sizes hold by.</summary>
-    public void NextFrame() => frame++;
+    public void NextFrame()
+    {
+        // a frame drawn again once the pictures it lacked are made is the same frame
+        if (drawnAgain) drawnAgain = false;
+        else frame++;
+    }
 
     static bool SameScale(float a, float b) => MathF.Abs(a - b) <= b * 0.004f;
 

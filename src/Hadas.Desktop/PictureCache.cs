@@ -156,6 +156,7 @@ public sealed partial class PictureCache : IDisposable
             entries[key] = Made(pixels, exact, bucket, use);
         }
         Rasterised += n;
+        drawnAgain = true;
         wanted.Clear();
         wantedPage.Clear();
         wantedKeys.Clear();
