@@ -45,6 +45,9 @@ public sealed partial class PictureCache : IDisposable
     /// <summary>While true, a picture not yet at hand at the scale asked is noted for Resolve and comes back as no texture (drawn as nothing).</summary>
     public bool Gathering { get; set; }
 
+    /// <summary>Whether pictures the frame lacked wait to be made (<see cref="Resolve"/>): the frame is then drawn again.</summary>
+    public bool Wanting => wanted.Count > 0;
+
     /// <summary>
     /// Starts a new period of use (a new screen): FreeUnused(since) frees what was not asked for from
     /// then on, and each picture is drawn texel for pixel from its first frame again, as the screen's
