@@ -25,7 +25,7 @@ public sealed partial class PictureCache
     readonly Dictionary<int, SizeHeld> held = new();
     long frame;
 
-    record struct SizeHeld(float Scale, long Since, long Seen, int Left, bool Exact);
+    record struct SizeHeld(float Scale, uint Tint, long Since, long Seen, int Left, bool Exact);
 
     bool drawnAgain;
 
@@ -43,21 +43,21 @@ public sealed partial class PictureCache
     /// Whether a picture asked for texel for pixel at this scale has it: it fits a texture at that
     /// scale and its size holds. The same answer however often it is asked within a frame.
     /// </summary>
-    bool ExactAllowed(Picture picture, float pixelsPerUnit, bool grey)
+    bool ExactAllowed(Picture picture, float pixelsPerUnit, bool grey, uint tint = Untinted)
     {
         if (!Fits(picture, pixelsPerUnit)) return false;
         int id = picture.Id;
         if (!held.TryGetValue(id, out var h))
         {
-            held[id] = new SizeHeld(pixelsPerUnit, frame, frame, 0, true);
+            held[id] = new SizeHeld(pixelsPerUnit, tint, frame, frame, 0, true);
             return true;
         }
-        if (!SameScale(h.Scale, pixelsPerUnit))
+        if (!SameScale(h.Scale, pixelsPerUnit) || h.Tint != tint)
         {
             // beside its size, drawn this frame or the last
             if (h.Seen >= frame - 1) return false;
             if (h.Exact) LeaveExact(id, grey);
-            held[id] = new SizeHeld(pixelsPerUnit, frame, frame, h.Exact ? h.Left + 1 : h.Left, false);
+            held[id] = new SizeHeld(pixelsPerUnit, tint, frame, frame, h.Exact ? h.Left + 1 : h.Left, false);
             return false;
         }
         if (h.Seen != frame) held[id] = h = h with { Seen = frame };

@@ -18,8 +18,8 @@ public sealed partial class PictureCache : IDisposable
 {
     readonly Dictionary<(int id, bool grey, bool exact), Entry> entries = new();
     readonly List<(Picture picture, float bucket, bool grey, bool exact)> wanted = new();
-    // those of them to go on a page
-    readonly List<bool> wantedPage = new();
+    // those of them to go on a page, with the tint their texels take there (0: a texture of their own)
+    readonly List<uint> wantedPage = new();
     readonly HashSet<(int id, bool grey, bool exact)> wantedKeys = new();
     readonly List<(int id, bool grey, bool exact)> unused = new();
     long use = 1;
@@ -114,7 +114,7 @@ public sealed partial class PictureCache : IDisposable
         }
         if (Gathering)
         {
-            if (wantedKeys.Add(key)) Want(picture, bucket, grey, exact, page: false);
+            if (wantedKeys.Add(key)) Want(picture, bucket, grey, exact, onPage: 0);
             coverage = null;
             return default;
         }
@@ -132,10 +132,10 @@ public sealed partial class PictureCache : IDisposable
         return made.Texture;
     }
 
-    void Want(Picture picture, float bucket, bool grey, bool exact, bool page)
+    void Want(Picture picture, float bucket, bool grey, bool exact, uint onPage)
     {
         wanted.Add((picture, bucket, grey, exact));
-        wantedPage.Add(page);
+        wantedPage.Add(onPage);
     }
 
     /// <summary>Rasterises every picture noted while gathering, in parallel, and makes their textures here; how many there were.</summary>
@@ -148,9 +148,9 @@ public sealed partial class PictureCache : IDisposable
         {
             var (picture, bucket, grey, exact) = wanted[i];
             using var pixels = done[i];
-            if (wantedPage[i])
+            if (wantedPage[i] != 0)
             {
-                ResolveOnPage(picture, bucket, grey, exact, pixels);
+                ResolveOnPage(picture, bucket, grey, exact, wantedPage[i], pixels);
                 continue;
             }
             var key = (picture.Id, grey, exact);

@@ -59,9 +59,10 @@ internal sealed class PicturePages(TextureFilter filter = TextureFilter.Bilinear
     /// <summary>
     /// Puts a picture's pixels (RGBA, rows from the top) on a page, making a page if there is no room
     /// on those there are; false when there is room on none. What is drawn so far must be finished
-    /// first (the page may be drawn from in it).
+    /// first (the page may be drawn from in it). Tint (RGBA bytes, red lowest) multiplies each texel
+    /// as it goes on, as drawing with it as the colour would.
     /// </summary>
-    public unsafe bool TryAdd(IntPtr pixels, int width, int height, out Slot slot)
+    public unsafe bool TryAdd(IntPtr pixels, int width, int height, uint tint, out Slot slot)
     {
         slot = default;
         if (!Takes(width, height)) return false;
@@ -74,6 +75,7 @@ internal sealed class PicturePages(TextureFilter filter = TextureFilter.Bilinear
         if (bordered.Length < need) bordered = new byte[Math.Max(need, bordered.Length * 2)];
         var src = new ReadOnlySpan<byte>((void*)pixels, width * height * 4);
         Bordered(src, width, height, bordered);
+        if (tint != 0xFFFF_FFFF) Tint(bordered.AsSpan(0, need), tint);
         // The shelves fill the page from its last row up, so that a picture lies where it has always
         // been put (a texel's place on the page decides how an edge between two rounds).
         int row = Size - y - h;
@@ -96,6 +98,12 @@ internal sealed class PicturePages(TextureFilter filter = TextureFilter.Bilinear
             return;
         }
         page.Free.Add((slot.X, slot.Y, slot.Width + 2 * Border, slot.Height + 2 * Border));
+    }
+
+    static void Tint(Span<byte> texels, uint tint)
+    {
+        Span<int> by = [(int)(tint & 0xFF), (int)(tint >> 8 & 0xFF), (int)(tint >> 16 & 0xFF), (int)(tint >> 24)];
+        for (int i = 0; i < texels.Length; i++) texels[i] = (byte)((texels[i] * by[i & 3] + 127) / 255);
     }
 
     // the picture with its edge texels repeated once round it, as clamped sampling reads them

@@ -34,6 +34,8 @@ internal sealed class PicturePlan(PictureCache pictures)
         public bool Copy;
         // sampled unfiltered, texel for pixel
         public bool Exact;
+        // its texels hold the tint it is drawn with: drawn untinted
+        public bool Tinted;
         // the first pieces of a blended picture that are its solid part, copied
         public int Solid;
         // the window rectangle it is drawn in
@@ -111,9 +113,12 @@ internal sealed class PicturePlan(PictureCache pictures)
             bool grey = it.Kind == DrawKind.Image && it.Grey;
             // an upright picture is drawn texel for pixel, unfiltered, when its shape allows and its size holds
             bool exact = PictureCache.Exact(pic, px);
-            var tex = pictures.GetPlaced(pic, MathF.Max(px.X / pic.Width, px.Y / pic.Height), grey, exact, out Coverage? coverage);
+            var tint = Renderer.ToRaylib(it.Color);
+            var tex = pictures.GetPlaced(pic, MathF.Max(px.X / pic.Width, px.Y / pic.Height), grey, exact,
+                tint.R | (uint)tint.G << 8 | (uint)tint.B << 16 | (uint)tint.A << 24, out Coverage? coverage);
             if (coverage is null || tex.Texture.Id == 0) continue;
             planned[i].Exact = pictures.LastExact;
+            planned[i].Tinted = tex.Tinted;
             var at = Screen.FromCanvas(it.Centre);
             float L = at.X - px.X / 2, T = at.Y - px.Y / 2, W = px.X, H = px.Y;
             if (MathF.Abs(tex.Width - W) < 1f && MathF.Abs(tex.Height - H) < 1f)
@@ -240,7 +245,7 @@ internal sealed class PicturePlan(PictureCache pictures)
         int first = p.Start, end = p.Start + p.Count;
         while (first < end && !place.Overlaps(pieces[first].Dest)) first++;
         if (first == end) return;
-        var c = Renderer.ToRaylib(color);
+        var c = p.Tinted ? RColor.White : Renderer.ToRaylib(color);
         // A large opaque picture (a screen's background) is copied without blending: software
         // rendering then need not read what lies under it. Solid pictures one after another (the
         // tiles of a level's sky, of its ground) are copied in one run: each change of the way
