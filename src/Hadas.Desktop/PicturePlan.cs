@@ -232,44 +232,52 @@ internal sealed class PicturePlan(PictureCache pictures)
         return false;
     }
 
-    /// <summary>Draws the pieces of a planned picture that reach the place.</summary>
-    public void Draw(int i, EColor color, PixelBox place)
-    {
-        ref readonly var p = ref planned[i];
-        int first = p.Start, end = p.Start + p.Count;
-        while (first < end && !place.Overlaps(pieces[first].Dest)) first++;
-        if (first == end) return;
-        var c = Renderer.ToRaylib(color);
-        // A large opaque picture (a screen's background) is copied without blending: software
-        // rendering then need not read what lies under it. Solid pictures one after another (the
-        // tiles of a level's sky, of its ground) are copied in one run: each change of the way
-        // pictures are drawn ends a batch, which costs as much as a good few pictures.
-        // Untinted and unfiltered, texel for pixel, the texels are read plain, copied or blended: in
-        // software the cheapest way there is. Software OpenGL takes that straight path for a tile
-        // only when all that is drawn in it can take it, so a piece goes by one path or the other
-        // depending on what else reaches its tile, and a place drawn again need not go the way the
-        // frame drawn whole went; unfiltered, both paths give the same bytes, so either is right.
-        // Filtered, they round up to three steps apart: those pieces keep to the general path.
-        bool plain = p.Exact && c.R == 255 && c.G == 255 && c.B == 255 && c.A == 255;
-        int solidEnd = p.Start + p.Solid;
-        if (p.Copy || p.Solid == 0 || copying || first >= solidEnd) Pieces(in p, first, end, place, c, plain);
-        else
-        {
-            // Each change between copying and blending ends a batch. Solid and blended pieces of a
-            // picture come out alike in either order (a solid texel blended over anything is
-            // itself), so the blended ones go first while blending is on: a picture changes the
-            // way once, not twice, and the next picture starts copying.
-            Pieces(in p, solidEnd, end, place, c, plain);
-            Pieces(in p, first, solidEnd, place, c, plain);
-        }
-    }
+    readonly PieceOrder runOrder = new();
+    (int Piece, RColor Color, bool Copy, bool Plain)[] run = new (int, RColor, bool, bool)[64];
+    Texture2D[] runTextures = new Texture2D[64];
 
-    void Pieces(in Planned p, int from, int to, PixelBox place, RColor c, bool plain)
+    /// <summary>
+    /// Draws the pieces that reach the place of planned pictures that come one after another, each
+    /// after every piece before it that it shares a pixel with (<see cref="PieceOrder"/>).
+    /// </summary>
+    public void DrawRun(ReadOnlySpan<int> items, ReadOnlySpan<DrawItem> frame, PixelBox place)
     {
-        for (int k = from; k < to; k++)
+        runOrder.Clear();
+        foreach (int i in items)
         {
-            if (!place.Overlaps(pieces[k].Dest)) continue;
-            bool copy = p.Copy || k < p.Start + p.Solid;
+            ref readonly var p = ref planned[i];
+            if (p.Count <= 0) continue;
+            var c = Renderer.ToRaylib(frame[i].Color);
+            // A large opaque picture (a screen's background) is copied without blending: software
+            // rendering then need not read what lies under it, and solid pictures one after
+            // another (the tiles of a level's sky, of its ground) are copied in one run.
+            // Untinted and unfiltered, texel for pixel, the texels are read plain, copied or blended: in
+            // software the cheapest way there is. Software OpenGL takes that straight path for a tile
+            // only when all that is drawn in it can take it, so a piece goes by one path or the other
+            // depending on what else reaches its tile, and a place drawn again need not go the way the
+            // frame drawn whole went; unfiltered, both paths give the same bytes, so either is right.
+            // Filtered, they round up to three steps apart: those pieces keep to the general path.
+            bool plain = p.Exact && c.R == 255 && c.G == 255 && c.B == 255 && c.A == 255;
+            for (int k = p.Start; k < p.Start + p.Count; k++)
+            {
+                var d = pieces[k].Dest;
+                if (!place.Overlaps(d)) continue;
+                // a solid texel blended over anything is itself: a picture's solid part is copied
+                bool copy = p.Copy || k < p.Start + p.Solid;
+                int at = runOrder.Count;
+                if (at == run.Length)
+                {
+                    Array.Resize(ref run, at * 2);
+                    Array.Resize(ref runTextures, at * 2);
+                }
+                run[at] = (k, c, copy, plain);
+                runTextures[at] = p.Texture;
+                runOrder.Add(d.X, d.Y, d.X + d.Width, d.Y + d.Height, (copy ? 2 : 0) | (plain ? 1 : 0), p.Texture.Id);
+            }
+        }
+        foreach (int g in runOrder.Order())
+        {
+            var (k, c, copy, plain) = run[g];
             if (copy != copying)
             {
                 Rlgl.DrawRenderBatchActive();
@@ -279,7 +287,7 @@ internal sealed class PicturePlan(PictureCache pictures)
             }
             if (plain) SoftwareShaders.Plain();
             else SoftwareShaders.Tinted();
-            Raylib.DrawTexturePro(p.Texture, pieces[k].Src, pieces[k].Dest, Vector2.Zero, 0, c);
+            Raylib.DrawTexturePro(runTextures[g], pieces[k].Src, pieces[k].Dest, Vector2.Zero, 0, c);
         }
     }
 
