@@ -233,7 +233,11 @@ internal sealed class PicturePlan(PictureCache pictures)
     }
 
     readonly PieceOrder runOrder = new();
-    (int Piece, RColor Color, bool Copy, bool Plain)[] run = new (int, RColor, bool, bool)[64];
+    (int Piece, RColor Color)[] run = new (int, RColor)[64];
+    // the ways a piece is drawn in (<see cref="PieceOrder"/>), a piece's own the lowest
+    const int CopyPlain = 1, CopyTinted = 2, Plain = 4, Tinted = 8;
+    // a solid part of at most this many pixels, blended, costs the renderer's threads less than a batch ended
+    const float SmallCopy = 20_000;
     Texture2D[] runTextures = new Texture2D[64];
 
     /// <summary>
@@ -262,22 +266,29 @@ internal sealed class PicturePlan(PictureCache pictures)
             {
                 var d = pieces[k].Dest;
                 if (!place.Overlaps(d)) continue;
-                // a solid texel blended over anything is itself: a picture's solid part is copied
+                // a solid part is copied; a solid texel blended over anything is itself, so a
+                // small solid part may as well be blended with what is blended round it
                 bool copy = p.Copy || k < p.Start + p.Solid;
+                int ways = !copy ? (plain ? Plain : Tinted)
+                    : plain ? (p.Copy || d.Width * d.Height > SmallCopy ? CopyPlain : CopyPlain | Plain)
+                    : CopyTinted;
                 int at = runOrder.Count;
                 if (at == run.Length)
                 {
                     Array.Resize(ref run, at * 2);
                     Array.Resize(ref runTextures, at * 2);
                 }
-                run[at] = (k, c, copy, plain);
+                run[at] = (k, c);
                 runTextures[at] = p.Texture;
-                runOrder.Add(d.X, d.Y, d.X + d.Width, d.Y + d.Height, (copy ? 2 : 0) | (plain ? 1 : 0), p.Texture.Id);
+                runOrder.Add(d.X, d.Y, d.X + d.Width, d.Y + d.Height, ways, p.Texture.Id);
             }
         }
-        foreach (int g in runOrder.Order())
+        var drawn = runOrder.Order();
+        foreach (int g in drawn)
         {
-            var (k, c, copy, plain) = run[g];
+            var (k, c) = run[g];
+            int way = runOrder.WayOf(g);
+            bool copy = (way & (CopyPlain | CopyTinted)) != 0;
             if (copy != copying)
             {
                 Rlgl.DrawRenderBatchActive();
@@ -285,7 +296,7 @@ internal sealed class PicturePlan(PictureCache pictures)
                 else Rlgl.EnableColorBlend();
                 copying = copy;
             }
-            if (plain) SoftwareShaders.Plain();
+            if ((way & (CopyPlain | Plain)) != 0) SoftwareShaders.Plain();
             else SoftwareShaders.Tinted();
             Raylib.DrawTexturePro(runTextures[g], pieces[k].Src, pieces[k].Dest, Vector2.Zero, 0, c);
         }

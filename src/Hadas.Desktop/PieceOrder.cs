@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Hadas.Desktop;
 
 /// <summary>
@@ -14,10 +16,18 @@ internal sealed class PieceOrder
     // the run is drawn as it comes.
     public const int Most = 512;
 
-    float[] x0 = new float[64], y0 = new float[64], x1 = new float[64], y1 = new float[64];
-    int[] way = new int[64], before = new int[64], order = new int[64];
-    uint[] texture = new uint[64];
-    bool[] done = new bool[64];
+    struct Entry
+    {
+        public float X0, Y0, X1, Y1;
+        public int Ways, Chosen, Before, After, Next;
+        public uint Texture;
+        public bool Done;
+    }
+
+    Entry[] entries = new Entry[64];
+    int[] order = new int[64];
+    // the pieces that wait for each piece, listed one after another from its Next
+    int[] waiting = new int[256];
     int count;
 
     public int Count => count;
@@ -25,73 +35,91 @@ internal sealed class PieceOrder
     public void Clear() => count = 0;
 
     /// <summary>
-    /// Adds a piece: where it draws (window coordinates, ends excluded), its way of drawing (any
-    /// number: pieces of one way need no change between them) and its texture.
+    /// Adds a piece: where it draws (window coordinates, ends excluded), the ways it may be drawn
+    /// (bits, its own the lowest: pieces that share one need no change between them) and its texture.
     /// </summary>
-    public void Add(float left, float top, float right, float bottom, int wayOfDrawing, uint tex)
+    public void Add(float left, float top, float right, float bottom, int ways, uint tex)
     {
-        if (count == x0.Length) Grow();
-        (x0[count], y0[count], x1[count], y1[count]) = (MathF.Min(left, right), MathF.Min(top, bottom), MathF.Max(left, right), MathF.Max(top, bottom));
-        (way[count], texture[count]) = (wayOfDrawing, tex);
-        count++;
+        if (count == entries.Length)
+        {
+            Array.Resize(ref entries, count * 2);
+            Array.Resize(ref order, count * 2);
+        }
+        ref var e = ref entries[count++];
+        (e.X0, e.Y0, e.X1, e.Y1) = (MathF.Min(left, right), MathF.Min(top, bottom), MathF.Max(left, right), MathF.Max(top, bottom));
+        (e.Ways, e.Texture) = (ways, tex);
     }
+
+    /// <summary>The way a piece is drawn in, one of its own, as <see cref="Order"/> chose.</summary>
+    public int WayOf(int piece) => entries[piece].Chosen;
 
     /// <summary>The pieces' indices in the order to draw them (a view valid until the next change).</summary>
     public ReadOnlySpan<int> Order()
     {
         int n = count;
+        var es = entries;
         if (n > Most)
         {
-            for (int i = 0; i < n; i++) order[i] = i;
+            for (int i = 0; i < n; i++) (order[i], es[i].Chosen) = (i, es[i].Ways & -es[i].Ways);
             return order.AsSpan(0, n);
         }
-        for (int j = 0; j < n; j++)
+        for (int j = 0; j < n; j++) (es[j].Before, es[j].After, es[j].Done) = (0, 0, false);
+        for (int i = 0; i < n; i++)
         {
-            int k = 0;
-            for (int i = 0; i < j; i++)
-                if (Meet(i, j)) k++;
-            before[j] = k;
-            done[j] = false;
+            ref var a = ref es[i];
+            for (int j = i + 1; j < n; j++)
+                if (Meet(in a, in es[j]))
+                {
+                    a.After++;
+                    es[j].Before++;
+                }
         }
-        int lastWay = int.MinValue;
+        int listed = 0;
+        for (int i = 0; i < n; i++)
+        {
+            es[i].Next = listed;
+            listed += es[i].After;
+        }
+        if (waiting.Length < listed) waiting = new int[Math.Max(listed, waiting.Length * 2)];
+        for (int i = 0; i < n; i++)
+        {
+            ref var a = ref es[i];
+            int at = a.Next;
+            for (int j = i + 1; j < n; j++)
+                if (Meet(in a, in es[j])) waiting[at++] = j;
+        }
+        int lastWay = 0;
         uint lastTexture = 0;
         int first = 0;
         for (int m = 0; m < n; m++)
         {
-            while (done[first]) first++;
-            // the earliest piece free to go that keeps the texture and the way, else the way, else any
+            while (es[first].Done) first++;
+            // The earliest piece free to go that keeps the texture and the way, else the way. Else
+            // the way changes, to that of the piece free to go that most pieces wait for: drawn
+            // first, those it holds back may then go in the way it sets.
             int pick = -1, sameWay = -1, any = -1;
             for (int j = first; j < n; j++)
             {
-                if (done[j] || before[j] > 0) continue;
-                if (any < 0) any = j;
-                if (way[j] != lastWay) continue;
-                if (texture[j] == lastTexture) { pick = j; break; }
+                ref readonly var e = ref es[j];
+                if (e.Done || e.Before > 0) continue;
+                if (any < 0 || e.After > es[any].After) any = j;
+                if ((e.Ways & lastWay) == 0) continue;
+                if (e.Texture == lastTexture) { pick = j; break; }
                 if (sameWay < 0) sameWay = j;
             }
             if (pick < 0) pick = sameWay >= 0 ? sameWay : any;
-            done[pick] = true;
+            ref var p = ref es[pick];
+            // a piece that may go either way keeps to the way set, else takes its own
+            int w = p.Ways & lastWay;
+            p.Chosen = w != 0 ? w : p.Ways & -p.Ways;
+            p.Done = true;
+            (lastWay, lastTexture) = (p.Chosen, p.Texture);
             order[m] = pick;
-            (lastWay, lastTexture) = (way[pick], texture[pick]);
-            for (int j = pick + 1; j < n; j++)
-                if (!done[j] && Meet(pick, j)) before[j]--;
+            for (int k = p.Next; k < p.Next + p.After; k++) es[waiting[k]].Before--;
         }
         return order.AsSpan(0, n);
     }
 
-    bool Meet(int a, int b) => x0[a] < x1[b] && x0[b] < x1[a] && y0[a] < y1[b] && y0[b] < y1[a];
-
-    void Grow()
-    {
-        int n = x0.Length * 2;
-        Array.Resize(ref x0, n);
-        Array.Resize(ref y0, n);
-        Array.Resize(ref x1, n);
-        Array.Resize(ref y1, n);
-        Array.Resize(ref way, n);
-        Array.Resize(ref texture, n);
-        Array.Resize(ref before, n);
-        Array.Resize(ref order, n);
-        Array.Resize(ref done, n);
-    }
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static bool Meet(in Entry a, in Entry b) => a.X0 < b.X1 && b.X0 < a.X1 && a.Y0 < b.Y1 && b.Y0 < a.Y1;
 }
