@@ -233,12 +233,13 @@ internal sealed class PicturePlan(PictureCache pictures)
     }
 
     readonly PieceOrder runOrder = new();
-    (int Piece, RColor Color)[] run = new (int, RColor)[64];
+    // what each entry of the order draws: pieces listed from its first in runPieces
+    (int First, int Count, Texture2D Texture, RColor Color)[] run = new (int, int, Texture2D, RColor)[64];
+    int[] runPieces = new int[256];
     // the ways a piece is drawn in (<see cref="PieceOrder"/>), a piece's own the lowest
     const int CopyPlain = 1, CopyTinted = 2, Plain = 4, Tinted = 8;
     // a solid part of at most this many pixels, blended, costs the renderer's threads less than a batch ended
     const float SmallCopy = 20_000;
-    Texture2D[] runTextures = new Texture2D[64];
 
     /// <summary>
     /// Draws the pieces that reach the place of planned pictures that come one after another, each
@@ -247,6 +248,7 @@ internal sealed class PicturePlan(PictureCache pictures)
     public void DrawRun(ReadOnlySpan<int> items, ReadOnlySpan<DrawItem> frame, PixelBox place)
     {
         runOrder.Clear();
+        int gathered = 0, runItem = -1, runWays = 0;
         foreach (int i in items)
         {
             ref readonly var p = ref planned[i];
@@ -272,21 +274,27 @@ internal sealed class PicturePlan(PictureCache pictures)
                 int ways = !copy ? (plain ? Plain : Tinted)
                     : plain ? (p.Copy || d.Width * d.Height > SmallCopy ? CopyPlain : CopyPlain | Plain)
                     : CopyTinted;
-                int at = runOrder.Count;
-                if (at == run.Length)
+                // the pieces of a picture that go one way are ordered as one: they share no pixel,
+                // and the fewer to order, the less the order costs
+                if (gathered > 0 && runItem == i && runWays == ways)
                 {
-                    Array.Resize(ref run, at * 2);
-                    Array.Resize(ref runTextures, at * 2);
+                    runOrder.Widen(d.X, d.Y, d.X + d.Width, d.Y + d.Height);
+                    run[runOrder.Count - 1].Count++;
                 }
-                run[at] = (k, c);
-                runTextures[at] = p.Texture;
-                runOrder.Add(d.X, d.Y, d.X + d.Width, d.Y + d.Height, ways, p.Texture.Id);
+                else
+                {
+                    if (runOrder.Count == run.Length) Array.Resize(ref run, run.Length * 2);
+                    run[runOrder.Count] = (gathered, 1, p.Texture, c);
+                    runOrder.Add(d.X, d.Y, d.X + d.Width, d.Y + d.Height, ways, p.Texture.Id);
+                    (runItem, runWays) = (i, ways);
+                }
+                if (gathered == runPieces.Length) Array.Resize(ref runPieces, gathered * 2);
+                runPieces[gathered++] = k;
             }
         }
-        var drawn = runOrder.Order();
-        foreach (int g in drawn)
+        foreach (int g in runOrder.Order())
         {
-            var (k, c) = run[g];
+            var (from, n, texture, c) = run[g];
             int way = runOrder.WayOf(g);
             bool copy = (way & (CopyPlain | CopyTinted)) != 0;
             if (copy != copying)
@@ -298,7 +306,8 @@ internal sealed class PicturePlan(PictureCache pictures)
             }
             if ((way & (CopyPlain | Plain)) != 0) SoftwareShaders.Plain();
             else SoftwareShaders.Tinted();
-            Raylib.DrawTexturePro(runTextures[g], pieces[k].Src, pieces[k].Dest, Vector2.Zero, 0, c);
+            for (int m = from; m < from + n; m++)
+                Raylib.DrawTexturePro(texture, pieces[runPieces[m]].Src, pieces[runPieces[m]].Dest, Vector2.Zero, 0, c);
         }
     }
 

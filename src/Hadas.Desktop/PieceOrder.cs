@@ -1,4 +1,4 @@
-using System.Runtime.CompilerServices;
+using System.Numerics;
 
 namespace Hadas.Desktop;
 
@@ -19,15 +19,14 @@ internal sealed class PieceOrder
     struct Entry
     {
         public float X0, Y0, X1, Y1;
-        public int Ways, Chosen, Before, After, Next;
+        public int Ways, Chosen, Before, After;
         public uint Texture;
         public bool Done;
     }
 
     Entry[] entries = new Entry[64];
     int[] order = new int[64];
-    // the pieces that wait for each piece, listed one after another from its Next
-    int[] waiting = new int[256];
+    ulong[] meets = new ulong[64];
     int count;
 
     public int Count => count;
@@ -50,6 +49,14 @@ internal sealed class PieceOrder
         (e.Ways, e.Texture) = (ways, tex);
     }
 
+    /// <summary>Widens the piece added last to take in another rectangle of the same ways and texture: the two go as one.</summary>
+    public void Widen(float left, float top, float right, float bottom)
+    {
+        ref var e = ref entries[count - 1];
+        (e.X0, e.Y0) = (MathF.Min(e.X0, MathF.Min(left, right)), MathF.Min(e.Y0, MathF.Min(top, bottom)));
+        (e.X1, e.Y1) = (MathF.Max(e.X1, MathF.Max(left, right)), MathF.Max(e.Y1, MathF.Max(top, bottom)));
+    }
+
     /// <summary>The way a piece is drawn in, one of its own, as <see cref="Order"/> chose.</summary>
     public int WayOf(int piece) => entries[piece].Chosen;
 
@@ -63,30 +70,25 @@ internal sealed class PieceOrder
             for (int i = 0; i < n; i++) (order[i], es[i].Chosen) = (i, es[i].Ways & -es[i].Ways);
             return order.AsSpan(0, n);
         }
+        // which later pieces each piece meets, a row of bits a piece
+        int words = (n + 63) >> 6;
+        if (meets.Length < n * words) meets = new ulong[Math.Max(n * words, meets.Length * 2)];
+        Array.Clear(meets, 0, n * words);
         for (int j = 0; j < n; j++) (es[j].Before, es[j].After, es[j].Done) = (0, 0, false);
         for (int i = 0; i < n; i++)
         {
             ref var a = ref es[i];
+            int row = i * words;
             for (int j = i + 1; j < n; j++)
-                if (Meet(in a, in es[j]))
+            {
+                ref var b = ref es[j];
+                if (a.X0 < b.X1 && b.X0 < a.X1 && a.Y0 < b.Y1 && b.Y0 < a.Y1)
                 {
+                    meets[row + (j >> 6)] |= 1UL << j;
                     a.After++;
-                    es[j].Before++;
+                    b.Before++;
                 }
-        }
-        int listed = 0;
-        for (int i = 0; i < n; i++)
-        {
-            es[i].Next = listed;
-            listed += es[i].After;
-        }
-        if (waiting.Length < listed) waiting = new int[Math.Max(listed, waiting.Length * 2)];
-        for (int i = 0; i < n; i++)
-        {
-            ref var a = ref es[i];
-            int at = a.Next;
-            for (int j = i + 1; j < n; j++)
-                if (Meet(in a, in es[j])) waiting[at++] = j;
+            }
         }
         int lastWay = 0;
         uint lastTexture = 0;
@@ -115,11 +117,11 @@ internal sealed class PieceOrder
             p.Done = true;
             (lastWay, lastTexture) = (p.Chosen, p.Texture);
             order[m] = pick;
-            for (int k = p.Next; k < p.Next + p.After; k++) es[waiting[k]].Before--;
+            int r = pick * words;
+            for (int k = pick >> 6; k < words; k++)
+                for (ulong bits = meets[r + k]; bits != 0; bits &= bits - 1)
+                    es[(k << 6) + BitOperations.TrailingZeroCount(bits)].Before--;
         }
         return order.AsSpan(0, n);
     }
-
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    static bool Meet(in Entry a, in Entry b) => a.X0 < b.X1 && b.X0 < a.X1 && a.Y0 < b.Y1 && b.Y0 < a.Y1;
 }
