@@ -84,7 +84,7 @@ internal sealed class PicturePlan(PictureCache pictures)
         if (planned.Length < items.Length) planned = new Planned[Math.Max(items.Length, planned.Length * 2)];
         if (cover.Length < right) cover = new int[right + 64];
         left = Math.Max(0, left);
-        for (int c = left; c < right; c++) cover[c] = bottom;
+        if (right > left) cover.AsSpan(left, right - left).Fill(bottom);
         pieceCount = 0;
         float s = Screen.Scale;
         for (int i = items.Length - 1; i >= 0; i--)
@@ -155,8 +155,20 @@ internal sealed class PicturePlan(PictureCache pictures)
 
     void Cover(int from, int to, int solidTop, int solidBottom)
     {
-        for (int c = from; c < to; c++)
-            if (solidBottom >= cover[c] && solidTop < cover[c]) cover[c] = solidTop;
+        if (to <= from) return;
+        var columns = cover.AsSpan(from, to - from);
+        // a level's pictures span hundreds of columns each: a vector's worth at a time
+        var top = new Vector<int>(solidTop);
+        var below = new Vector<int>(solidBottom + 1);
+        int c = 0;
+        for (; c <= columns.Length - Vector<int>.Count; c += Vector<int>.Count)
+        {
+            var under = new Vector<int>(columns.Slice(c));
+            var takes = Vector.LessThan(under, below) & Vector.GreaterThan(under, top);
+            Vector.ConditionalSelect(takes, top, under).CopyTo(columns.Slice(c));
+        }
+        for (; c < columns.Length; c++)
+            if (solidBottom >= columns[c] && solidTop < columns[c]) columns[c] = solidTop;
     }
 
     enum Part { All, Solid, Blended }
@@ -175,8 +187,9 @@ internal sealed class PicturePlan(PictureCache pictures)
             int c0 = Math.Max(left, (int)MathF.Ceiling(x0 - 0.5f)), c1 = Math.Min(right, (int)MathF.Ceiling(x1 - 0.5f));
             for (int c = c0; c < c1;)
             {
-                int under = cover[c], e = c + 1;
-                while (e < c1 && cover[e] == under) e++;
+                int under = cover[c];
+                int differs = cover.AsSpan(c + 1, c1 - c - 1).IndexOfAnyExcept(under);
+                int e = differs < 0 ? c1 : c + 1 + differs;
                 // two rows past the cut: the solid picture's own top row may still be partly
                 // seen through where its texture is filtered, and must show this one there
                 float xa = c == c0 ? x0 : c, xb = e == c1 ? x1 : e, ya = y0, yb = MathF.Min(y1, under + CutOverlap);
