@@ -11,7 +11,8 @@ namespace Hadas.Desktop;
 /// the one before, whose caches held nothing of the game, and the game's step cost several times
 /// what it costs headless. Polled, giving its core to whatever else is ready there meanwhile (one
 /// of the renderer's threads), the frame thread stays where it is. On a graphics card it does
-/// nothing: there the copy waits as OpenGL sees fit.
+/// nothing: there the copy waits as OpenGL sees fit. Work given to do meanwhile (the game's next
+/// step) runs once the drawing is handed over, while the renderer's threads draw.
 /// </summary>
 internal sealed class FrameWait
 {
@@ -31,16 +32,20 @@ internal sealed class FrameWait
     [DllImport("libGL.so.1", EntryPoint = "glDeleteSync")]
     static extern void GlDeleteSync(nint sync);
 
-    /// <summary>Sends the frame's drawing on and returns once it is drawn.</summary>
-    public void Wait()
+    /// <summary>Sends the frame's drawing on, runs meanwhile (when given) while it is drawn, and returns once it is drawn.</summary>
+    public void Wait(Action? meanwhile = null)
     {
         if (!known)
         {
             known = true;
             off = !TexelOrder.Software();
         }
-        if (off) return;
         Rlgl.DrawRenderBatchActive();
+        if (off)
+        {
+            meanwhile?.Invoke();
+            return;
+        }
         nint sync;
         try
         {
@@ -49,22 +54,38 @@ internal sealed class FrameWait
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             off = true;
+            meanwhile?.Invoke();
             return;
         }
-        if (sync == 0) return;
-        long started = Stopwatch.GetTimestamp();
-        // the first poll hands what is queued to the renderer's threads
-        int state = GlClientWaitSync(sync, SyncFlushCommandsBit, 0);
-        while (state == TimeoutExpired)
+        if (sync == 0)
         {
-            if (Stopwatch.GetElapsedTime(started).TotalSeconds > PollSeconds)
-            {
-                GlClientWaitSync(sync, 0, SleepNanoseconds);
-                break;
-            }
-            Thread.Yield();
-            state = GlClientWaitSync(sync, 0, 0);
+            meanwhile?.Invoke();
+            return;
         }
-        GlDeleteSync(sync);
+        try
+        {
+            // the first poll hands what is queued to the renderer's threads
+            int state = GlClientWaitSync(sync, SyncFlushCommandsBit, 0);
+            if (meanwhile is not null)
+            {
+                meanwhile();
+                state = GlClientWaitSync(sync, 0, 0);
+            }
+            long started = Stopwatch.GetTimestamp();
+            while (state == TimeoutExpired)
+            {
+                if (Stopwatch.GetElapsedTime(started).TotalSeconds > PollSeconds)
+                {
+                    GlClientWaitSync(sync, 0, SleepNanoseconds);
+                    break;
+                }
+                Thread.Yield();
+                state = GlClientWaitSync(sync, 0, 0);
+            }
+        }
+        finally
+        {
+            GlDeleteSync(sync);
+        }
     }
 }

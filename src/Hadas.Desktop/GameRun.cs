@@ -20,10 +20,15 @@ public sealed class GameRun : IDisposable
     readonly long half;
     long allocatedAtHalf;
     bool firstCounted;
+    // The steps of the next frame, taken while this one is drawn (StepAhead): they have run, and
+    // the next frame only draws; or they found the run over.
+    bool ahead, endedAhead;
+    readonly Action stepAhead;
 
     GameRun(Options options, IReadOnlyList<ScriptStep>? script)
     {
         o = options;
+        stepAhead = StepAhead;
         half = o.Frames is { } f ? f / 2 : -1;
         player = script is null ? null : new ScriptPlayer(script) { Headless = o.Headless };
         monkey = o.Monkey is { } seed ? new Monkey(seed) : null;
@@ -103,14 +108,20 @@ public sealed class GameRun : IDisposable
     /// run, a quit, the window closed). The game moves in steps of game time: in a window a frame
     /// runs as many as the real time since the last one covers, except that a script or the monkey
     /// gets exactly one a frame, so it plays the same game as headless, however slow the machine.
+    /// In a window, the steps of the next frame run while this one is drawn, before it is shown
+    /// (<see cref="WindowHost.Draw"/>): in software the frame thread would only wait meanwhile.
+    /// They take the devices as read at the end of the frame before, as the steps of a frame
+    /// always have; what they do is seen a frame later.
     /// </summary>
     public bool Frame()
     {
-        if (o.Frames is { } limit && Frames >= limit) return false;
-        if (Application.QuitRequested) return false;
-        bool scripted = player is { Finished: false } || monkey is not null;
+        if (endedAhead) return false;
+        // a frame whose steps ran ahead is drawn, whatever they did: so was every frame after its steps
+        if (!ahead && o.Frames is { } limit && Frames >= limit) return false;
+        if (!ahead && Application.QuitRequested) return false;
+        bool scripted = Scripted;
         // a run with a script keeps one step a drawn frame to its end, so its frames are the same everywhere
-        bool oneStep = player is not null || monkey is not null;
+        bool oneStep = OneStep;
         if (window is not null)
         {
             // in a kiosk the window's close is a question for the game, which asks the grown-ups' gate
@@ -128,25 +139,13 @@ public sealed class GameRun : IDisposable
         }
         double started = clock.Seconds;
         window?.BeginFrame();
-        int due = window is null || oneStep ? 1 : steps.Take(started);
-        window?.Feed(devices: !scripted);
-        if (window is { FirstStepTaken: true } && !firstCounted)
-        {
-            // the step the window's opening took is this first frame's
-            firstCounted = true;
-            Counted();
-            due--;
-        }
-        for (int i = 0; i < due; i++)
-        {
-            if (!Step()) return false;
-            if (Done) break;
-        }
+        if (!ahead && !Steps(started)) return false;
+        ahead = false;
         if (window is not null)
         {
             // between two steps the world is drawn where it stands between their poses
             DrawList.Blend(oneStep ? 1f : steps.Blend);
-            window.Draw(player?.ScreenshotAsked, Done ? o.Screenshot : null);
+            window.Draw(player?.ScreenshotAsked, Done ? o.Screenshot : null, Done ? null : stepAhead);
             if (o.Stats) times.Add((clock.Seconds - started) * 1000);
             window.Pace();
         }
@@ -161,6 +160,37 @@ public sealed class GameRun : IDisposable
     }
 
     bool Done => (o.Frames is { } l && Frames >= l) || Application.QuitRequested;
+
+    bool Scripted => player is { Finished: false } || monkey is not null;
+
+    bool OneStep => player is not null || monkey is not null;
+
+    /// <summary>The devices fed, then the frame's steps; false when a script ends the run.</summary>
+    bool Steps(double now)
+    {
+        int due = window is null || OneStep ? 1 : steps.Take(now);
+        window?.Feed(devices: !Scripted);
+        if (window is { FirstStepTaken: true } && !firstCounted)
+        {
+            // the step the window's opening took is this first frame's
+            firstCounted = true;
+            Counted();
+            due--;
+        }
+        for (int i = 0; i < due; i++)
+        {
+            if (!Step()) return false;
+            if (Done) break;
+        }
+        return true;
+    }
+
+    // the next frame's steps, run while this frame is drawn
+    void StepAhead()
+    {
+        ahead = true;
+        if (!Steps(clock.Seconds)) endedAhead = true;
+    }
 
     // One engine frame of one step of game time, with what a script or the monkey feeds before it.
     bool Step()

@@ -25,8 +25,8 @@ public static class PadMap
         (PadButton.Right, GamepadButton.LeftFaceRight),
     };
 
-    /// <summary>Feeds the first pad that is plugged in; with none, everything reads as let go.</summary>
-    public static void Feed()
+    /// <summary>Feeds the first pad that is plugged in; with none, everything reads as let go. Presses false: this look's presses were fed already.</summary>
+    public static void Feed(bool presses = true)
     {
         int pad = -1;
         for (int i = 0; i < Pads && pad < 0; i++)
@@ -35,7 +35,7 @@ public static class PadMap
         {
             var (p, r) = buttons[i];
             // a press that came and went between two frames still counts, once
-            if (pad >= 0 && Raylib.IsGamepadButtonPressed(pad, r)) Input.FeedPadButtonPress(p);
+            if (presses && pad >= 0 && Raylib.IsGamepadButtonPressed(pad, r)) Input.FeedPadButtonPress(p);
             Input.FeedPadButton(p, pad >= 0 && Raylib.IsGamepadButtonDown(pad, r));
         }
         // the window library's stick reads y down; the engine's is up, as the world's

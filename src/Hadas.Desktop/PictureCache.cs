@@ -48,6 +48,9 @@ public sealed partial class PictureCache : IDisposable
     /// <summary>While true, a picture not yet at hand at the scale asked is noted for Resolve and comes back as no texture (drawn as nothing).</summary>
     public bool Gathering { get; set; }
 
+    /// <summary>Whether pictures the frame lacked wait to be made (<see cref="Resolve"/>): the frame is then drawn again.</summary>
+    public bool Wanting => wanted.Count > 0;
+
     /// <summary>Starts a new period of use: FreeUnused(since) frees what was not asked for from then on.</summary>
     public long NextUse() => ++use;
 

@@ -71,8 +71,11 @@ public sealed class Renderer : IDisposable
     /// texture is then copied to the window: the places drawn, where the window is known to keep
     /// its last frame, or else all of it. The window is never drawn into but by these copies, so
     /// it shows, pixel for pixel, what the texture holds.
+    /// Given meanwhile (the game's next step), the frame runs it while the renderer draws, unless
+    /// the frame still reads the scene after that: a check draws it again, and a frame that lacked
+    /// pictures is drawn again once they are made. True when it ran.
     /// </summary>
-    public void Draw()
+    public bool Draw(Action? meanwhile = null)
     {
         DrawList.EnsureCurrent();
         var items = DrawList.Items;
@@ -108,17 +111,20 @@ public sealed class Renderer : IDisposable
         items = changes.Frame;
         var looks = changes.Looks;
         var places = changes.Places.All;
+        bool ran = false;
         if (places.Length > 0)
         {
             canvas.Begin();
             painter.Paint(items, looks, places, design, background);
             canvas.End();
-            drawn.Wait();
+            ran = meanwhile is not null && !Checking && !pictures.Wanting;
+            drawn.Wait(ran ? meanwhile : null);
         }
         if (whole || lost || !kept.Kept || sizeKept < SizeSettled) canvas.Show();
         else
             foreach (var place in places) canvas.Show(place);
         if (Checkable(rasterised)) check.Check(canvas, items, looks, window, design, background, windowSteady: sizeKept >= SizeSettled);
+        return ran;
     }
 
     // a picture made again at another size halfway through the frame draws its first copies from

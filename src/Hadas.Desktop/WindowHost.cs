@@ -160,9 +160,13 @@ public sealed class WindowHost : IDisposable
     /// <summary>Tells the engine the window's size and, unless a script or the monkey drives, the keys, the pointer and the gamepad.</summary>
     public void Feed(bool devices)
     {
+        // What the window library read of the devices at its last look, fed once: fed again before
+        // it looks anew (a step run ahead, as a frame draws), its presses would count twice.
+        bool fresh = looks != fedLook;
+        fedLook = looks;
         // A key pressed and released between two frames never reads as down, so the presses are
         // also taken from the window's queue of key presses: a quick tap still counts, once.
-        bool fullScreen = Raylib.IsKeyPressed(KeyboardKey.F11);
+        bool fullScreen = fresh && Raylib.IsKeyPressed(KeyboardKey.F11);
         for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
         {
             var key = KeyMap.FromRaylib((KeyboardKey)k);
@@ -171,33 +175,59 @@ public sealed class WindowHost : IDisposable
             else if (devices && key != Key.None) Input.FeedKeyPress(key);
         }
         // a kiosk stays in full screen: F11 is no way out of it
-        if (fullScreen && !Application.Kiosk) Raylib.ToggleBorderlessWindowed();
-        if (Screen.Orientation != shapedFor)
-        {
-            shapedFor = Screen.Orientation;
-            Shape(shapedFor);
-        }
+        if (fullScreen && !Application.Kiosk) toggleAsked = !toggleAsked;
+        // the window changes between frames, never while one is drawn into it
+        if (!drawing) ChangeWindow();
         Screen.SetWindowSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         pointer.Feed(devices);
         if (!devices) return;
         var keys = KeyMap.All;
         for (int i = 0; i < keys.Length; i++) Input.FeedKey(keys[i], KeyMap.IsDown(keys[i]));
-        PadMap.Feed();
+        PadMap.Feed(presses: fresh);
     }
 
-    /// <summary>Draws the frame, saves the screenshots asked for, shows it and plays its sounds.</summary>
-    public void Draw(string? screenshot, string? second = null)
+    // the window library's looks at the devices (one at the end of each frame) and the last one fed
+    long looks, fedLook = -1;
+    bool drawing, toggleAsked;
+
+    /// <summary>Full screen in or out (F11) and the shape of the screen's orientation, as asked since the last frame.</summary>
+    void ChangeWindow()
+    {
+        if (toggleAsked)
+        {
+            toggleAsked = false;
+            Raylib.ToggleBorderlessWindowed();
+        }
+        if (Screen.Orientation != shapedFor)
+        {
+            shapedFor = Screen.Orientation;
+            Shape(shapedFor);
+        }
+    }
+
+    /// <summary>
+    /// Draws the frame, saves the screenshots asked for, shows it and plays its sounds. Given the
+    /// game's next step (ahead), it runs it before the frame is shown: while the renderer draws
+    /// where it can (<see cref="Renderer.Draw"/>), else once the frame is drawn. It then takes the
+    /// devices as the window library read them at the end of the frame before.
+    /// </summary>
+    public void Draw(string? screenshot, string? second = null, Action? ahead = null)
     {
         sound.Update();
         Raylib.BeginDrawing();
+        drawing = true;
         SoftwareShaders.Begin();
         renderer.FrameBegins();
-        DrawFrame();
+        bool ran = DrawFrame(ahead);
         if (screenshot is not null) Save(screenshot);
         if (second is not null && second != screenshot) Save(second);
+        if (!ran) ahead?.Invoke();
         renderer.FrameEnds();
         SoftwareShaders.End();
         Raylib.EndDrawing();
+        drawing = false;
+        looks++;
+        ChangeWindow();
         if (!iconsAsked && ++shown > 1)
         {
             iconsAsked = true;
@@ -223,7 +253,7 @@ public sealed class WindowHost : IDisposable
     /// are freed: what it shares with the screen before is kept, and a picture that turns up later
     /// is rasterised again when it does.
     /// </summary>
-    void DrawFrame()
+    bool DrawFrame(Action? ahead)
     {
         var cache = renderer.Pictures;
         if (!ReferenceEquals(drawnScene, SceneManager.Current))
@@ -237,10 +267,11 @@ public sealed class WindowHost : IDisposable
             DrawList.EnsureCurrent();
             cache.LetGoAhead(DrawList.Items);
         }
+        bool ran;
         cache.Gathering = true;
         try
         {
-            renderer.Draw();
+            ran = renderer.Draw(ahead);
         }
         finally
         {
@@ -252,7 +283,7 @@ public sealed class WindowHost : IDisposable
             // what the first pass drew goes out before the frame is drawn again, whole
             Rlgl.DrawRenderBatchActive();
             renderer.Invalidate();
-            renderer.Draw();
+            ran |= renderer.Draw(ran ? null : ahead);
             // the rasterising's scratch memory, freed, goes back rather than staying in the heap
             NativeHeap.GiveBack();
         }
@@ -266,6 +297,7 @@ public sealed class WindowHost : IDisposable
             if (freed > 0) NativeHeap.GiveBack();
             Log.Engine($"pictures: {freed} textures of earlier screens freed, {cache.Count} kept");
         }
+        return ran;
     }
 
     /// <summary>A frame while away: nothing advances and nothing sounds, the window keeps answering.</summary>
@@ -274,6 +306,7 @@ public sealed class WindowHost : IDisposable
         sound.Pause();
         Raylib.BeginDrawing();
         Raylib.EndDrawing();
+        looks++;
         Raylib.WaitTime(0.05);
     }
 
