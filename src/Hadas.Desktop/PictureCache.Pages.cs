@@ -11,7 +11,10 @@ namespace Hadas.Desktop;
 public sealed partial class PictureCache
 {
     readonly PicturePages pages = new();
-    readonly Dictionary<(int id, bool grey), OnPage> paged = new();
+    readonly PicturePages exactPages = new(TextureFilter.Point);
+    readonly Dictionary<(int id, bool grey, bool exact), OnPage> paged = new();
+
+    PicturePages PagesOf(bool exact) => exact ? exactPages : pages;
 
     readonly record struct OnPage(PicturePages.Slot Slot, float Bucket, Coverage Coverage, long LastUse);
 
@@ -20,14 +23,15 @@ public sealed partial class PictureCache
     public readonly record struct Placed(Texture2D Texture, Vector2 Origin, int Width, int Height, uint Look);
 
     /// <summary>Pictures kept on the shared pages, with no texture of their own.</summary>
-    public int OnPages => pages.Count;
+    public int OnPages => pages.Count + exactPages.Count;
 
     /// <summary>Pages made so far.</summary>
-    public int Pages => pages.PageCount;
+    public int Pages => pages.PageCount + exactPages.PageCount;
 
     /// <summary>Whether the picture is kept on a page, and whether it has a texture of its own, in its plain look.</summary>
     internal (bool onPage, bool own) Held(Picture picture) =>
-        (paged.ContainsKey((picture.Id, false)), entries.ContainsKey((picture.Id, false, false)) || entries.ContainsKey((picture.Id, false, true)));
+        (paged.ContainsKey((picture.Id, false, false)) || paged.ContainsKey((picture.Id, false, true)),
+            entries.ContainsKey((picture.Id, false, false)) || entries.ContainsKey((picture.Id, false, true)));
 
     /// <summary>
     /// As Get, for a picture drawn upright: a small one comes from a page. While gathering, one not at
@@ -36,35 +40,36 @@ public sealed partial class PictureCache
     public Placed GetPlaced(Picture picture, float pixelsPerUnit, bool grey, bool exact, out Coverage? coverage)
     {
         ArgumentNullException.ThrowIfNull(picture);
-        LastExact = false;
-        if (exact && ExactAllowed(picture, pixelsPerUnit)) return OwnOf(picture.Id, grey, Get(picture, pixelsPerUnit, grey, true, out coverage));
-        float bucket = Bucket(pixelsPerUnit);
-        var key = (picture.Id, grey);
+        exact = exact && ExactAllowed(picture, pixelsPerUnit, grey);
+        LastExact = exact;
+        float bucket = exact ? pixelsPerUnit : Bucket(pixelsPerUnit);
+        var key = (picture.Id, grey, exact);
         bool have = paged.TryGetValue(key, out var p);
-        if (have && bucket <= p.Bucket && bucket * 4f > p.Bucket)
+        if (have && (exact ? SameScale(p.Bucket, bucket) : bucket <= p.Bucket && bucket * 4f > p.Bucket))
         {
             if (p.LastUse != use) paged[key] = p with { LastUse = use };
             coverage = p.Coverage;
-            return At(p.Slot);
+            return At(p.Slot, exact);
         }
-        // a texture of its own at hand (too large for a page, or there was no room) is drawn from
-        if (entries.TryGetValue((picture.Id, grey, false), out var e) && bucket <= e.Bucket && bucket * 4f > e.Bucket)
-            return Own(Get(picture, pixelsPerUnit, grey, false, out coverage));
         var (w, h) = RasterSize(picture, bucket);
-        if (!pages.Takes(w, h)) return Own(Get(picture, pixelsPerUnit, grey, false, out coverage));
-        if (!grey && TakePagedAhead(picture.Id, bucket) is { } early)
+        if (exact && !exactPages.Takes(w, h)) return OwnOf(picture.Id, grey, Get(picture, pixelsPerUnit, grey, true, out coverage));
+        // a texture of its own at hand (too large for a page, or there was no room) is drawn from
+        if (!exact && entries.TryGetValue((picture.Id, grey, false), out var e) && bucket <= e.Bucket && bucket * 4f > e.Bucket)
+            return Own(Get(picture, pixelsPerUnit, grey, false, out coverage));
+        if (!exact && !pages.Takes(w, h)) return Own(Get(picture, pixelsPerUnit, grey, false, out coverage));
+        if (!grey && TakePagedAhead(picture.Id, bucket, exact) is { } early)
         {
             using (early)
             {
                 if (have) LetGoOfPage(key, replaced: true);
                 coverage = early.Coverage;
-                if (Place(key, early, bucket) is { } placed) return At(placed);
-                return Own(OwnAfterAll(key, early, bucket));
+                if (Place(key, early, bucket) is { } placed) return At(placed, exact);
+                return OwnAfterAll(key, early, bucket);
             }
         }
         if (Gathering)
         {
-            if (wantedOnPages.Add(key)) Want(picture, bucket, grey, false, page: true);
+            if (wantedOnPages.Add(key)) Want(picture, bucket, grey, exact, page: true);
             coverage = null;
             return default;
         }
@@ -72,27 +77,27 @@ public sealed partial class PictureCache
         using var pixels = Obtain(picture, bucket, grey);
         coverage = pixels.Coverage;
         if (have) LetGoOfPage(key, replaced: true);
-        if (Place(key, pixels, bucket) is { } slot) return At(slot);
-        return Own(OwnAfterAll(key, pixels, bucket));
+        if (Place(key, pixels, bucket) is { } slot) return At(slot, exact);
+        return OwnAfterAll(key, pixels, bucket);
     }
 
     // no room on any page: a texture of its own after all
-    Texture2D OwnAfterAll((int id, bool grey) key, Pixels pixels, float bucket)
+    Placed OwnAfterAll((int id, bool grey, bool exact) key, Pixels pixels, float bucket)
     {
-        var own = (key.id, key.grey, false);
-        if (entries.TryGetValue(own, out var old))
+        if (entries.Remove(key, out var old))
         {
             Unload(old.Texture);
             Replaced++;
         }
-        var tex = Upload(pixels, false);
-        entries[own] = new Entry(tex, bucket, pixels.Coverage, use);
-        return tex;
+        Settle();
+        var made = Made(pixels, key.exact, bucket, use);
+        entries[key] = made;
+        return OwnOf(key.id, key.grey, made.Texture);
     }
 
-    readonly HashSet<(int id, bool grey)> wantedOnPages = new();
+    readonly HashSet<(int id, bool grey, bool exact)> wantedOnPages = new();
 
-    Placed At(PicturePages.Slot slot) => new(pages.Texture(slot.Page), slot.Origin, slot.Width, slot.Height, slot.Serial);
+    Placed At(PicturePages.Slot slot, bool exact) => new(PagesOf(exact).Texture(slot.Page), slot.Origin, slot.Width, slot.Height, slot.Serial);
 
     static Placed Own(Texture2D tex) => new(tex, Vector2.Zero, tex.Width, tex.Height, tex.Id);
 
@@ -105,31 +110,31 @@ public sealed partial class PictureCache
     }
 
     // the pixels onto a page, what is drawn in flight finished first; null when no page has room
-    PicturePages.Slot? Place((int id, bool grey) key, Pixels pixels, float bucket)
+    PicturePages.Slot? Place((int id, bool grey, bool exact) key, Pixels pixels, float bucket)
     {
         Settle();
-        if (!pages.TryAdd(pixels.Data, pixels.Width, pixels.Height, out var slot)) return null;
+        if (!PagesOf(key.exact).TryAdd(pixels.Data, pixels.Width, pixels.Height, out var slot)) return null;
         paged[key] = new OnPage(slot, bucket, pixels.Coverage, use);
         return slot;
     }
 
     // Its place may be taken by the next picture put on the page, which changes what was drawn from it.
-    void LetGoOfPage((int id, bool grey) key, bool replaced)
+    void LetGoOfPage((int id, bool grey, bool exact) key, bool replaced)
     {
         if (!paged.Remove(key, out var p)) return;
-        pages.Remove(p.Slot);
+        PagesOf(key.exact).Remove(p.Slot);
         if (replaced) Replaced++;
     }
 
     /// <summary>The pictures noted for a page while gathering, rasterised: onto a page, or into a texture if none has room.</summary>
-    void ResolveOnPage(Picture picture, float bucket, bool grey, Pixels pixels)
+    void ResolveOnPage(Picture picture, float bucket, bool grey, bool exact, Pixels pixels)
     {
-        var key = (picture.Id, grey);
+        var key = (picture.Id, grey, exact);
         LetGoOfPage(key, replaced: false);
         if (Place(key, pixels, bucket) is not null) return;
-        var own = (picture.Id, grey, false);
-        if (entries.TryGetValue(own, out var old)) Unload(old.Texture);
-        entries[own] = new Entry(Upload(pixels, false), bucket, pixels.Coverage, use);
+        if (entries.Remove(key, out var old)) Unload(old.Texture);
+        Settle();
+        entries[key] = Made(pixels, exact, bucket, use);
     }
 
     int FreeUnusedOnPages(long since)
@@ -141,5 +146,5 @@ public sealed partial class PictureCache
         return unusedOnPages.Count;
     }
 
-    readonly List<(int id, bool grey)> unusedOnPages = new();
+    readonly List<(int id, bool grey, bool exact)> unusedOnPages = new();
 }

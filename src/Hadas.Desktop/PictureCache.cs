@@ -21,9 +21,6 @@ public sealed partial class PictureCache : IDisposable
     // those of them to go on a page
     readonly List<bool> wantedPage = new();
     readonly HashSet<(int id, bool grey, bool exact)> wantedKeys = new();
-    // pictures whose size on screen keeps changing: they go back to the steps of √2
-    readonly Dictionary<int, int> exactChanges = new();
-    const int ExactChangesAllowed = 1;
     readonly List<(int id, bool grey, bool exact)> unused = new();
     long use = 1;
 
@@ -51,8 +48,16 @@ public sealed partial class PictureCache : IDisposable
     /// <summary>Whether pictures the frame lacked wait to be made (<see cref="Resolve"/>): the frame is then drawn again.</summary>
     public bool Wanting => wanted.Count > 0;
 
-    /// <summary>Starts a new period of use: FreeUnused(since) frees what was not asked for from then on.</summary>
-    public long NextUse() => ++use;
+    /// <summary>
+    /// Starts a new period of use (a new screen): FreeUnused(since) frees what was not asked for from
+    /// then on, and each picture is drawn texel for pixel from its first frame again, as the screen's
+    /// pictures are rasterised ahead.
+    /// </summary>
+    public long NextUse()
+    {
+        held.Clear();
+        return ++use;
+    }
 
     /// <summary>The texture for a picture drawn at pixelsPerUnit screen pixels a picture unit; grey is the disabled look.</summary>
     public Texture2D Get(Picture picture, float pixelsPerUnit, bool grey) => Get(picture, pixelsPerUnit, grey, out bool _);
@@ -71,37 +76,24 @@ public sealed partial class PictureCache : IDisposable
     /// <summary>
     /// As Get; exact asks for a texture rasterised at the very scale drawn, texel for pixel, which the
     /// window samples without filtering (in software that is a good part cheaper per pixel than a
-    /// bilinear read). A picture whose drawn size keeps changing gets the usual texture instead.
+    /// bilinear read). A picture whose drawn size keeps changing gets the usual texture instead,
+    /// until its size holds again (<see cref="ExactAllowed"/>).
     /// </summary>
     public Texture2D Get(Picture picture, float pixelsPerUnit, bool grey, bool exact, out Coverage? coverage)
     {
         ArgumentNullException.ThrowIfNull(picture);
-        if (exact && !ExactAllowed(picture, pixelsPerUnit)) exact = false;
+        if (exact && !ExactAllowed(picture, pixelsPerUnit, grey)) exact = false;
         float bucket = exact ? pixelsPerUnit : Bucket(pixelsPerUnit);
         var key = (picture.Id, grey, exact);
         LastExact = exact;
         bool have = entries.TryGetValue(key, out var e);
-        if (exact && have && MathF.Abs(e.Bucket - bucket) > bucket * 0.004f)
+        if (exact && have && !SameScale(e.Bucket, bucket))
         {
-            // its size on screen changed (the window, an animation): the texture stays, filtered,
-            // and is rasterised again only when the usual steps would do so
-            exactChanges[picture.Id] = ExactChangesAllowed;
-            entries.Remove(key);
-            Replaced++;
-            // cut to its drawn rows, it is no texture of the whole picture: it goes, and the picture is rasterised again
-            if (e.Cropped)
-            {
-                Unload(e.Texture);
-                return Get(picture, pixelsPerUnit, grey, false, out coverage);
-            }
-            var plain = (picture.Id, grey, false);
-            if (entries.TryGetValue(plain, out var had)) Unload(had.Texture);
-            Settle();
-            Raylib.SetTextureFilter(e.Texture, TextureFilter.Bilinear);
-            entries[plain] = e;
-            return Get(picture, pixelsPerUnit, grey, false, out coverage);
+            // texel for pixel at another size (a screen before drew it so): rasterised again at this one
+            GiveOverExact(key);
+            have = false;
         }
-        if (have && (exact ? MathF.Abs(e.Bucket - bucket) <= bucket * 0.004f : bucket <= e.Bucket && bucket * 4f > e.Bucket))
+        if (have && (exact || (bucket <= e.Bucket && bucket * 4f > e.Bucket)))
         {
             if (e.LastUse != use) entries[key] = e with { LastUse = use };
             coverage = e.Coverage;
@@ -122,11 +114,7 @@ public sealed partial class PictureCache : IDisposable
         }
         if (Gathering)
         {
-            if (wantedKeys.Add(key))
-            {
-                Want(picture, bucket, grey, exact, page: false);
-                if (have && exact) exactChanges[picture.Id] = exactChanges.GetValueOrDefault(picture.Id) + 1;
-            }
+            if (wantedKeys.Add(key)) Want(picture, bucket, grey, exact, page: false);
             coverage = null;
             return default;
         }
@@ -135,7 +123,6 @@ public sealed partial class PictureCache : IDisposable
             Unload(e.Texture);
             Replaced++;
         }
-        if (have && exact) exactChanges[picture.Id] = exactChanges.GetValueOrDefault(picture.Id) + 1;
         Rasterised++;
         using var pixels = Obtain(picture, bucket, grey);
         coverage = pixels.Coverage;
@@ -144,10 +131,6 @@ public sealed partial class PictureCache : IDisposable
         entries[key] = made;
         return made.Texture;
     }
-
-    // a picture drawn texel for pixel whose size on screen has not kept changing, and that fits a texture at that scale
-    bool ExactAllowed(Picture picture, float pixelsPerUnit) =>
-        !(exactChanges.TryGetValue(picture.Id, out int changes) && changes >= ExactChangesAllowed) && Fits(picture, pixelsPerUnit);
 
     void Want(Picture picture, float bucket, bool grey, bool exact, bool page)
     {
@@ -167,7 +150,7 @@ public sealed partial class PictureCache : IDisposable
             using var pixels = done[i];
             if (wantedPage[i])
             {
-                ResolveOnPage(picture, bucket, grey, pixels);
+                ResolveOnPage(picture, bucket, grey, exact, pixels);
                 continue;
             }
             var key = (picture.Id, grey, exact);
@@ -176,6 +159,7 @@ public sealed partial class PictureCache : IDisposable
             entries[key] = Made(pixels, exact, bucket, use);
         }
         Rasterised += n;
+        drawnAgain = true;
         wanted.Clear();
         wantedPage.Clear();
         wantedKeys.Clear();
@@ -199,12 +183,10 @@ public sealed partial class PictureCache : IDisposable
         return n;
     }
 
-    /// <summary>Drawn upright at px window pixels, a picture asked for texel for pixel: a large one of the shape it is drawn in.</summary>
+    /// <summary>Drawn upright at px window pixels, a picture asked for texel for pixel: one drawn in its own shape, which a texture at that scale holds.</summary>
     public static bool Exact(Picture picture, Vector2 px) =>
-        px.X * px.Y >= ExactPixels && MathF.Abs(px.X / picture.Width - px.Y / picture.Height) * picture.Width < 0.5f
+        MathF.Abs(px.X / picture.Width - px.Y / picture.Height) * picture.Width < 0.5f
         && Fits(picture, MathF.Max(px.X / picture.Width, px.Y / picture.Height));
-
-    const float ExactPixels = 40_000;
 
     // too large for a texture at that scale, a picture would be stretched: it is filtered instead
     static bool Fits(Picture picture, float pixelsPerUnit) => PictureRasterizer.PixelSize(picture, pixelsPerUnit).width >= picture.Width * pixelsPerUnit - 1f;
@@ -324,6 +306,7 @@ public sealed partial class PictureCache : IDisposable
         entries.Clear();
         paged.Clear();
         pages.Dispose();
+        exactPages.Dispose();
     }
 
     readonly record struct Entry(Texture2D Texture, float Bucket, Coverage Coverage, long LastUse)

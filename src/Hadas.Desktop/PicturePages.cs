@@ -10,13 +10,15 @@ namespace Hadas.Desktop;
 /// them one. A picture on a page has no texture of its own: its pixels go straight onto the page,
 /// texel for texel, with a border of its edge texels around it, so it samples as a texture of its
 /// own would, clamped at its edges. A place let go is taken again by a picture that fits it, and a
-/// page whose pictures are all let go starts afresh.
+/// page whose pictures are all let go starts afresh. The pictures drawn texel for pixel, sampled
+/// unfiltered, have pages of their own (<paramref name="filter"/> Point): a texture's filter is the
+/// whole texture's.
 /// </summary>
-internal sealed class PicturePages : IDisposable
+internal sealed class PicturePages(TextureFilter filter = TextureFilter.Bilinear) : IDisposable
 {
     public const int Size = 512;
     const int MaxPages = 3, Border = 1;
-    // only pictures drawn filtered: one texel for a pixel at most about this size, never unfiltered
+    // one texel for a pixel at most about this size
     const int LargestSide = 256, LargestArea = 36_000;
 
     sealed class Page(Texture2D texture)
@@ -177,7 +179,7 @@ internal sealed class PicturePages : IDisposable
             return false;
         }
         var texture = new Texture2D { Id = id, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Raylib.SetTextureFilter(texture, filter);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         pages.Add(new Page(texture));
         return true;

@@ -71,6 +71,7 @@ internal sealed class PicturePlan(PictureCache pictures)
 
     public void Make(ReadOnlySpan<DrawItem> items, int left, int top, int right, int bottom)
     {
+        pictures.NextFrame();
         long replaced = pictures.Replaced;
         MakeOnce(items, left, top, right, bottom);
         TexturesReplaced = pictures.Replaced != replaced;
@@ -108,7 +109,7 @@ internal sealed class PicturePlan(PictureCache pictures)
             planned[i].Count = 0;
             if (px.X < 0.5f || px.Y < 0.5f) continue;
             bool grey = it.Kind == DrawKind.Image && it.Grey;
-            // a large upright picture is drawn texel for pixel, unfiltered, when its shape allows
+            // an upright picture is drawn texel for pixel, unfiltered, when its shape allows and its size holds
             bool exact = PictureCache.Exact(pic, px);
             var tex = pictures.GetPlaced(pic, MathF.Max(px.X / pic.Width, px.Y / pic.Height), grey, exact, out Coverage? coverage);
             if (coverage is null || tex.Texture.Id == 0) continue;
