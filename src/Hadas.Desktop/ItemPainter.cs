@@ -69,7 +69,10 @@ internal sealed class ItemPainter(PicturePlan plan, PictureDrawer pictures, Part
             ref readonly var it = ref items[i];
             if (plan.IsPlanned(i))
             {
-                plan.Draw(i, it.Color, place);
+                int end = k + 1;
+                while (end < n && plan.IsPlanned(order[end])) end++;
+                plan.DrawRun(order.AsSpan(k, end - k), items, place);
+                k = end - 1;
                 continue;
             }
             plan.EndCopy();

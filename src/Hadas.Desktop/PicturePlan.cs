@@ -35,7 +35,7 @@ internal sealed class PicturePlan(PictureCache pictures)
         // sampled unfiltered, texel for pixel
         public bool Exact;
         // its texels hold the tint it is drawn with: drawn untinted
-        public bool Tinted;
+        public bool TintInTexels;
         // the first pieces of a blended picture that are its solid part, copied
         public int Solid;
         // the window rectangle it is drawn in
@@ -87,7 +87,7 @@ internal sealed class PicturePlan(PictureCache pictures)
         if (planned.Length < items.Length) planned = new Planned[Math.Max(items.Length, planned.Length * 2)];
         if (cover.Length < right) cover = new int[right + 64];
         left = Math.Max(0, left);
-        for (int c = left; c < right; c++) cover[c] = bottom;
+        if (right > left) cover.AsSpan(left, right - left).Fill(bottom);
         pieceCount = 0;
         float s = Screen.Scale;
         for (int i = items.Length - 1; i >= 0; i--)
@@ -118,7 +118,7 @@ internal sealed class PicturePlan(PictureCache pictures)
                 tint.R | (uint)tint.G << 8 | (uint)tint.B << 16 | (uint)tint.A << 24, out Coverage? coverage);
             if (coverage is null || tex.Texture.Id == 0) continue;
             planned[i].Exact = pictures.LastExact;
-            planned[i].Tinted = tex.Tinted;
+            planned[i].TintInTexels = tex.Tinted;
             var at = Screen.FromCanvas(it.Centre);
             float L = at.X - px.X / 2, T = at.Y - px.Y / 2, W = px.X, H = px.Y;
             if (MathF.Abs(tex.Width - W) < 1f && MathF.Abs(tex.Height - H) < 1f)
@@ -161,8 +161,20 @@ internal sealed class PicturePlan(PictureCache pictures)
 
     void Cover(int from, int to, int solidTop, int solidBottom)
     {
-        for (int c = from; c < to; c++)
-            if (solidBottom >= cover[c] && solidTop < cover[c]) cover[c] = solidTop;
+        if (to <= from) return;
+        var columns = cover.AsSpan(from, to - from);
+        // a level's pictures span hundreds of columns each: a vector's worth at a time
+        var top = new Vector<int>(solidTop);
+        var below = new Vector<int>(solidBottom + 1);
+        int c = 0;
+        for (; c <= columns.Length - Vector<int>.Count; c += Vector<int>.Count)
+        {
+            var under = new Vector<int>(columns.Slice(c));
+            var takes = Vector.LessThan(under, below) & Vector.GreaterThan(under, top);
+            Vector.ConditionalSelect(takes, top, under).CopyTo(columns.Slice(c));
+        }
+        for (; c < columns.Length; c++)
+            if (solidBottom >= columns[c] && solidTop < columns[c]) columns[c] = solidTop;
     }
 
     enum Part { All, Solid, Blended }
@@ -181,8 +193,9 @@ internal sealed class PicturePlan(PictureCache pictures)
             int c0 = Math.Max(left, (int)MathF.Ceiling(x0 - 0.5f)), c1 = Math.Min(right, (int)MathF.Ceiling(x1 - 0.5f));
             for (int c = c0; c < c1;)
             {
-                int under = cover[c], e = c + 1;
-                while (e < c1 && cover[e] == under) e++;
+                int under = cover[c];
+                int differs = cover.AsSpan(c + 1, c1 - c - 1).IndexOfAnyExcept(under);
+                int e = differs < 0 ? c1 : c + 1 + differs;
                 // two rows past the cut: the solid picture's own top row may still be partly
                 // seen through where its texture is filtered, and must show this one there
                 float xa = c == c0 ? x0 : c, xb = e == c1 ? x1 : e, ya = y0, yb = MathF.Min(y1, under + CutOverlap);
@@ -238,44 +251,72 @@ internal sealed class PicturePlan(PictureCache pictures)
         return false;
     }
 
-    /// <summary>Draws the pieces of a planned picture that reach the place.</summary>
-    public void Draw(int i, EColor color, PixelBox place)
-    {
-        ref readonly var p = ref planned[i];
-        int first = p.Start, end = p.Start + p.Count;
-        while (first < end && !place.Overlaps(pieces[first].Dest)) first++;
-        if (first == end) return;
-        var c = p.Tinted ? RColor.White : Renderer.ToRaylib(color);
-        // A large opaque picture (a screen's background) is copied without blending: software
-        // rendering then need not read what lies under it. Solid pictures one after another (the
-        // tiles of a level's sky, of its ground) are copied in one run: each change of the way
-        // pictures are drawn ends a batch, which costs as much as a good few pictures.
-        // Untinted and unfiltered, texel for pixel, the texels are read plain, copied or blended: in
-        // software the cheapest way there is. Software OpenGL takes that straight path for a tile
-        // only when all that is drawn in it can take it, so a piece goes by one path or the other
-        // depending on what else reaches its tile, and a place drawn again need not go the way the
-        // frame drawn whole went; unfiltered, both paths give the same bytes, so either is right.
-        // Filtered, they round up to three steps apart: those pieces keep to the general path.
-        bool plain = p.Exact && c.R == 255 && c.G == 255 && c.B == 255 && c.A == 255;
-        int solidEnd = p.Start + p.Solid;
-        if (p.Copy || p.Solid == 0 || copying || first >= solidEnd) Pieces(in p, first, end, place, c, plain);
-        else
-        {
-            // Each change between copying and blending ends a batch. Solid and blended pieces of a
-            // picture come out alike in either order (a solid texel blended over anything is
-            // itself), so the blended ones go first while blending is on: a picture changes the
-            // way once, not twice, and the next picture starts copying.
-            Pieces(in p, solidEnd, end, place, c, plain);
-            Pieces(in p, first, solidEnd, place, c, plain);
-        }
-    }
+    readonly PieceOrder runOrder = new();
+    // what each entry of the order draws: pieces listed from its first in runPieces
+    (int First, int Count, Texture2D Texture, RColor Color)[] run = new (int, int, Texture2D, RColor)[64];
+    int[] runPieces = new int[256];
+    // the ways a piece is drawn in (<see cref="PieceOrder"/>), a piece's own the lowest
+    const int CopyPlain = 1, CopyTinted = 2, Plain = 4, Tinted = 8;
+    // a solid part of at most this many pixels, blended, costs the renderer's threads less than a batch ended
+    const float SmallCopy = 20_000;
 
-    void Pieces(in Planned p, int from, int to, PixelBox place, RColor c, bool plain)
+    /// <summary>
+    /// Draws the pieces that reach the place of planned pictures that come one after another, each
+    /// after every piece before it that it shares a pixel with (<see cref="PieceOrder"/>).
+    /// </summary>
+    public void DrawRun(ReadOnlySpan<int> items, ReadOnlySpan<DrawItem> frame, PixelBox place)
     {
-        for (int k = from; k < to; k++)
+        runOrder.Clear();
+        int gathered = 0, runItem = -1, runWays = 0;
+        foreach (int i in items)
         {
-            if (!place.Overlaps(pieces[k].Dest)) continue;
-            bool copy = p.Copy || k < p.Start + p.Solid;
+            ref readonly var p = ref planned[i];
+            if (p.Count <= 0) continue;
+            // a picture whose texels hold its tint is drawn untinted
+            var c = p.TintInTexels ? RColor.White : Renderer.ToRaylib(frame[i].Color);
+            // A large opaque picture (a screen's background) is copied without blending: software
+            // rendering then need not read what lies under it, and solid pictures one after
+            // another (the tiles of a level's sky, of its ground) are copied in one run.
+            // Untinted and unfiltered, texel for pixel, the texels are read plain, copied or blended: in
+            // software the cheapest way there is. Software OpenGL takes that straight path for a tile
+            // only when all that is drawn in it can take it, so a piece goes by one path or the other
+            // depending on what else reaches its tile, and a place drawn again need not go the way the
+            // frame drawn whole went; unfiltered, both paths give the same bytes, so either is right.
+            // Filtered, they round up to three steps apart: those pieces keep to the general path.
+            bool plain = p.Exact && c.R == 255 && c.G == 255 && c.B == 255 && c.A == 255;
+            for (int k = p.Start; k < p.Start + p.Count; k++)
+            {
+                var d = pieces[k].Dest;
+                if (!place.Overlaps(d)) continue;
+                // a solid part is copied; a solid texel blended over anything is itself, so a
+                // small solid part may as well be blended with what is blended round it
+                bool copy = p.Copy || k < p.Start + p.Solid;
+                int ways = !copy ? (plain ? Plain : Tinted)
+                    : plain ? (p.Copy || d.Width * d.Height > SmallCopy ? CopyPlain : CopyPlain | Plain)
+                    : CopyTinted;
+                // the pieces of a picture that go one way are ordered as one: they share no pixel,
+                // and the fewer to order, the less the order costs
+                if (gathered > 0 && runItem == i && runWays == ways)
+                {
+                    runOrder.Widen(d.X, d.Y, d.X + d.Width, d.Y + d.Height);
+                    run[runOrder.Count - 1].Count++;
+                }
+                else
+                {
+                    if (runOrder.Count == run.Length) Array.Resize(ref run, run.Length * 2);
+                    run[runOrder.Count] = (gathered, 1, p.Texture, c);
+                    runOrder.Add(d.X, d.Y, d.X + d.Width, d.Y + d.Height, ways, p.Texture.Id);
+                    (runItem, runWays) = (i, ways);
+                }
+                if (gathered == runPieces.Length) Array.Resize(ref runPieces, gathered * 2);
+                runPieces[gathered++] = k;
+            }
+        }
+        foreach (int g in runOrder.Order())
+        {
+            var (from, n, texture, c) = run[g];
+            int way = runOrder.WayOf(g);
+            bool copy = (way & (CopyPlain | CopyTinted)) != 0;
             if (copy != copying)
             {
                 Rlgl.DrawRenderBatchActive();
@@ -283,9 +324,10 @@ internal sealed class PicturePlan(PictureCache pictures)
                 else Rlgl.EnableColorBlend();
                 copying = copy;
             }
-            if (plain) SoftwareShaders.Plain();
+            if ((way & (CopyPlain | Plain)) != 0) SoftwareShaders.Plain();
             else SoftwareShaders.Tinted();
-            Raylib.DrawTexturePro(p.Texture, pieces[k].Src, pieces[k].Dest, Vector2.Zero, 0, c);
+            for (int m = from; m < from + n; m++)
+                Raylib.DrawTexturePro(texture, pieces[runPieces[m]].Src, pieces[runPieces[m]].Dest, Vector2.Zero, 0, c);
         }
     }
 
