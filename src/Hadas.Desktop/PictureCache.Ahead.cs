@@ -10,7 +10,7 @@ public sealed partial class PictureCache
     readonly Dictionary<int, (float bucket, bool exact, Pixels pixels)> ahead = new();
     readonly Dictionary<int, Entry> madeAhead = new();
     // the small ones, rasterised, waiting to go on a page when the first frame's plan asks for them
-    readonly Dictionary<int, (float bucket, bool exact, Pixels pixels)> pagedAhead = new();
+    readonly Dictionary<int, (float bucket, Pixels pixels)> pagedAhead = new();
     readonly HashSet<int> drawn = new();
 
     /// <summary>Pictures rasterised ahead of their first frame, not yet textures.</summary>
@@ -150,31 +150,31 @@ public sealed partial class PictureCache
     {
         if (ahead.Count > 0) MakeAhead();
         if (!madeAhead.Remove(id, out var early)) return null;
-        if (early.Exact == exact && (exact ? SameScale(early.Bucket, bucket) : early.Bucket == bucket)) return early;
+        if (early.Exact == exact && (exact ? MathF.Abs(early.Bucket - bucket) <= bucket * 0.004f : early.Bucket == bucket)) return early;
         Unload(early.Texture);
         return null;
     }
 
     // As TakeAhead, for a picture drawn upright from a page: its pixels, which the caller disposes.
-    Pixels? TakePagedAhead(int id, float bucket, bool exact)
+    Pixels? TakePagedAhead(int id, float bucket)
     {
         if (ahead.Count > 0) MakeAhead();
         if (!pagedAhead.Remove(id, out var early)) return null;
-        if (early.exact == exact && (exact ? SameScale(early.bucket, bucket) : early.bucket == bucket)) return early.pixels;
+        if (early.bucket == bucket) return early.pixels;
         early.pixels.Dispose();
         return null;
     }
 
     // What is drawn in flight is waited for once for all of them, not once for each. The small
-    // pictures wait for the pages, which take them in the order the frame asks.
+    // pictures drawn filtered wait for the pages, which take them in the order the frame asks.
     void MakeAhead()
     {
         Settle();
         foreach (var (id, early) in ahead)
         {
-            if (PagesOf(early.exact).Takes(early.pixels.Width, early.pixels.Height))
+            if (!early.exact && pages.Takes(early.pixels.Width, early.pixels.Height))
             {
-                pagedAhead[id] = (early.bucket, early.exact, early.pixels);
+                pagedAhead[id] = (early.bucket, early.pixels);
                 continue;
             }
             using var pixels = early.pixels;

@@ -18,9 +18,12 @@ public sealed partial class PictureCache : IDisposable
 {
     readonly Dictionary<(int id, bool grey, bool exact), Entry> entries = new();
     readonly List<(Picture picture, float bucket, bool grey, bool exact)> wanted = new();
-    // those of them to go on a page, with the tint their texels take there (0: a texture of their own)
-    readonly List<uint> wantedPage = new();
+    // those of them to go on a page
+    readonly List<bool> wantedPage = new();
     readonly HashSet<(int id, bool grey, bool exact)> wantedKeys = new();
+    // pictures whose size on screen keeps changing: they go back to the steps of √2
+    readonly Dictionary<int, int> exactChanges = new();
+    const int ExactChangesAllowed = 1;
     readonly List<(int id, bool grey, bool exact)> unused = new();
     long use = 1;
 
@@ -48,16 +51,8 @@ public sealed partial class PictureCache : IDisposable
     /// <summary>Whether pictures the frame lacked wait to be made (<see cref="Resolve"/>): the frame is then drawn again.</summary>
     public bool Wanting => wanted.Count > 0;
 
-    /// <summary>
-    /// Starts a new period of use (a new screen): FreeUnused(since) frees what was not asked for from
-    /// then on, and each picture is drawn texel for pixel from its first frame again, as the screen's
-    /// pictures are rasterised ahead.
-    /// </summary>
-    public long NextUse()
-    {
-        held.Clear();
-        return ++use;
-    }
+    /// <summary>Starts a new period of use: FreeUnused(since) frees what was not asked for from then on.</summary>
+    public long NextUse() => ++use;
 
     /// <summary>The texture for a picture drawn at pixelsPerUnit screen pixels a picture unit; grey is the disabled look.</summary>
     public Texture2D Get(Picture picture, float pixelsPerUnit, bool grey) => Get(picture, pixelsPerUnit, grey, out bool _);
@@ -76,24 +71,37 @@ public sealed partial class PictureCache : IDisposable
     /// <summary>
     /// As Get; exact asks for a texture rasterised at the very scale drawn, texel for pixel, which the
     /// window samples without filtering (in software that is a good part cheaper per pixel than a
-    /// bilinear read). A picture whose drawn size keeps changing gets the usual texture instead,
-    /// until its size holds again (<see cref="ExactAllowed"/>).
+    /// bilinear read). A picture whose drawn size keeps changing gets the usual texture instead.
     /// </summary>
     public Texture2D Get(Picture picture, float pixelsPerUnit, bool grey, bool exact, out Coverage? coverage)
     {
         ArgumentNullException.ThrowIfNull(picture);
-        if (exact && !ExactAllowed(picture, pixelsPerUnit, grey)) exact = false;
+        if (exact && !ExactAllowed(picture, pixelsPerUnit)) exact = false;
         float bucket = exact ? pixelsPerUnit : Bucket(pixelsPerUnit);
         var key = (picture.Id, grey, exact);
         LastExact = exact;
         bool have = entries.TryGetValue(key, out var e);
-        if (exact && have && !SameScale(e.Bucket, bucket))
+        if (exact && have && MathF.Abs(e.Bucket - bucket) > bucket * 0.004f)
         {
-            // texel for pixel at another size (a screen before drew it so): rasterised again at this one
-            GiveOverExact(key);
-            have = false;
+            // its size on screen changed (the window, an animation): the texture stays, filtered,
+            // and is rasterised again only when the usual steps would do so
+            exactChanges[picture.Id] = ExactChangesAllowed;
+            entries.Remove(key);
+            Replaced++;
+            // cut to its drawn rows, it is no texture of the whole picture: it goes, and the picture is rasterised again
+            if (e.Cropped)
+            {
+                Unload(e.Texture);
+                return Get(picture, pixelsPerUnit, grey, false, out coverage);
+            }
+            var plain = (picture.Id, grey, false);
+            if (entries.TryGetValue(plain, out var had)) Unload(had.Texture);
+            Settle();
+            Raylib.SetTextureFilter(e.Texture, TextureFilter.Bilinear);
+            entries[plain] = e;
+            return Get(picture, pixelsPerUnit, grey, false, out coverage);
         }
-        if (have && (exact || (bucket <= e.Bucket && bucket * 4f > e.Bucket)))
+        if (have && (exact ? MathF.Abs(e.Bucket - bucket) <= bucket * 0.004f : bucket <= e.Bucket && bucket * 4f > e.Bucket))
         {
             if (e.LastUse != use) entries[key] = e with { LastUse = use };
             coverage = e.Coverage;
@@ -114,7 +122,11 @@ public sealed partial class PictureCache : IDisposable
         }
         if (Gathering)
         {
-            if (wantedKeys.Add(key)) Want(picture, bucket, grey, exact, onPage: 0);
+            if (wantedKeys.Add(key))
+            {
+                Want(picture, bucket, grey, exact, page: false);
+                if (have && exact) exactChanges[picture.Id] = exactChanges.GetValueOrDefault(picture.Id) + 1;
+            }
             coverage = null;
             return default;
         }
@@ -123,6 +135,7 @@ public sealed partial class PictureCache : IDisposable
             Unload(e.Texture);
             Replaced++;
         }
+        if (have && exact) exactChanges[picture.Id] = exactChanges.GetValueOrDefault(picture.Id) + 1;
         Rasterised++;
         using var pixels = Obtain(picture, bucket, grey);
         coverage = pixels.Coverage;
@@ -132,10 +145,14 @@ public sealed partial class PictureCache : IDisposable
         return made.Texture;
     }
 
-    void Want(Picture picture, float bucket, bool grey, bool exact, uint onPage)
+    // a picture drawn texel for pixel whose size on screen has not kept changing, and that fits a texture at that scale
+    bool ExactAllowed(Picture picture, float pixelsPerUnit) =>
+        !(exactChanges.TryGetValue(picture.Id, out int changes) && changes >= ExactChangesAllowed) && Fits(picture, pixelsPerUnit);
+
+    void Want(Picture picture, float bucket, bool grey, bool exact, bool page)
     {
         wanted.Add((picture, bucket, grey, exact));
-        wantedPage.Add(onPage);
+        wantedPage.Add(page);
     }
 
     /// <summary>Rasterises every picture noted while gathering, in parallel, and makes their textures here; how many there were.</summary>
@@ -148,9 +165,9 @@ public sealed partial class PictureCache : IDisposable
         {
             var (picture, bucket, grey, exact) = wanted[i];
             using var pixels = done[i];
-            if (wantedPage[i] != 0)
+            if (wantedPage[i])
             {
-                ResolveOnPage(picture, bucket, grey, exact, wantedPage[i], pixels);
+                ResolveOnPage(picture, bucket, grey, pixels);
                 continue;
             }
             var key = (picture.Id, grey, exact);
@@ -159,7 +176,6 @@ public sealed partial class PictureCache : IDisposable
             entries[key] = Made(pixels, exact, bucket, use);
         }
         Rasterised += n;
-        drawnAgain = true;
         wanted.Clear();
         wantedPage.Clear();
         wantedKeys.Clear();
@@ -183,10 +199,12 @@ public sealed partial class PictureCache : IDisposable
         return n;
     }
 
-    /// <summary>Drawn upright at px window pixels, a picture asked for texel for pixel: one drawn in its own shape, which a texture at that scale holds.</summary>
+    /// <summary>Drawn upright at px window pixels, a picture asked for texel for pixel: a large one of the shape it is drawn in.</summary>
     public static bool Exact(Picture picture, Vector2 px) =>
-        MathF.Abs(px.X / picture.Width - px.Y / picture.Height) * picture.Width < 0.5f
+        px.X * px.Y >= ExactPixels && MathF.Abs(px.X / picture.Width - px.Y / picture.Height) * picture.Width < 0.5f
         && Fits(picture, MathF.Max(px.X / picture.Width, px.Y / picture.Height));
+
+    const float ExactPixels = 40_000;
 
     // too large for a texture at that scale, a picture would be stretched: it is filtered instead
     static bool Fits(Picture picture, float pixelsPerUnit) => PictureRasterizer.PixelSize(picture, pixelsPerUnit).width >= picture.Width * pixelsPerUnit - 1f;
@@ -306,7 +324,6 @@ public sealed partial class PictureCache : IDisposable
         entries.Clear();
         paged.Clear();
         pages.Dispose();
-        exactPages.Dispose();
     }
 
     readonly record struct Entry(Texture2D Texture, float Bucket, Coverage Coverage, long LastUse)

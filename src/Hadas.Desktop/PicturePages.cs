@@ -10,15 +10,13 @@ namespace Hadas.Desktop;
 /// them one. A picture on a page has no texture of its own: its pixels go straight onto the page,
 /// texel for texel, with a border of its edge texels around it, so it samples as a texture of its
 /// own would, clamped at its edges. A place let go is taken again by a picture that fits it, and a
-/// page whose pictures are all let go starts afresh. The pictures drawn texel for pixel, sampled
-/// unfiltered, have pages of their own (<paramref name="filter"/> Point): a texture's filter is the
-/// whole texture's.
+/// page whose pictures are all let go starts afresh.
 /// </summary>
-internal sealed class PicturePages(TextureFilter filter = TextureFilter.Bilinear) : IDisposable
+internal sealed class PicturePages : IDisposable
 {
     public const int Size = 512;
     const int MaxPages = 3, Border = 1;
-    // one texel for a pixel at most about this size
+    // only pictures drawn filtered: one texel for a pixel at most about this size, never unfiltered
     const int LargestSide = 256, LargestArea = 36_000;
 
     sealed class Page(Texture2D texture)
@@ -59,10 +57,9 @@ internal sealed class PicturePages(TextureFilter filter = TextureFilter.Bilinear
     /// <summary>
     /// Puts a picture's pixels (RGBA, rows from the top) on a page, making a page if there is no room
     /// on those there are; false when there is room on none. What is drawn so far must be finished
-    /// first (the page may be drawn from in it). Tint (RGBA bytes, red lowest) multiplies each texel
-    /// as it goes on, as drawing with it as the colour would.
+    /// first (the page may be drawn from in it).
     /// </summary>
-    public unsafe bool TryAdd(IntPtr pixels, int width, int height, uint tint, out Slot slot)
+    public unsafe bool TryAdd(IntPtr pixels, int width, int height, out Slot slot)
     {
         slot = default;
         if (!Takes(width, height)) return false;
@@ -75,7 +72,6 @@ internal sealed class PicturePages(TextureFilter filter = TextureFilter.Bilinear
         if (bordered.Length < need) bordered = new byte[Math.Max(need, bordered.Length * 2)];
         var src = new ReadOnlySpan<byte>((void*)pixels, width * height * 4);
         Bordered(src, width, height, bordered);
-        if (tint != 0xFFFF_FFFF) Tint(bordered.AsSpan(0, need), tint);
         // The shelves fill the page from its last row up, so that a picture lies where it has always
         // been put (a texel's place on the page decides how an edge between two rounds).
         int row = Size - y - h;
@@ -98,12 +94,6 @@ internal sealed class PicturePages(TextureFilter filter = TextureFilter.Bilinear
             return;
         }
         page.Free.Add((slot.X, slot.Y, slot.Width + 2 * Border, slot.Height + 2 * Border));
-    }
-
-    static void Tint(Span<byte> texels, uint tint)
-    {
-        Span<int> by = [(int)(tint & 0xFF), (int)(tint >> 8 & 0xFF), (int)(tint >> 16 & 0xFF), (int)(tint >> 24)];
-        for (int i = 0; i < texels.Length; i++) texels[i] = (byte)((texels[i] * by[i & 3] + 127) / 255);
     }
 
     // the picture with its edge texels repeated once round it, as clamped sampling reads them
@@ -187,7 +177,7 @@ internal sealed class PicturePages(TextureFilter filter = TextureFilter.Bilinear
             return false;
         }
         var texture = new Texture2D { Id = id, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        Raylib.SetTextureFilter(texture, filter);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         pages.Add(new Page(texture));
         return true;

@@ -34,8 +34,6 @@ internal sealed class PicturePlan(PictureCache pictures)
         public bool Copy;
         // sampled unfiltered, texel for pixel
         public bool Exact;
-        // its texels hold the tint it is drawn with: drawn untinted
-        public bool TintInTexels;
         // the first pieces of a blended picture that are its solid part, copied
         public int Solid;
         // the window rectangle it is drawn in
@@ -73,7 +71,6 @@ internal sealed class PicturePlan(PictureCache pictures)
 
     public void Make(ReadOnlySpan<DrawItem> items, int left, int top, int right, int bottom)
     {
-        pictures.NextFrame();
         long replaced = pictures.Replaced;
         MakeOnce(items, left, top, right, bottom);
         TexturesReplaced = pictures.Replaced != replaced;
@@ -111,14 +108,11 @@ internal sealed class PicturePlan(PictureCache pictures)
             planned[i].Count = 0;
             if (px.X < 0.5f || px.Y < 0.5f) continue;
             bool grey = it.Kind == DrawKind.Image && it.Grey;
-            // an upright picture is drawn texel for pixel, unfiltered, when its shape allows and its size holds
+            // a large upright picture is drawn texel for pixel, unfiltered, when its shape allows
             bool exact = PictureCache.Exact(pic, px);
-            var tint = Renderer.ToRaylib(it.Color);
-            var tex = pictures.GetPlaced(pic, MathF.Max(px.X / pic.Width, px.Y / pic.Height), grey, exact,
-                tint.R | (uint)tint.G << 8 | (uint)tint.B << 16 | (uint)tint.A << 24, out Coverage? coverage);
+            var tex = pictures.GetPlaced(pic, MathF.Max(px.X / pic.Width, px.Y / pic.Height), grey, exact, out Coverage? coverage);
             if (coverage is null || tex.Texture.Id == 0) continue;
             planned[i].Exact = pictures.LastExact;
-            planned[i].TintInTexels = tex.Tinted;
             var at = Screen.FromCanvas(it.Centre);
             float L = at.X - px.X / 2, T = at.Y - px.Y / 2, W = px.X, H = px.Y;
             if (MathF.Abs(tex.Width - W) < 1f && MathF.Abs(tex.Height - H) < 1f)
@@ -272,8 +266,7 @@ internal sealed class PicturePlan(PictureCache pictures)
         {
             ref readonly var p = ref planned[i];
             if (p.Count <= 0) continue;
-            // a picture whose texels hold its tint is drawn untinted
-            var c = p.TintInTexels ? RColor.White : Renderer.ToRaylib(frame[i].Color);
+            var c = Renderer.ToRaylib(frame[i].Color);
             // A large opaque picture (a screen's background) is copied without blending: software
             // rendering then need not read what lies under it, and solid pictures one after
             // another (the tiles of a level's sky, of its ground) are copied in one run.
