@@ -32,6 +32,20 @@ internal sealed class FrameWait
     [DllImport("libGL.so.1", EntryPoint = "glDeleteSync")]
     static extern void GlDeleteSync(nint sync);
 
+    // a fence after what the frame has sent; 0 where there is none to be had
+    nint Fence()
+    {
+        try
+        {
+            return GlFenceSync(SyncGpuCommandsComplete, 0);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            off = true;
+            return 0;
+        }
+    }
+
     /// <summary>Sends the frame's drawing on, runs meanwhile (when given) while it is drawn, and returns once it is drawn.</summary>
     public void Wait(Action? meanwhile = null)
     {
@@ -41,22 +55,7 @@ internal sealed class FrameWait
             off = !TexelOrder.Software();
         }
         Rlgl.DrawRenderBatchActive();
-        if (off)
-        {
-            meanwhile?.Invoke();
-            return;
-        }
-        nint sync;
-        try
-        {
-            sync = GlFenceSync(SyncGpuCommandsComplete, 0);
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            off = true;
-            meanwhile?.Invoke();
-            return;
-        }
+        nint sync = off ? 0 : Fence();
         if (sync == 0)
         {
             meanwhile?.Invoke();
